@@ -1,0 +1,49 @@
+using System.CommandLine;
+
+namespace Ironwave.Desktop.Cli;
+
+/// <summary>The game's command line.</summary>
+public static class CommandLine
+{
+    /// <summary>Builds the root command; <paramref name="run"/> receives the parsed options and returns the exit code.</summary>
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var width = new Option<int>("--width") { Description = "Window (or virtual screen) width in pixels", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "Window (or virtual screen) height in pixels", DefaultValueFactory = _ => 720 };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved progress and the log (default: the user's data folder)" };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of every random draw; the same seed gives the same run", DefaultValueFactory = _ => 1UL };
+        var headless = new Option<bool>("--headless") { Description = "No window, no GPU, no audio device" };
+        var scenario = new Option<string?>("--scenario") { Description = "Run a scenario file, print the results and exit" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG to this path and exit (with --frames)" };
+        var frames = new Option<int?>("--frames") { Description = "Frames to run before the screenshot or before exiting" };
+        var stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit" };
+        var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var dev = new Option<bool>("--dev") { Description = "Developer keys and log echo" };
+
+        var root = new RootCommand("Ironwave — a first-person shooter");
+        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev })
+        {
+            root.Options.Add(option);
+        }
+
+        root.SetAction(result => run(new LaunchOptions
+        {
+            Width = Math.Max(160, result.GetValue(width)),
+            Height = Math.Max(120, result.GetValue(height)),
+            Fullscreen = result.GetValue(fullscreen),
+            Scene = result.GetValue(scene),
+            DataDirectory = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Headless = result.GetValue(headless),
+            ScenarioFile = result.GetValue(scenario),
+            ScreenshotFile = result.GetValue(screenshot),
+            Frames = result.GetValue(frames),
+            Stats = result.GetValue(stats),
+            Mute = result.GetValue(mute),
+            Dev = result.GetValue(dev),
+        }));
+        return root;
+    }
+}

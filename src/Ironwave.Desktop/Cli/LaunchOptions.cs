@@ -1,0 +1,41 @@
+namespace Ironwave.Desktop.Cli;
+
+/// <summary>Everything the command line can set.</summary>
+public sealed record LaunchOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Scene to start in instead of the boot scene.</summary>
+    public string? Scene { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public bool Headless { get; init; }
+
+    public string? ScenarioFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Frames to run before the screenshot (or before exiting a headless run).</summary>
+    public int? Frames { get; init; }
+
+    public bool Stats { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Developer keys (debug views, shortcuts) and log echo.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The user's data folder: local application data + Ironwave.</summary>
+    public static string DefaultDataDirectory =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            "Ironwave");
+
+    public string ResolvedDataDirectory => DataDirectory ?? DefaultDataDirectory;
+}

@@ -1,0 +1,14 @@
+using Ironwave.Desktop.Cli;
+
+namespace Ironwave.Desktop.Host;
+
+/// <summary>The game in a window.</summary>
+public static class WindowHost
+{
+    public static int Run(LaunchOptions options)
+    {
+        Console.Error.WriteLine("The window host is not part of this build yet; use --headless.");
+        _ = options;
+        return 3;
+    }
+}

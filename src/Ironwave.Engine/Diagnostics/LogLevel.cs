@@ -1,0 +1,8 @@
+namespace Ironwave.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Ironwave.Engine.Input;
+
+/// <summary>
+/// Where the window (or the scenario runner) puts raw input between frames. The engine turns it into the
+/// frame's <see cref="InputState"/> at the start of the next step. Positions are pixels, origin bottom-left.
+/// </summary>
+public sealed class InputFeed
+{
+    internal readonly Queue<PointerEvent> PointerEvents = new();
+    internal readonly Queue<(Key Key, bool Down)> KeyEvents = new();
+    internal readonly Queue<(MouseButton Button, bool Down)> ButtonEvents = new();
+
+    internal Vector2 MousePosition;
+    internal Vector2 MouseDelta;
+    internal float Wheel;
+    internal bool HasMouse;
+
+    /// <summary>The mouse's primary button is also reported as pointer id 0 while this is true.</summary>
+    public bool MouseActsAsPointer { get; set; } = true;
+
+    public void PointerDown(int id, Vector2 position) => PointerEvents.Enqueue(new PointerEvent(id, position, PointerEventKind.Down));
+
+    public void PointerMove(int id, Vector2 position) => PointerEvents.Enqueue(new PointerEvent(id, position, PointerEventKind.Move));
+
+    public void PointerUp(int id, Vector2 position) => PointerEvents.Enqueue(new PointerEvent(id, position, PointerEventKind.Up));
+
+    public void KeyDown(Key key) => KeyEvents.Enqueue((key, true));
+
+    public void KeyUp(Key key) => KeyEvents.Enqueue((key, false));
+
+    public void MouseButtonDown(MouseButton button) => ButtonEvents.Enqueue((button, true));
+
+    public void MouseButtonUp(MouseButton button) => ButtonEvents.Enqueue((button, false));
+
+    /// <summary>Mouse position (pixels, origin bottom-left) and relative motion since the last frame (x right, y up).</summary>
+    public void MouseMoved(Vector2 position, Vector2 delta)
+    {
+        HasMouse = true;
+        MousePosition = position;
+        MouseDelta += delta;
+    }
+
+    public void WheelMoved(float amount) => Wheel += amount;
+
+    internal readonly record struct PointerEvent(int Id, Vector2 Position, PointerEventKind Kind);
+
+    internal enum PointerEventKind
+    {
+        Down,
+        Move,
+        Up,
+    }
+}

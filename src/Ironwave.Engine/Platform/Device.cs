@@ -1,0 +1,27 @@
+namespace Ironwave.Engine.Platform;
+
+/// <summary>The running engine's platform services, for behaviours.</summary>
+public static class Device
+{
+    private static PlatformServices S => Engine.Require().Platform;
+
+    public static PlatformKind Kind => S.Kind;
+
+    public static bool IsPhone => S.Kind == PlatformKind.Phone;
+
+    public static int ScreenWidth => S.ScreenWidth;
+
+    public static int ScreenHeight => S.ScreenHeight;
+
+    public static int SleepTimeout
+    {
+        get => S.SleepTimeout;
+        set => S.SleepTimeout = value;
+    }
+
+    public static void Quit() => S.Quit();
+
+    public static bool OpenUrl(string address) => S.OpenUrl(address);
+
+    public static void CollectGarbage() => S.CollectGarbage();
+}

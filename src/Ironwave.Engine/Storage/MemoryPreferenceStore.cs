@@ -1,0 +1,40 @@
+namespace Ironwave.Engine.Storage;
+
+/// <summary>A store that lives only in memory: for tests and as the in-memory copy behind the durable store.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Integer ? (int)v.Integer : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value) => Write(key, StoredValue.Of(value ?? string.Empty));
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public virtual void DeleteKey(string key) => Values.Remove(key);
+
+    public virtual void DeleteAll() => Values.Clear();
+
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() =>
+        Values.OrderBy(p => p.Key, StringComparer.Ordinal)
+            .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
+            .ToList();
+
+    protected virtual void Write(string key, StoredValue value) => Values[key] = value;
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,89 @@
+using Ironwave.Engine;
+using Ironwave.Engine.Scenes;
+
+namespace Ironwave.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public static int Destroyed;
+
+        protected override void OnDestroyed() => Destroyed++;
+    }
+
+    private static EngineFixture Build() => new(catalog => catalog
+        .Add("Boot", _ => new SceneObject("boot-thing").AddBehaviour<Marker>())
+        .Add("Level", _ => new SceneObject("level-thing").AddBehaviour<Marker>()));
+
+    [Fact]
+    public void Load_replaces_the_scene_at_end_of_frame_and_kept_objects_survive()
+    {
+        Marker.Destroyed = 0;
+        using var f = Build();
+        f.Engine.SceneManager.Load("Boot");
+        f.Frames(1);
+        Assert.Equal("Boot", SceneFlow.ActiveName);
+        Assert.Equal(0, SceneFlow.ActiveBuildIndex);
+
+        var kept = new SceneObject("holder");
+        var keptChild = new SceneObject("holder-child", kept.Transform);
+        SceneObject.KeepAcrossLoads(keptChild); // keeps its root
+        SceneFlow.Load(1);
+        Assert.Equal("Boot", SceneFlow.ActiveName);
+        f.Frames(1);
+        Assert.Equal("Level", SceneFlow.ActiveName);
+        Assert.Null(SceneObject.Find("boot-thing"));
+        Assert.NotNull(SceneObject.Find("level-thing"));
+        Assert.False(kept.IsDestroyed);
+        Assert.False(keptChild.IsDestroyed);
+        Assert.True(kept.IsKeptAcrossLoads);
+        Assert.Equal(1, Marker.Destroyed);
+    }
+
+    [Fact]
+    public void Unknown_scene_is_logged_and_ignored()
+    {
+        using var f = Build();
+        SceneFlow.Load("Boot");
+        f.Frames(1);
+        SceneFlow.Load("Nowhere");
+        var loading = SceneFlow.LoadAsync("Nowhere");
+        f.Frames(2);
+        Assert.Equal("Boot", SceneFlow.ActiveName);
+        Assert.True(loading.Failed);
+        Assert.True(f.Engine.Log.ContainsSince(0, "unknown scene 'Nowhere'"));
+    }
+
+    [Fact]
+    public void Asynchronous_load_held_back_for_100_frames_then_activated()
+    {
+        using var f = Build();
+        SceneFlow.Load("Boot");
+        f.Frames(1);
+        var loading = SceneFlow.LoadAsync("Level");
+        loading.AllowActivation = false;
+        f.Frames(100);
+        Assert.Equal("Boot", SceneFlow.ActiveName);
+        Assert.False(loading.IsDone);
+        Assert.Equal(0.9f, loading.Progress, 3);
+
+        loading.AllowActivation = true;
+        f.Frames(1);
+        Assert.True(loading.IsDone);
+        Assert.Equal(1f, loading.Progress);
+        Assert.Equal("Level", SceneFlow.ActiveName);
+    }
+
+    [Fact]
+    public void Time_since_scene_load_restarts_with_each_load()
+    {
+        using var f = Build();
+        SceneFlow.Load("Boot");
+        f.Frames(61);
+        Assert.Equal(1f, f.Engine.Clock.TimeSinceSceneLoad, 2);
+        SceneFlow.Load("Level");
+        f.Frames(1);
+        Assert.True(f.Engine.Clock.TimeSinceSceneLoad < 0.001f);
+    }
+}
