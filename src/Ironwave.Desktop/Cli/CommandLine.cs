@@ -21,9 +21,10 @@ public static class CommandLine
         var stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var dev = new Option<bool>("--dev") { Description = "Developer keys and log echo" };
+        var stateHash = new Option<bool>("--state-hash") { Description = "After a scenario, print a digest of the world and the store" };
 
         var root = new RootCommand("Ironwave — a first-person shooter");
-        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev })
+        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev, stateHash })
         {
             root.Options.Add(option);
         }
@@ -43,6 +44,7 @@ public static class CommandLine
             Stats = result.GetValue(stats),
             Mute = result.GetValue(mute),
             Dev = result.GetValue(dev),
+            PrintStateHash = result.GetValue(stateHash),
         }));
         return root;
     }

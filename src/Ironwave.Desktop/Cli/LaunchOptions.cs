@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>Developer keys (debug views, shortcuts) and log echo.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>After a scenario, print a digest of the world and the store (used to check that runs repeat exactly).</summary>
+    public bool PrintStateHash { get; init; }
+
     /// <summary>The user's data folder: local application data + Ironwave.</summary>
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),

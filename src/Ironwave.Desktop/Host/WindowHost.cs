@@ -11,4 +11,7 @@ public static class WindowHost
         _ = options;
         return 3;
     }
+
+    public static Scenarios.IScenarioDriver OpenScenarioDriver(Boot.GameSession session) =>
+        throw new Boot.StartupException("Scenarios in a window need the window host; use --headless.");
 }

@@ -1,13 +1,444 @@
+using System.Numerics;
+using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
+using Ironwave.Desktop.Host;
+using Ironwave.Engine;
+using Ironwave.Engine.Input;
+using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Desktop.Scenarios;
 
-/// <summary>Runs a scenario file (see docs/automation): prints results and returns the exit code.</summary>
-public static class ScenarioRunner
+/// <summary>
+/// Runs a scenario file line by line through the same engine loop, input path and scenes a player uses,
+/// prints a FAIL line per failed expectation, an ERROR line for a line that cannot run, and "N passed, M failed".
+/// Exit code: 0 all passed, 1 an expectation failed, 2 a line could not run.
+/// </summary>
+public sealed class ScenarioRunner
 {
+    public const int ExitPassed = 0;
+    public const int ExitFailed = 1;
+    public const int ExitError = 2;
+    public const int MaxLoadFrames = 600;
+
+    private readonly IScenarioDriver driver;
+    private readonly TextWriter output;
+    private readonly MemberPath paths;
+    private float frameStep = 1f / 60f;
+    private long logMark;
+    private int passed;
+    private int failed;
+
+    private ScenarioRunner(IScenarioDriver driver, TextWriter output)
+    {
+        this.driver = driver;
+        this.output = output;
+        paths = new MemberPath(driver.Engine);
+    }
+
+    private Engine.Engine Engine => driver.Engine;
+
+    /// <summary>Runs the file named by the options and returns the exit code.</summary>
     public static int RunFile(LaunchOptions options, TextWriter output)
     {
-        output.WriteLine($"ERROR line 0: the scenario runner is not part of this build yet ({options.ScenarioFile})");
-        return 2;
+        string text;
+        try
+        {
+            text = File.ReadAllText(options.ScenarioFile!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            output.WriteLine($"ERROR line 0: cannot read {options.ScenarioFile}: {e.Message}");
+            output.WriteLine("0 passed, 0 failed");
+            return ExitError;
+        }
+
+        using var session = GameSession.Open(options);
+        using var driver = options.Headless ? new HeadlessDriver(session.Engine) : WindowHost.OpenScenarioDriver(session);
+        var runner = new ScenarioRunner(driver, output);
+        var code = runner.Run(text);
+        if (options.PrintStateHash)
+        {
+            output.WriteLine($"state hash {StateHash.Of(session.Engine)}");
+        }
+
+        output.WriteLine($"{runner.passed} passed, {runner.failed} failed");
+        return code;
+    }
+
+    private int Run(string text)
+    {
+        List<ScenarioLine> lines;
+        try
+        {
+            lines = ScenarioParser.Parse(text);
+        }
+        catch (ScenarioException e)
+        {
+            output.WriteLine($"ERROR line {e.Line}: {e.Message}");
+            return ExitError;
+        }
+
+        logMark = Engine.Log.NextSequence;
+        foreach (var line in lines)
+        {
+            try
+            {
+                Execute(line);
+            }
+            catch (ScenarioException e)
+            {
+                output.WriteLine($"ERROR line {line.Number}: {e.Message}");
+                return ExitError;
+            }
+        }
+
+        return failed > 0 ? ExitFailed : ExitPassed;
+    }
+
+    private void Execute(ScenarioLine line)
+    {
+        var a = line.Arguments;
+        switch (line.Command)
+        {
+            case "prefs":
+                Prefs(a);
+                break;
+            case "load":
+                Need(a, 1);
+                Load(a[0].Text);
+                break;
+            case "frames":
+                Need(a, 1);
+                RunFrames(Int(a[0]));
+                break;
+            case "seconds":
+                Need(a, 1);
+                RunSeconds(Float(a[0]));
+                break;
+            case "dt":
+                Need(a, 1);
+                frameStep = Float(a[0]);
+                if (frameStep <= 0f)
+                {
+                    throw new ScenarioException("the frame step must be above 0");
+                }
+
+                break;
+            case "press":
+                Need(a, 1);
+                PointerOnObject(a[0].Text, true);
+                break;
+            case "release":
+                Need(a, 1);
+                PointerOnObject(a[0].Text, false);
+                break;
+            case "tap":
+                Need(a, 1);
+                PointerOnObject(a[0].Text, true);
+                PointerOnObject(a[0].Text, false);
+                break;
+            case "drag":
+                Need(a, 5);
+                Drag(new Vector2(Float(a[0]), Float(a[1])), new Vector2(Float(a[2]), Float(a[3])), Int(a[4]));
+                break;
+            case "pointer-down":
+                Need(a, 2);
+                Pointer(TopLeft(a[0], a[1]), PointerAction.Down);
+                break;
+            case "pointer-move":
+                Need(a, 2);
+                Pointer(TopLeft(a[0], a[1]), PointerAction.Move);
+                break;
+            case "pointer-up":
+                Need(a, 2);
+                Pointer(TopLeft(a[0], a[1]), PointerAction.Up);
+                break;
+            case "key-down":
+                Need(a, 1);
+                Engine.Feed.KeyDown(KeyOf(a[0]));
+                break;
+            case "key-up":
+                Need(a, 1);
+                Engine.Feed.KeyUp(KeyOf(a[0]));
+                break;
+            case "key":
+                Need(a, 1);
+                var key = KeyOf(a[0]);
+                Engine.Feed.KeyDown(key);
+                Step();
+                Engine.Feed.KeyUp(key);
+                break;
+            case "set":
+                Need(a, 2);
+                paths.Set(a[0].Text, a[1]);
+                break;
+            case "call":
+            case "call-all":
+                if (a.Count < 1)
+                {
+                    throw new ScenarioException($"{line.Command} needs a path");
+                }
+
+                paths.Call(a[0].Text, a.Skip(1).ToList(), line.Command == "call-all");
+                break;
+            case "expect":
+                Need(a, 2);
+                Expect(line, a[0].Text, a[1]);
+                break;
+            case "expect-scene":
+                Need(a, 1);
+                Check(line, "scene", Engine.SceneManager.Active.Name, a[0]);
+                break;
+            case "expect-active":
+                Need(a, 2);
+                ExpectActive(line, a[0].Text, Bool(a[1]));
+                break;
+            case "expect-pref":
+                Need(a, 2);
+                Check(line, a[0].Text, StoredValue(a[0].Text) ?? "(absent)", a[1]);
+                break;
+            case "expect-no-pref":
+                Need(a, 1);
+                var stored = StoredValue(a[0].Text);
+                Record(line, stored == null, $"FAIL line {line.Number}: {a[0].Text} expected absent, got {ScenarioValues.Format(stored)}");
+                break;
+            case "expect-log":
+                Need(a, 1);
+                Record(line, Engine.Log.ContainsSince(logMark, a[0].Text),
+                    $"FAIL line {line.Number}: log expected a line containing {a[0]}, got none");
+                break;
+            case "log-clear":
+                logMark = Engine.Log.NextSequence;
+                break;
+            case "screenshot":
+                Need(a, 1);
+                if (!driver.TrySaveScreenshot(a[0].Text, out var reason))
+                {
+                    output.WriteLine($"screenshot {a[0].Text} skipped: {reason}");
+                }
+
+                break;
+            case "echo":
+                output.WriteLine(string.Join(' ', a.Select(t => t.Text)));
+                break;
+            default:
+                throw new ScenarioException($"unknown command '{line.Command}'");
+        }
+    }
+
+    private static void Need(IReadOnlyList<Token> arguments, int count)
+    {
+        if (arguments.Count != count)
+        {
+            throw new ScenarioException($"expected {count} argument(s), got {arguments.Count}");
+        }
+    }
+
+    private static int Int(Token token) => (int)ScenarioValues.ConvertTo(token, typeof(int))!;
+
+    private static float Float(Token token) => (float)ScenarioValues.ConvertTo(token, typeof(float))!;
+
+    private static bool Bool(Token token) => (bool)ScenarioValues.ConvertTo(token, typeof(bool))!;
+
+    private static Key KeyOf(Token token) =>
+        KeyNames.TryParse(token.Text, out var key) ? key : throw new ScenarioException($"unknown key '{token.Text}'");
+
+    private void Step() => driver.Step(frameStep);
+
+    private void RunFrames(int count)
+    {
+        if (count < 0)
+        {
+            throw new ScenarioException("frames cannot be negative");
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            Step();
+        }
+    }
+
+    private void RunSeconds(float seconds)
+    {
+        var start = Engine.Clock.RealTimeExact;
+        while (Engine.Clock.RealTimeExact - start < seconds - 1e-6)
+        {
+            Step();
+        }
+    }
+
+    private void Prefs(IReadOnlyList<Token> a)
+    {
+        if (a.Count == 0)
+        {
+            throw new ScenarioException("prefs needs a sub-command");
+        }
+
+        var store = Engine.Prefs;
+        switch (a[0].Text)
+        {
+            case "clear":
+                Need(a, 1);
+                store.DeleteAll();
+                break;
+            case "set-int":
+                Need(a, 3);
+                store.SetInt(a[1].Text, Int(a[2]));
+                break;
+            case "set-float":
+                Need(a, 3);
+                store.SetFloat(a[1].Text, Float(a[2]));
+                break;
+            case "set-string":
+                Need(a, 3);
+                store.SetString(a[1].Text, a[2].Text);
+                break;
+            case "delete":
+                Need(a, 2);
+                store.DeleteKey(a[1].Text);
+                break;
+            default:
+                throw new ScenarioException($"unknown prefs command '{a[0].Text}'");
+        }
+    }
+
+    private object? StoredValue(string key)
+    {
+        foreach (var pair in Engine.Prefs.Snapshot())
+        {
+            if (pair.Key == key)
+            {
+                return pair.Value;
+            }
+        }
+
+        return null;
+    }
+
+    private void Load(string scene)
+    {
+        var manager = Engine.SceneManager;
+        if (manager.Catalog.IndexOf(scene) < 0)
+        {
+            throw new ScenarioException($"unknown scene '{scene}'");
+        }
+
+        var loads = 0;
+        void Count(Engine.Scenes.Scene s) => loads++;
+        manager.SceneLoaded += Count;
+        try
+        {
+            manager.Load(scene);
+            for (var i = 0; i < MaxLoadFrames; i++)
+            {
+                Step();
+                if (loads > 0 && manager.Active.Name == scene && !manager.IsLoadPending)
+                {
+                    return;
+                }
+            }
+        }
+        finally
+        {
+            manager.SceneLoaded -= Count;
+        }
+
+        throw new ScenarioException($"scene '{scene}' did not become active within {MaxLoadFrames} frames (active: '{manager.Active.Name}')");
+    }
+
+    private Vector2 TopLeft(Token x, Token y) => new(Float(x), Float(y));
+
+    /// <summary>Converts a point written with the origin at the top left into engine screen coordinates (origin bottom left).</summary>
+    private Vector2 ToScreen(Vector2 topLeft) => new(topLeft.X, Engine.Platform.ScreenHeight - topLeft.Y);
+
+    private void Pointer(Vector2 topLeft, PointerAction action)
+    {
+        PointerAt(ToScreen(topLeft), action);
+        Step();
+    }
+
+    private void PointerAt(Vector2 screen, PointerAction action)
+    {
+        var feed = Engine.Feed;
+        feed.MouseMoved(screen, Vector2.Zero);
+        switch (action)
+        {
+            case PointerAction.Down:
+                feed.MouseButtonDown(MouseButton.Left);
+                break;
+            case PointerAction.Up:
+                feed.MouseButtonUp(MouseButton.Left);
+                break;
+        }
+    }
+
+    private void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        if (frames < 1)
+        {
+            throw new ScenarioException("a drag takes at least 1 frame");
+        }
+
+        PointerAt(ToScreen(from), PointerAction.Down);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            PointerAt(ToScreen(Vector2.Lerp(from, to, i / (float)frames)), PointerAction.Move);
+            Step();
+        }
+
+        PointerAt(ToScreen(to), PointerAction.Up);
+        Step();
+    }
+
+    private void PointerOnObject(string name, bool down)
+    {
+        var target = SceneObject.Find(name) ?? throw new ScenarioException($"no active object named '{name}'");
+        if (!PointerTargets.TryGetScreenPoint(target, out var point))
+        {
+            throw new ScenarioException($"'{name}' is not on screen: no camera draws it and it has no screen rectangle");
+        }
+
+        PointerAt(point, down ? PointerAction.Down : PointerAction.Up);
+        Step();
+    }
+
+    private void Expect(ScenarioLine line, string path, Token expected)
+    {
+        var actual = paths.Get(path);
+        Check(line, path, actual, expected);
+    }
+
+    private void Check(ScenarioLine line, string what, object? actual, Token expected) =>
+        Record(line, ScenarioValues.Matches(actual, expected),
+            $"FAIL line {line.Number}: {what} expected {expected}, got {ScenarioValues.Format(actual)}");
+
+    private void ExpectActive(ScenarioLine line, string name, bool active)
+    {
+        var found = SceneObject.Find(name);
+        var ok = active ? found != null : found == null;
+        var actual = found != null ? "active" : Engine.FindIncludingInactive(name) != null ? "inactive" : "absent";
+        Record(line, ok, $"FAIL line {line.Number}: {name} expected {(active ? "active" : "not active")}, got {actual}");
+    }
+
+    private void Record(ScenarioLine line, bool ok, string failure)
+    {
+        _ = line;
+        if (ok)
+        {
+            passed++;
+        }
+        else
+        {
+            failed++;
+            output.WriteLine(failure);
+        }
+    }
+
+    private enum PointerAction
+    {
+        Down,
+        Move,
+        Up,
     }
 }

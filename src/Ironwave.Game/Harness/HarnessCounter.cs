@@ -19,6 +19,9 @@ public sealed class HarnessCounter : Behaviour
     public string label = "ready";
     public bool armed;
 
+    /// <summary>When above 0, the counter drifts by a random step of up to this size every fixed step.</summary>
+    public float wander;
+
     public void Add(int amount) => StaticTotal += amount;
 
     public void Store(string key, int value) => Prefs.SetInt(key, value);
@@ -35,5 +38,13 @@ public sealed class HarnessCounter : Behaviour
         Transform.Translate(0f, 0f, speed * GameTime.DeltaTime, Space.World);
     }
 
-    protected override void OnFixedStep() => fixedSteps++;
+    protected override void OnFixedStep()
+    {
+        fixedSteps++;
+        if (wander > 0f)
+        {
+            var random = Object.Engine.Random;
+            Transform.Translate(random.Range(-wander, wander), 0f, random.Range(-wander, wander), Space.World);
+        }
+    }
 }
