@@ -5,5 +5,7 @@ public sealed partial class Engine
     /// <summary>Creates the engine's subsystems (physics, audio, animation, drawing data) and registers them with the frame.</summary>
     private void CreateSubsystems()
     {
+        AddSystem(Animation);
+        AddSystem(Tweens);
     }
 }

@@ -1,0 +1,516 @@
+using System.Numerics;
+using Ironwave.Engine.Mathematics;
+
+namespace Ironwave.Engine.Animation;
+
+/// <summary>
+/// Plays named clips on its object: play, cross-fade, stop, rewind; per-clip time, speed, weight, layer and wrap mode.
+/// Poses are applied once per frame after the behaviours' frame callbacks. Parts no playing clip animates are left alone.
+/// </summary>
+public sealed class ClipPlayer : Behaviour
+{
+    private readonly List<ClipState> states = new();
+    private readonly List<Binding> bindings = new();
+    private readonly List<StateTracks> tracks = new();
+    private bool bound;
+
+    /// <summary>Clip started when the object becomes active, if any.</summary>
+    public string? PlayOnActivate { get; set; }
+
+    public IReadOnlyList<ClipState> States => states;
+
+    public ClipState? this[string name]
+    {
+        get
+        {
+            for (var i = 0; i < states.Count; i++)
+            {
+                if (states[i].Name == name)
+                {
+                    return states[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>True while any clip is playing.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            for (var i = 0; i < states.Count; i++)
+            {
+                if (states[i].Enabled)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public bool Has(string name) => this[name] != null;
+
+    public bool IsPlayingClip(string name) => this[name]?.Enabled == true;
+
+    public ClipState Add(MotionClip clip)
+    {
+        var existing = this[clip.Name];
+        if (existing != null)
+        {
+            return existing;
+        }
+
+        var state = new ClipState(clip);
+        states.Add(state);
+        bound = false;
+        return state;
+    }
+
+    /// <summary>Plays the clip at full weight and stops the others on its layer. Its time is kept (0 after a stop).</summary>
+    public bool Play(string name)
+    {
+        var state = this[name];
+        if (state == null)
+        {
+            return false;
+        }
+
+        foreach (var other in states)
+        {
+            if (other != state && other.Layer == state.Layer)
+            {
+                StopState(other);
+            }
+        }
+
+        state.Enabled = true;
+        state.Weight = 1f;
+        state.FadeSpeed = 0f;
+        state.StopWhenFaded = false;
+        return true;
+    }
+
+    /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds while the others on its layer fade out.</summary>
+    public bool CrossFade(string name, float fadeLength = 0.3f)
+    {
+        var state = this[name];
+        if (state == null)
+        {
+            return false;
+        }
+
+        if (fadeLength <= 0f)
+        {
+            return Play(name);
+        }
+
+        var rate = 1f / fadeLength;
+        foreach (var other in states)
+        {
+            if (other == state || other.Layer != state.Layer || !other.Enabled)
+            {
+                continue;
+            }
+
+            other.FadeTarget = 0f;
+            other.FadeSpeed = rate;
+            other.StopWhenFaded = true;
+        }
+
+        if (!state.Enabled)
+        {
+            state.Enabled = true;
+            state.Weight = 0f;
+        }
+
+        state.FadeTarget = 1f;
+        state.FadeSpeed = rate;
+        state.StopWhenFaded = false;
+        return true;
+    }
+
+    public void Rewind(string name)
+    {
+        var state = this[name];
+        if (state != null)
+        {
+            state.Time = 0f;
+        }
+    }
+
+    public void Stop()
+    {
+        foreach (var state in states)
+        {
+            StopState(state);
+        }
+    }
+
+    public void Stop(string name)
+    {
+        var state = this[name];
+        if (state != null)
+        {
+            StopState(state);
+        }
+    }
+
+    private static void StopState(ClipState state)
+    {
+        state.Enabled = false;
+        state.Weight = 0f;
+        state.Time = 0f;
+        state.FadeSpeed = 0f;
+    }
+
+    /// <summary>Moves every clip on to this frame and applies the blended pose.</summary>
+    public void Sample(float deltaTime)
+    {
+        if (!bound)
+        {
+            Bind();
+        }
+
+        for (var i = 0; i < states.Count; i++)
+        {
+            Advance(states[i], deltaTime);
+        }
+
+        Apply();
+    }
+
+    private static void Advance(ClipState s, float dt)
+    {
+        if (!s.Enabled)
+        {
+            return;
+        }
+
+        if (s.FadeSpeed > 0f)
+        {
+            s.Weight = MathX.MoveTowards(s.Weight, s.FadeTarget, s.FadeSpeed * dt);
+            if (s.Weight == s.FadeTarget)
+            {
+                s.FadeSpeed = 0f;
+                if (s.StopWhenFaded && s.FadeTarget <= 0f)
+                {
+                    StopState(s);
+                    return;
+                }
+            }
+        }
+
+        s.Time += dt * s.Speed;
+        var length = s.Length;
+        if (s.Wrap == WrapMode.Once && (s.Time > length || s.Time < 0f) && s.Speed != 0f)
+        {
+            StopState(s);
+        }
+        else if (s.Wrap == WrapMode.ClampForever)
+        {
+            s.Time = MathX.Clamp(s.Time, 0f, length);
+        }
+    }
+
+    private static float SampleTime(ClipState s)
+    {
+        var length = s.Length;
+        if (length <= 0f)
+        {
+            return 0f;
+        }
+
+        return s.Wrap switch
+        {
+            WrapMode.Loop => MathX.Repeat(s.Time, length),
+            WrapMode.PingPong => MathX.PingPong(s.Time, length),
+            _ => MathX.Clamp(s.Time, 0f, length),
+        };
+    }
+
+    private void Bind()
+    {
+        bound = true;
+        bindings.Clear();
+        tracks.Clear();
+        foreach (var state in states)
+        {
+            var entry = new StateTracks(state);
+            foreach (var part in state.Clip.Parts)
+            {
+                var target = part.Path.Length == 0 ? Transform : Transform.Find(part.Path);
+                entry.Parts.Add(target == null ? -1 : BindingFor(target, part.Channel, null));
+            }
+
+            foreach (var value in state.Clip.Values)
+            {
+                var holder = value.Path.Length == 0 ? Transform : Transform.Find(value.Path);
+                object? behaviour = null;
+                if (holder != null)
+                {
+                    foreach (var b in holder.Object.Behaviours)
+                    {
+                        if (value.TargetType.IsInstanceOfType(b))
+                        {
+                            behaviour = b;
+                            break;
+                        }
+                    }
+                }
+
+                entry.Values.Add(behaviour == null ? -1 : BindingFor(null, MotionClip.PartChannel.Position, behaviour));
+            }
+
+            tracks.Add(entry);
+        }
+    }
+
+    private int BindingFor(Transform? target, MotionClip.PartChannel channel, object? valueTarget)
+    {
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            if (valueTarget != null ? b.ValueTarget == valueTarget : b.Target == target && b.Channel == channel)
+            {
+                return i;
+            }
+        }
+
+        var binding = new Binding { Target = target, Channel = channel, ValueTarget = valueTarget };
+        if (target != null)
+        {
+            binding.Rest = channel switch
+            {
+                MotionClip.PartChannel.Position => target.LocalPosition,
+                MotionClip.PartChannel.Scale => target.LocalScale,
+                _ => Vector3.Zero,
+            };
+            binding.RestRotation = target.LocalRotation;
+        }
+
+        bindings.Add(binding);
+        return bindings.Count - 1;
+    }
+
+    private void Apply()
+    {
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            bindings[i].Reset();
+        }
+
+        // Layers in ascending order: a higher layer blends over what the lower ones produced.
+        var minLayer = int.MaxValue;
+        var maxLayer = int.MinValue;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Enabled && states[i].Weight > 0f)
+            {
+                minLayer = Math.Min(minLayer, states[i].Layer);
+                maxLayer = Math.Max(maxLayer, states[i].Layer);
+            }
+        }
+
+        if (minLayer == int.MaxValue)
+        {
+            return;
+        }
+
+        for (var layer = minLayer; layer <= maxLayer; layer++)
+        {
+            for (var i = 0; i < bindings.Count; i++)
+            {
+                bindings[i].BeginLayer();
+            }
+
+            for (var s = 0; s < tracks.Count; s++)
+            {
+                var entry = tracks[s];
+                var state = entry.State;
+                if (!state.Enabled || state.Weight <= 0f || state.Layer != layer)
+                {
+                    continue;
+                }
+
+                var time = SampleTime(state);
+                var parts = state.Clip.Parts;
+                for (var p = 0; p < parts.Count; p++)
+                {
+                    var index = entry.Parts[p];
+                    if (index >= 0)
+                    {
+                        bindings[index].Accumulate(parts[p].Channel, parts[p].Sample(time), state.Weight);
+                    }
+                }
+
+                var values = state.Clip.Values;
+                for (var v = 0; v < values.Count; v++)
+                {
+                    var index = entry.Values[v];
+                    if (index >= 0)
+                    {
+                        bindings[index].AccumulateValue(values[v].Curve.Evaluate(time), state.Weight);
+                    }
+                }
+            }
+
+            for (var i = 0; i < bindings.Count; i++)
+            {
+                bindings[i].EndLayer();
+            }
+        }
+
+        for (var s = 0; s < tracks.Count; s++)
+        {
+            var values = tracks[s].State.Clip.Values;
+            for (var v = 0; v < values.Count; v++)
+            {
+                var index = tracks[s].Values[v];
+                if (index >= 0 && bindings[index].Touched && !bindings[index].Written)
+                {
+                    values[v].Set(bindings[index].ValueTarget!, bindings[index].Value);
+                    bindings[index].Written = true;
+                }
+            }
+        }
+
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            bindings[i].ApplyToTransform();
+        }
+    }
+
+    protected override void OnActivated()
+    {
+        Object.Engine.Animation.Register(this);
+        if (PlayOnActivate != null)
+        {
+            Play(PlayOnActivate);
+        }
+    }
+
+    protected override void OnDeactivated() => Object.Engine.Animation.Unregister(this);
+
+    private sealed class StateTracks
+    {
+        public StateTracks(ClipState state) => State = state;
+
+        public ClipState State { get; }
+
+        public List<int> Parts { get; } = new();
+
+        public List<int> Values { get; } = new();
+    }
+
+    private sealed class Binding
+    {
+        public Transform? Target;
+        public MotionClip.PartChannel Channel;
+        public object? ValueTarget;
+        public Vector3 Rest;
+        public Quaternion RestRotation;
+
+        public bool Touched;
+        public bool Written;
+        public Vector3 Result;
+        public Quaternion ResultRotation;
+        public float Value;
+
+        private float layerWeight;
+        private Vector3 layerSum;
+        private Quaternion layerRotation;
+        private float layerValue;
+
+        public void Reset()
+        {
+            Touched = false;
+            Written = false;
+            Result = Rest;
+            ResultRotation = RestRotation;
+            Value = 0f;
+        }
+
+        public void BeginLayer()
+        {
+            layerWeight = 0f;
+            layerSum = Vector3.Zero;
+            layerRotation = new Quaternion(0f, 0f, 0f, 0f);
+            layerValue = 0f;
+        }
+
+        public void Accumulate(MotionClip.PartChannel channel, Vector3 sample, float weight)
+        {
+            layerWeight += weight;
+            if (channel == MotionClip.PartChannel.Rotation)
+            {
+                var q = Rotations.Euler(sample);
+                if (Quaternion.Dot(q, layerRotation) < 0f)
+                {
+                    q = -q;
+                }
+
+                layerRotation += q * weight;
+            }
+            else
+            {
+                layerSum += sample * weight;
+            }
+        }
+
+        public void AccumulateValue(float sample, float weight)
+        {
+            layerWeight += weight;
+            layerValue += sample * weight;
+        }
+
+        public void EndLayer()
+        {
+            if (layerWeight <= 0f)
+            {
+                return;
+            }
+
+            var cover = MathF.Min(1f, layerWeight);
+            if (ValueTarget != null)
+            {
+                Value = Touched ? MathX.LerpUnclamped(Value, layerValue / layerWeight, cover) : layerValue / MathF.Max(1f, layerWeight);
+            }
+            else if (Channel == MotionClip.PartChannel.Rotation)
+            {
+                var q = Quaternion.Normalize(layerRotation);
+                ResultRotation = Quaternion.Slerp(ResultRotation, q, cover);
+            }
+            else
+            {
+                Result = Vector3.Lerp(Result, layerSum / layerWeight, cover);
+            }
+
+            Touched = true;
+        }
+
+        public void ApplyToTransform()
+        {
+            if (!Touched || Target == null)
+            {
+                return;
+            }
+
+            switch (Channel)
+            {
+                case MotionClip.PartChannel.Position:
+                    Target.LocalPosition = Result;
+                    break;
+                case MotionClip.PartChannel.Rotation:
+                    Target.LocalRotation = ResultRotation;
+                    break;
+                default:
+                    Target.LocalScale = Result;
+                    break;
+            }
+        }
+    }
+}

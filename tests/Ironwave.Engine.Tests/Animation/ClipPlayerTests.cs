@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ironwave.Engine;
+using Ironwave.Engine.Animation;
+
+namespace Ironwave.Engine.Tests.Animation;
+
+public class ClipPlayerTests
+{
+    private sealed class Rates : Behaviour
+    {
+        public float Yaw;
+    }
+
+    private static (EngineFixture Fixture, ClipPlayer Player, Transform Arm, Rates Rates) Build()
+    {
+        var f = new EngineFixture();
+        var body = new SceneObject("body");
+        var arm = new SceneObject("Arm", body.Transform);
+        var rates = body.AddBehaviour<Rates>();
+        var player = body.AddBehaviour<ClipPlayer>();
+        player.Add(new MotionClip("raise", 1f, WrapMode.Once)
+            .Position("Arm", Curve.Constant(0), Curve.Line(0, 0, 1, 2), Curve.Constant(0)));
+        player.Add(new MotionClip("swing", 1f, WrapMode.Loop)
+            .Rotation("Arm", Curve.Constant(0), Curve.Line(0, 0, 1, 90), Curve.Constant(0))
+            .Value<Rates>("", Curve.Constant(3f), (r, v) => r.Yaw = v));
+        player.Add(new MotionClip("hold", 1f, WrapMode.ClampForever)
+            .Position("Arm", Curve.Constant(5), Curve.Constant(0), Curve.Constant(0)));
+        return (f, player, arm.Transform, rates);
+    }
+
+    [Fact]
+    public void A_once_clip_moves_its_part_and_stops_at_its_end_leaving_the_last_pose()
+    {
+        var (f, player, arm, _) = Build();
+        using (f)
+        {
+            Assert.True(player.Play("raise"));
+            f.Frames(30);
+            Assert.Equal(1f, arm.LocalPosition.Y, 1);
+            Assert.Equal(0.5f, player["raise"]!.NormalizedTime, 1);
+            Assert.True(player.IsPlaying);
+            f.Frames(40);
+            Assert.False(player.IsPlaying);
+            Assert.Equal(0f, player["raise"]!.Time);
+            var y = arm.LocalPosition.Y;
+            Assert.True(y > 1.9f, $"{y}");
+
+            // With nothing playing, code may move the part freely.
+            arm.LocalPosition = Vector3.Zero;
+            f.Frames(2);
+            Assert.Equal(Vector3.Zero, arm.LocalPosition);
+        }
+    }
+
+    [Fact]
+    public void Cross_fade_blends_then_stops_the_old_clip_and_values_are_driven()
+    {
+        var (f, player, arm, rates) = Build();
+        using (f)
+        {
+            player.Play("hold");
+            f.Frames(2);
+            Assert.Equal(5f, arm.LocalPosition.X, 3);
+            player.CrossFade("raise", 0.5f);
+            f.Frames(15); // a quarter of a second: half way through the fade
+            Assert.InRange(arm.LocalPosition.X, 2f, 3f);
+            f.Frames(30);
+            Assert.False(player.IsPlayingClip("hold"));
+            Assert.Equal(0f, arm.LocalPosition.X, 3);
+
+            player.Play("swing");
+            f.Frames(15);
+            Assert.Equal(3f, rates.Yaw);
+            Assert.True(player.IsPlayingClip("swing"));
+            f.Frames(120);
+            Assert.True(player.IsPlayingClip("swing"));
+        }
+    }
+
+    [Fact]
+    public void Negative_speed_plays_backwards_from_a_set_time_and_clamp_forever_holds()
+    {
+        var (f, player, arm, _) = Build();
+        using (f)
+        {
+            var raise = player["raise"]!;
+            raise.Wrap = WrapMode.ClampForever;
+            raise.NormalizedTime = 1f;
+            raise.Speed = -2f;
+            player.Play("raise");
+            f.Frames(15);
+            Assert.Equal(1f, arm.LocalPosition.Y, 1);
+            f.Frames(30);
+            Assert.Equal(0f, raise.NormalizedTime);
+            Assert.True(player.IsPlaying);
+        }
+    }
+}
