@@ -5,5 +5,6 @@ public sealed partial class Engine
     /// <summary>Creates the engine's subsystems (physics, audio, animation, drawing data) and registers them with the frame.</summary>
     private void CreateSubsystems()
     {
+        CreateDrawingSystems(Random.Seed);
     }
 }
