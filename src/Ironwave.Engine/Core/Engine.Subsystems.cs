@@ -7,5 +7,6 @@ public sealed partial class Engine
     {
         AddSystem(Animation);
         AddSystem(Tweens);
+        CreateDrawingSystems(Random.Seed);
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Ironwave.Engine.Rendering;
+
+/// <summary>How a surface looks: a colour, an optional texture, lit by the sun or flat, opaque or see-through.</summary>
+public sealed class Material
+{
+    public Material(Color color, Texture? texture = null, string name = "Material")
+    {
+        Color = color;
+        Texture = texture;
+        Name = name;
+    }
+
+    public Material()
+        : this(Color.White)
+    {
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Multiplies the texture; its opacity is used by transparent materials.</summary>
+    public Color Color { get; set; }
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>Texture repeats across the surface (2 repeats it twice along that axis).</summary>
+    public Vector2 Tiling { get; set; } = Vector2.One;
+
+    /// <summary>Lit by the sun and the ambient light; unlit materials show their colour as it is.</summary>
+    public bool Lit { get; set; } = true;
+
+    /// <summary>Blended by opacity and drawn after opaque surfaces, far to near; casts no shadow.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Both faces are drawn (leaves, flags, thin panels).</summary>
+    public bool DoubleSided { get; set; }
+
+    /// <summary>Colour added regardless of light (lamps, muzzle flashes).</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    public static Material Unlit(Color color, Texture? texture = null, string name = "Unlit") =>
+        new(color, texture, name) { Lit = false };
+
+    public static Material Transparency(Color color, Texture? texture = null, string name = "Transparent") =>
+        new(color, texture, name) { Transparent = true };
+
+    public override string ToString() => Name;
+}

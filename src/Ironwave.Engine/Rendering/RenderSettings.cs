@@ -1,0 +1,73 @@
+namespace Ironwave.Engine.Rendering;
+
+public enum FogMode
+{
+    /// <summary>From nothing at <see cref="RenderSettings.FogStart"/> to full at <see cref="RenderSettings.FogEnd"/>.</summary>
+    Linear,
+
+    /// <summary>1 − e^(−density × distance).</summary>
+    Exponential,
+
+    /// <summary>1 − e^(−(density × distance)²).</summary>
+    ExponentialSquared,
+}
+
+/// <summary>The look of the loaded scene: ambient light, sky and fog. Reset to the defaults whenever a scene is loaded.</summary>
+public sealed class RenderSettings
+{
+    public RenderSettings() => Reset();
+
+    /// <summary>The running engine's settings.</summary>
+    public static RenderSettings Active => Engine.Require().RenderSettings;
+
+    /// <summary>Light that reaches every surface from every side.</summary>
+    public Color AmbientColor { get; set; }
+
+    /// <summary>What cameras that clear to the sky show behind everything (the top of the sky).</summary>
+    public Color SkyColor { get; set; }
+
+    /// <summary>The sky near the horizon; the sky fades from this to <see cref="SkyColor"/> upwards.</summary>
+    public Color HorizonColor { get; set; }
+
+    public bool FogEnabled { get; set; }
+
+    public FogMode FogMode { get; set; }
+
+    public Color FogColor { get; set; }
+
+    public float FogStart { get; set; }
+
+    public float FogEnd { get; set; }
+
+    public float FogDensity { get; set; }
+
+    /// <summary>How strongly fog covers a surface at a distance (0 none, 1 all fog).</summary>
+    public float FogAmount(float distance)
+    {
+        if (!FogEnabled)
+        {
+            return 0f;
+        }
+
+        var f = FogMode switch
+        {
+            FogMode.Linear => FogEnd > FogStart ? (distance - FogStart) / (FogEnd - FogStart) : distance >= FogEnd ? 1f : 0f,
+            FogMode.Exponential => 1f - MathF.Exp(-FogDensity * distance),
+            _ => 1f - MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
+        };
+        return Mathematics.MathX.Clamp01(f);
+    }
+
+    public void Reset()
+    {
+        AmbientColor = new Color(0.38f, 0.4f, 0.46f);
+        SkyColor = new Color(0.36f, 0.55f, 0.82f);
+        HorizonColor = new Color(0.72f, 0.8f, 0.9f);
+        FogEnabled = false;
+        FogMode = FogMode.Linear;
+        FogColor = new Color(0.7f, 0.75f, 0.8f);
+        FogStart = 30f;
+        FogEnd = 300f;
+        FogDensity = 0.01f;
+    }
+}
