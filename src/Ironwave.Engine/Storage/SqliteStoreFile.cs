@@ -24,7 +24,12 @@ internal static class SqliteStoreFile
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private static readonly string[] Sidecars = ["-wal", "-shm"];
+    private const string Wal = "-wal";
+    private const string Shm = "-shm";
+
+    // SQLite folds a write-ahead log into its file or drops it as it opens and closes; a damaged file's log is
+    // therefore copied first, so that what goes aside is what was found.
+    private const string WalAtOpen = "-wal.at-open";
 
     /// <summary>
     /// Opens <paramref name="path"/> (creating it when absent), fills <paramref name="values"/> with its rows and returns
@@ -33,17 +38,19 @@ internal static class SqliteStoreFile
     public static SqliteConnection Open(string path, Dictionary<string, StoredValue> values, DiagnosticLog log, out string? movedAside)
     {
         movedAside = null;
+        var walCopy = CopyWal(path);
         var connection = Connect(path);
         var damage = TryPrepare(connection, values, log);
         if (damage == null)
         {
+            DeleteIfPresent(walCopy);
             return connection;
         }
 
         // The file must be closed before it can be moved: no pool keeps it open, and the handle goes with the connection.
         Close(connection);
         values.Clear();
-        movedAside = MoveAside(path);
+        movedAside = MoveAside(path, walCopy);
         log.Write(LogLevel.Warning, Source,
             $"{Path.GetFileName(path)} could not be used ({damage}); moved aside as {Path.GetFileName(movedAside)}, starting with no saved progress");
 
@@ -72,7 +79,7 @@ internal static class SqliteStoreFile
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-            DefaultTimeout = 5,
+            DefaultTimeout = 2, // seconds a write waits for a tool that holds the file; then it fails and is logged
         }.ToString());
         try
         {
@@ -116,8 +123,15 @@ internal static class SqliteStoreFile
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
-        var result = Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
-        return result == "ok" ? null : $"quick check: {result}";
+        var result = Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
+        if (result == "ok")
+        {
+            return null;
+        }
+
+        // The report runs over many lines; the first few say enough for the log.
+        var oneLine = result.ReplaceLineEndings(" / ");
+        return $"quick check: {(oneLine.Length > 200 ? oneLine[..200] + "…" : oneLine)}";
     }
 
     private static string? CheckOrCreateSchema(SqliteConnection connection)
@@ -227,8 +241,22 @@ internal static class SqliteStoreFile
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Renames the file and its sidecars to "name.corrupt-yyyyMMddTHHmmssZ" (with a counter if that is taken).</summary>
-    private static string MoveAside(string path)
+    private static string? CopyWal(string path)
+    {
+        if (!File.Exists(path + Wal))
+        {
+            return null;
+        }
+
+        File.Copy(path + Wal, path + WalAtOpen, true);
+        return path + WalAtOpen;
+    }
+
+    /// <summary>
+    /// Renames the file to "name.corrupt-yyyyMMddTHHmmssZ" (with a counter if that is taken), its log as found at open
+    /// and its shared-memory index beside it with "-wal" and "-shm" added. No log is left where the new file will be.
+    /// </summary>
+    private static string MoveAside(string path, string? walCopy)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
@@ -238,14 +266,29 @@ internal static class SqliteStoreFile
         }
 
         File.Move(path, target);
-        foreach (var suffix in Sidecars)
+        if (walCopy != null)
         {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, target + suffix);
-            }
+            File.Move(walCopy, target + Wal);
+            DeleteIfPresent(path + Wal);
+        }
+        else if (File.Exists(path + Wal))
+        {
+            File.Move(path + Wal, target + Wal);
+        }
+
+        if (File.Exists(path + Shm))
+        {
+            File.Move(path + Shm, target + Shm);
         }
 
         return target;
+    }
+
+    private static void DeleteIfPresent(string? path)
+    {
+        if (path != null && File.Exists(path))
+        {
+            File.Delete(path);
+        }
     }
 }
