@@ -19,7 +19,7 @@ public static class InterfaceSounds
         var tick = Synth.Tone(2400f, 0.045f, Synth.Wave.Sine, 1500f).Decay(0.005f);
         var body = Synth.Tone(520f, 0.045f, Synth.Wave.Sine, 380f).Decay(0.011f);
         var snap = Synth.Noise(0.012f, 11).HighPass(2500f).Decay(0.0018f).Envelope(0f, 0.004f);
-        return tick.Gain(0.55f).Mix(body, 0f, 0.6f).Mix(snap, 0f, 0.35f).Declick(0.0008f).Normalize(0.7f);
+        return tick.Gain(0.55f).Mix(body, 0f, 0.6f).Mix(snap, 0f, 0.35f).Declick(0.0015f).Normalize(0.7f);
     }
 
     internal static Signal MakeSlideIn()

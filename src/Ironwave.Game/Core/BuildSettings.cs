@@ -51,8 +51,8 @@ public sealed class BuildSettings
         }
     }
 
-    /// <summary>Makes <paramref name="settings"/> the running engine's settings (tests, tools).</summary>
-    public static void Use(BuildSettings settings)
+    /// <summary>Makes <paramref name="settings"/> the running engine's settings (tests, tools); null reads them again on next use.</summary>
+    public static void Use(BuildSettings? settings)
     {
         current = settings;
         currentOwner = Engine.Engine.Current;
