@@ -7,7 +7,14 @@ namespace Orvel;
 /// </summary>
 public sealed class ScreenEntryAds
 {
-    public ScreenEntryAds() => RestoreBanner = OnInterstitialResult;
+    private readonly bool hideBannerBeforeInterstitial;
+
+    /// <param name="hideBannerBeforeInterstitial">Hide the banner once more just before the interstitial is asked for (the purchase pop-up does).</param>
+    public ScreenEntryAds(bool hideBannerBeforeInterstitial = false)
+    {
+        this.hideBannerBeforeInterstitial = hideBannerBeforeInterstitial;
+        RestoreBanner = OnInterstitialResult;
+    }
 
     /// <summary>Shows the banner again on <see cref="AdState.CLOSE"/> or <see cref="AdState.ERROR"/>; ignores every other state.</summary>
     public Action<AdState> RestoreBanner { get; }
@@ -21,6 +28,11 @@ public sealed class ScreenEntryAds
         {
             Sdk.showBanner();
             return;
+        }
+
+        if (hideBannerBeforeInterstitial)
+        {
+            Sdk.hideBanner();
         }
 
         Sdk.showInter(RestoreBanner);

@@ -65,7 +65,13 @@ public sealed class AdGlueTests : IDisposable
         t.Frames(2);
         Assert.Equal(SceneNames.MainMenu, t.Engine.SceneManager.Active.Name);
         Assert.Same(holder, SceneObject.Find("myGameObject"));
+
+        // Booting again keeps the one holder and its one banner.
+        t.Engine.SceneManager.Load(SceneNames.Startup);
+        t.Frames(2);
+        Assert.Equal(SceneNames.Main, t.Engine.SceneManager.Active.Name);
         Assert.Single(t.Engine.AllObjects(), o => o.Name == "myGameObject");
+        Assert.Single(banners.Calls, c => c.StartsWith("create", StringComparison.Ordinal));
     }
 
     [Fact]

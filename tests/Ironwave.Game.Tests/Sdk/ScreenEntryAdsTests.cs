@@ -63,6 +63,20 @@ public class ScreenEntryAdsTests
     }
 
     [Fact]
+    public void A_screen_may_hide_the_banner_once_more_before_its_interstitial()
+    {
+        var bridge = new FakePhoneBridge { Channel = 1 };
+        using var t = new TestEngine(PlatformKind.Phone, bridge);
+        new ScreenEntryAds(hideBannerBeforeInterstitial: true).Run();
+        Assert.Equal(["hideBanner", "hideInter", "getRemoteData", "getRemoteData", "hideBanner", "getChannel", "showInter"], bridge.Methods);
+
+        bridge.Forget();
+        bridge.RemoteData["is_shen_he"] = "1";
+        new ScreenEntryAds(hideBannerBeforeInterstitial: true).Run();
+        Assert.Equal(["hideBanner", "hideInter", "getRemoteData", "getChannel", "showBanner"], bridge.Methods);
+    }
+
+    [Fact]
     public void On_the_desktop_the_interstitial_fails_at_once_and_the_banner_comes_back()
     {
         using var t = new TestEngine();
