@@ -22,7 +22,7 @@ public static class BuildList
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
-        catalog.Add(Startup, UnbuiltScene.Build);
+        catalog.Add(Startup, StartupScene.Build);
         catalog.Add(Main, UnbuiltScene.Build);
         catalog.Add(GamePlay1, UnbuiltScene.Build);
         catalog.Add(GamePlayItaly, UnbuiltScene.Build);
