@@ -7,15 +7,23 @@ namespace Ironwave.Game.Ads;
 
 /// <summary>
 /// The boot scene's behaviour: makes the banner holder "myGameObject", keeps it alive across scene loads and loads
-/// the splash screen. It runs once, as the boot scene starts; the boot scene itself is active for that one frame.
+/// the splash screen, the first time its object becomes active; the boot scene itself lasts that one frame.
 /// Should the boot scene run again, the holder already kept is used, so there is never a second banner.
 /// </summary>
 public sealed class GameStartup : Behaviour
 {
     public const string BannerHolderName = "myGameObject";
 
-    protected override void OnStart()
+    private bool booted;
+
+    protected override void OnActivated()
     {
+        if (booted)
+        {
+            return;
+        }
+
+        booted = true;
         var kept = SceneObject.Find(BannerHolderName);
         if (kept != null && kept.IsKeptAcrossLoads && kept.GetBehaviour<BannerControl>() != null)
         {
