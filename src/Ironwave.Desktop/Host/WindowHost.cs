@@ -141,7 +141,4 @@ public static class WindowHost
             mixer.Dispose();
         }
     }
-
-    public static Scenarios.IScenarioDriver OpenScenarioDriver(Boot.GameSession session) =>
-        throw new Boot.StartupException("Scenarios in a window need the window host; use --headless.");
 }
