@@ -1,3 +1,5 @@
+using Ironwave.Engine.Physics;
+
 namespace Ironwave.Engine;
 
 public sealed partial class Engine
@@ -5,5 +7,7 @@ public sealed partial class Engine
     /// <summary>Creates the engine's subsystems (physics, audio, animation, drawing data) and registers them with the frame.</summary>
     private void CreateSubsystems()
     {
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
     }
 }

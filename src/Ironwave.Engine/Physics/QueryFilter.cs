@@ -1,0 +1,66 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Ironwave.Engine.Physics;
+
+/// <summary>
+/// Which colliders a query may hit: a layer mask, triggers or not, and optionally everything under one transform left out.
+/// The filter delegates are made once and read the fields set just before each query, so queries allocate nothing.
+/// </summary>
+internal sealed class QueryFilter
+{
+    public QueryFilter()
+    {
+        RayPre = AcceptProxy;
+        RayPost = AcceptRayResult;
+        SweepPre = AcceptProxy;
+        SweepPost = AcceptSweepResult;
+    }
+
+    public int Mask { get; private set; } = Layers.All;
+
+    public bool IncludeTriggers { get; private set; }
+
+    /// <summary>Colliders on this transform or under it are left out (a mover's own hit boxes).</summary>
+    public Transform? Skip { get; private set; }
+
+    /// <summary>When false, shapes the query starts inside are passed over, as a ray cast from inside a wall does not hit it.</summary>
+    public bool AcceptStartInside { get; private set; }
+
+    public DynamicTree.RayCastFilterPre RayPre { get; }
+
+    public DynamicTree.RayCastFilterPost RayPost { get; }
+
+    public DynamicTree.SweepCastFilterPre SweepPre { get; }
+
+    public DynamicTree.SweepCastFilterPost SweepPost { get; }
+
+    public void Set(int mask, bool includeTriggers, Transform? skip = null, bool acceptStartInside = false)
+    {
+        Mask = mask;
+        IncludeTriggers = includeTriggers;
+        Skip = skip;
+        AcceptStartInside = acceptStartInside;
+    }
+
+    public bool Accepts(Collider collider)
+    {
+        if ((Mask & (1 << collider.Object.Layer)) == 0 || (collider.IsTrigger && !IncludeTriggers))
+        {
+            return false;
+        }
+
+        return Skip == null || !collider.Transform.IsChildOf(Skip);
+    }
+
+    private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is IColliderProxy p && Accepts(p.Collider);
+
+    private bool AcceptRayResult(DynamicTree.RayCastResult result) =>
+        AcceptStartInside || result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+
+    private bool AcceptSweepResult(DynamicTree.SweepCastResult result) =>
+        AcceptStartInside || result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+
+    /// <summary>Whether a single shape's own ray result counts (the same start-inside rule).</summary>
+    public bool AcceptsRayHit(float lambda, in JVector normal) => AcceptStartInside || lambda > 0f || normal.LengthSquared() > 0f;
+}
