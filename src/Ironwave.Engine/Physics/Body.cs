@@ -308,15 +308,19 @@ public sealed partial class Body : Behaviour
         rigid.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
     }
 
-    /// <summary>Forgets the physics body (the world has removed it).</summary>
-    internal void Detach()
+    /// <summary>Keeps the body's motion for when it joins the world again (called just before it leaves).</summary>
+    internal void RememberMotion()
     {
         if (rigid != null)
         {
             pendingVelocity = rigid.Velocity.ToNumerics() - carry;
             pendingAngularVelocity = rigid.AngularVelocity.ToNumerics();
         }
+    }
 
+    /// <summary>Forgets the physics body (the world has removed it).</summary>
+    internal void Detach()
+    {
         rigid = null;
         world = null;
         carry = Vector3.Zero;

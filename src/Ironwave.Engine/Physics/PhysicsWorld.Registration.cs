@@ -118,6 +118,7 @@ public sealed partial class PhysicsWorld
             TakeOut(scratchColliders[i]);
         }
 
+        b.RememberMotion();
         try
         {
             world.Remove(rigid);

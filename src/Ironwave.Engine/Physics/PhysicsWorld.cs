@@ -95,6 +95,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal int StaticColliderCount => standalone.Count;
 
+    internal int TrackedContactPairs => contactTracker.PairCount;
+
+    internal int TrackedTriggerPairs => triggerTracker.PairCount;
+
     internal float FixedDelta => engine.Clock.FixedDeltaTime;
 
     internal World JitterWorld => world;
