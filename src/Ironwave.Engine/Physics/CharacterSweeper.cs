@@ -67,6 +67,8 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
             center += up * lifted;
         }
 
+        // Anything touched above the feet plus the step offset is a wall, whatever its normal (the top edge of a high step).
+        var wallAbove = start.Y - halfLength - radius + stepOffset + skin;
         var original = new Vector3(motion.X, 0f, motion.Z);
         var remaining = original;
         for (var i = 0; i < MaxSlides; i++)
@@ -89,9 +91,9 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
             Record(hit);
             sides |= Classify(hit.Normal);
             var normal = hit.Normal;
-            if (!Walkable(normal))
+            if (!Walkable(normal) || hit.Point.Y > wallAbove)
             {
-                // Too steep to walk up: treat it as a wall.
+                // Too steep or too high to walk up: treat it as a wall.
                 normal.Y = 0f;
                 if (normal.LengthSquared() < 1e-8f)
                 {
@@ -128,13 +130,14 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         }
 
         // Settle: undo the lift, fall by the move's downward part, and look a little further for ground to stay on.
+        // Ground higher than the step offset above the feet was climbed by the lift and does not count.
         var fall = lifted - motion.Y;
         var probe = fall + (wasGrounded ? stepOffset : 0f) + skin * 2f;
         if (Sweep(center, -up, probe + skin, out var ground))
         {
             var travel = MathF.Max(ground.Distance - skin, 0f);
             Record(ground);
-            if (Walkable(ground.Normal))
+            if (ground.Point.Y <= wallAbove && (Walkable(ground.Normal) || OnWalkableFace(ground)))
             {
                 center -= up * MathF.Min(travel, probe);
                 grounded = true;
@@ -157,6 +160,25 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
 
     private bool Walkable(Vector3 normal) => normal.Y >= minimumUpDot;
 
+    /// <summary>
+    /// A rounded capsule meets the top edge of a step with a steep normal; look just past the edge, straight down,
+    /// for the face the capsule is actually coming to stand on.
+    /// </summary>
+    private bool OnWalkableFace(in Hit ground)
+    {
+        var inward = new Vector3(-ground.Normal.X, 0f, -ground.Normal.Z);
+        if (inward.LengthSquared() < 1e-8f)
+        {
+            return false;
+        }
+
+        var filter = world.Filter;
+        var origin = (ground.Point + Vector3.Normalize(inward) * 0.02f + Vector3.UnitY * 0.05f).ToJ();
+        var down = (-Vector3.UnitY).ToJ();
+        return world.Tree.RayCast(origin, down, 0.1f, filter.RayPre, filter.RayPost, out _, out var normal, out _) &&
+               normal.Y >= minimumUpDot;
+    }
+
     private static MoveSides Classify(Vector3 normal) =>
         normal.Y > 0.7f ? MoveSides.Below : normal.Y < -0.7f ? MoveSides.Above : MoveSides.Sides;
 
@@ -176,7 +198,37 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         }
     }
 
+    /// <summary>
+    /// The first thing the capsule would run into. Something it merely touches at the start while moving along or away
+    /// from it (the floor under a walk) does not stop it.
+    /// </summary>
     private bool Sweep(Vector3 center, Vector3 direction, float distance, out Hit hit)
+    {
+        var filter = world.Filter;
+        try
+        {
+            for (var attempt = 0; attempt < 4; attempt++)
+            {
+                if (!SweepOnce(center, direction, distance, out hit))
+                {
+                    return false;
+                }
+
+                if (hit.Distance > 1e-4f || Vector3.Dot(direction, hit.Normal) < -1e-3f || !filter.Exclude(hit.Collider))
+                {
+                    return true;
+                }
+            }
+
+            return SweepOnce(center, direction, distance, out hit);
+        }
+        finally
+        {
+            filter.ClearExclusions();
+        }
+    }
+
+    private bool SweepOnce(Vector3 center, Vector3 direction, float distance, out Hit hit)
     {
         hit = default;
         var filter = world.Filter;
@@ -199,7 +251,7 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
             n = Vector3.Normalize(n);
         }
 
-        hit = new Hit(owner.Collider, pointB.ToNumerics(), n, lambda);
+        hit = new Hit(owner.Collider, pointB.ToNumerics(), n, lambda, direction);
         return true;
     }
 
@@ -233,7 +285,7 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         var orientation = JQuaternion.Identity;
         for (var pass = 0; pass < 4; pass++)
         {
-            var extents = new Vector3(radius, halfLength + radius, radius);
+            var extents = new Vector3(radius + skin, halfLength + radius + skin, radius + skin);
             var box = new JBoundingBox((center - extents).ToJ(), (center + extents).ToJ());
             candidates.Clear();
             var sink = new ProxySink(candidates);
@@ -252,7 +304,7 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
                 var shapePosition = body.Position;
                 var position = center.ToJ();
                 if (NarrowPhase.Collision(in capsule, in shape, in orientation, in shapeOrientation, in position, in shapePosition,
-                        out _, out _, out var normal, out var penetration) && penetration > 1e-4f)
+                        out _, out _, out var normal, out var penetration) && penetration > 1e-3f)
                 {
                     center -= normal.ToNumerics() * (penetration + skin * 0.5f);
                     pushed = true;
@@ -279,14 +331,13 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         telling.Clear();
         telling.AddRange(hits);
         var length = motion.Length();
-        var direction = length > 1e-8f ? motion / length : Vector3.Zero;
         dispatching = true;
         try
         {
             for (var h = 0; h < telling.Count; h++)
             {
                 var hit = telling[h];
-                var info = new ControllerHit(mover, hit.Collider, hit.Point, hit.Normal, direction, length);
+                var info = new ControllerHit(mover, hit.Collider, hit.Point, hit.Normal, hit.Direction, length);
                 var list = mover.Object.Behaviours;
                 for (var i = 0; i < list.Count; i++)
                 {
@@ -314,5 +365,5 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         }
     }
 
-    private readonly record struct Hit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance);
+    private readonly record struct Hit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance, Vector3 Direction);
 }

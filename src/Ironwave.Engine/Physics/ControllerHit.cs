@@ -33,7 +33,10 @@ public readonly struct ControllerHit
     /// <summary>The surface normal at the point, pointing towards the mover.</summary>
     public Vector3 Normal { get; }
 
-    /// <summary>The direction of the whole move that was asked for (unit length, or zero).</summary>
+    /// <summary>
+    /// The direction the mover was going when it touched the collider: along the ground for what it walked into, straight
+    /// down for the ground it settled on, straight up for a ceiling.
+    /// </summary>
     public Vector3 MoveDirection { get; }
 
     /// <summary>The length of the whole move that was asked for.</summary>

@@ -9,6 +9,9 @@ namespace Ironwave.Engine.Physics;
 /// </summary>
 internal sealed class QueryFilter
 {
+    private readonly Collider?[] excluded = new Collider?[4];
+    private int excludedCount;
+
     public QueryFilter()
     {
         RayPre = AcceptProxy;
@@ -41,6 +44,29 @@ internal sealed class QueryFilter
         IncludeTriggers = includeTriggers;
         Skip = skip;
         AcceptStartInside = acceptStartInside;
+        ClearExclusions();
+    }
+
+    /// <summary>Leaves one more collider out of the following queries (up to four), until the next <see cref="Set"/>.</summary>
+    public bool Exclude(Collider collider)
+    {
+        if (excludedCount == excluded.Length)
+        {
+            return false;
+        }
+
+        excluded[excludedCount++] = collider;
+        return true;
+    }
+
+    public void ClearExclusions()
+    {
+        for (var i = 0; i < excludedCount; i++)
+        {
+            excluded[i] = null;
+        }
+
+        excludedCount = 0;
     }
 
     public bool Accepts(Collider collider)
@@ -48,6 +74,14 @@ internal sealed class QueryFilter
         if ((Mask & (1 << collider.Object.Layer)) == 0 || (collider.IsTrigger && !IncludeTriggers))
         {
             return false;
+        }
+
+        for (var i = 0; i < excludedCount; i++)
+        {
+            if (excluded[i] == collider)
+            {
+                return false;
+            }
         }
 
         return Skip == null || !collider.Transform.IsChildOf(Skip);
