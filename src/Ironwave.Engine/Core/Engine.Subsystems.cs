@@ -1,3 +1,4 @@
+using Ironwave.Engine.Physics;
 using Ironwave.Engine.Platform;
 
 namespace Ironwave.Engine;
@@ -11,6 +12,8 @@ public sealed partial class Engine
     private void CreateSubsystems()
     {
         AddSystem(MainThread);
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
         AddSystem(Animation);
         AddSystem(Tweens);
         CreateDrawingSystems(Random.Seed);
