@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly BroadPhaseRules rules;
     private readonly List<Collider> scratchColliders = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<(ulong, ulong)> stalePairs = new();
     private bool purgeContacts;
     private bool disposed;
     private float lastFixedDelta = -1f;
@@ -78,6 +79,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// that pushes what touches it (re-centring the world, placing a platform).
     /// </summary>
     public float TeleportDistance { get; set; } = 5f;
+
+    /// <summary>Whether bodies that come to rest go to sleep (and cost nothing until something wakes them). On by default.</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
 
     /// <summary>Fixed steps simulated so far.</summary>
     public long StepCount { get; private set; }
@@ -139,6 +147,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             PurgeContacts();
         }
 
+        // Whole steps rather than the library's substeps: contacts are then found every 0.01 s too, which keeps a capsule
+        // sliding down a steep slope in touch with it (one detection per 0.02 s lets it hop off between detections).
         for (var i = 0; i < WorldStepsPerFixedStep; i++)
         {
             world.Step(WorldStepDuration, multiThread: false);
@@ -256,7 +266,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     {
         purgeContacts = false;
         var contacts = world.RawData.Contacts;
-        var stale = new List<(ulong, ulong)>();
+        var stale = stalePairs;
+        stale.Clear();
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
@@ -274,6 +285,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
                 world.Remove(arbiter);
             }
         }
+
+        stale.Clear();
     }
 
     internal void RequestContactPurge() => purgeContacts = true;
