@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld
         {
             triggers.Add(c);
         }
+
+        c.Object.LayerChanged += layerChanged;
     }
 
     internal void RemoveCollider(Collider c)
@@ -44,6 +46,7 @@ public sealed partial class PhysicsWorld
 
         TakeOut(c);
         triggers.Remove(c);
+        c.Object.LayerChanged -= layerChanged;
         c.world = null;
         ColliderCount--;
     }
@@ -83,14 +86,6 @@ public sealed partial class PhysicsWorld
 
         scratchColliders.Clear();
         b.RefreshMass();
-        for (var i = 0; i < joints.Count; i++)
-        {
-            var j = joints[i];
-            if (j.socket == null && !pendingJoints.Contains(j))
-            {
-                pendingJoints.Add(j);
-            }
-        }
     }
 
     internal void RemoveBody(Body b)

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Collider> scratchColliders = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(ulong, ulong)> stalePairs = new();
+    private readonly Action<SceneObject> layerChanged;
     private bool purgeContacts;
     private bool disposed;
     private float lastFixedDelta = -1f;
@@ -45,6 +46,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         events = new PhysicsEventQueue(engine);
         Layers = new LayerMatrix();
         Layers.Changed += () => purgeContacts = true;
+        layerChanged = _ => purgeContacts = true;
         rules = new BroadPhaseRules(Layers);
         world = new World
         {
