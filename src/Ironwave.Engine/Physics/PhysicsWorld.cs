@@ -233,18 +233,31 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
     }
 
-    /// <summary>Keeps parent bodies ahead of their child bodies, so that writing a parent back never moves a child already written.</summary>
+    /// <summary>
+    /// Keeps parent bodies ahead of their child bodies, so that writing a parent back never moves a child already written,
+    /// and notes each body's nearest body above it in the hierarchy.
+    /// </summary>
     private void SortBodies()
     {
         for (var i = 0; i < bodies.Count; i++)
         {
+            var b = bodies[i];
             var depth = 0;
-            for (var t = bodies[i].Transform.Parent; t != null; t = t.Parent)
+            b.ancestor = null;
+            for (var t = b.Transform.Parent; t != null; t = t.Parent)
             {
                 depth++;
+                if (b.ancestor == null)
+                {
+                    var found = t.Object.GetBehaviour<Body>();
+                    if (found?.rigid != null)
+                    {
+                        b.ancestor = found;
+                    }
+                }
             }
 
-            bodies[i].depth = depth;
+            b.depth = depth;
         }
 
         for (var i = 1; i < bodies.Count; i++)
