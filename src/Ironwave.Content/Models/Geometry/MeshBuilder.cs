@@ -25,6 +25,8 @@ public sealed partial class MeshBuilder
 
     public int TriangleCount => indices.Count / 3;
 
+    public bool IsEmpty => indices.Count == 0;
+
     /// <summary>The transform applied to shapes added from now on (identity by default).</summary>
     public Matrix4x4 Place
     {
@@ -163,12 +165,18 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>A new mesh of everything added so far.</summary>
-    public Mesh ToMesh(string name)
+    /// <summary>A new mesh of everything added so far, with positions measured from <paramref name="origin"/>.</summary>
+    public Mesh ToMesh(string name, Vector3 origin = default)
     {
+        var shifted = positions.ToArray();
+        for (var i = 0; i < shifted.Length; i++)
+        {
+            shifted[i] -= origin;
+        }
+
         var mesh = new Mesh(name)
         {
-            Positions = positions.ToArray(),
+            Positions = shifted,
             Normals = normals.ToArray(),
             Uvs = uvs.ToArray(),
             Indices = indices.ToArray(),
