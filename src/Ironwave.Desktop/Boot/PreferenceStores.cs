@@ -3,13 +3,25 @@ using Ironwave.Engine.Storage;
 
 namespace Ironwave.Desktop.Boot;
 
-/// <summary>Opens the preference store of a data folder.</summary>
+/// <summary>Opens the preference store of a data folder; a folder another copy of the game holds, or one that cannot be written, stops the start.</summary>
 public static class PreferenceStores
 {
     public static IPreferenceStore Open(string dataDirectory, DiagnosticLog log)
     {
-        _ = dataDirectory;
-        log.Write(LogLevel.Warning, "Prefs", "progress is kept in memory only in this build");
-        return new MemoryPreferenceStore();
+        try
+        {
+            return SqlitePreferenceStore.Open(dataDirectory, log);
+        }
+        catch (DataFolderLockedException)
+        {
+            log.Write(LogLevel.Error, "Prefs", $"data folder {dataDirectory} is held by another copy of the game");
+            throw new StartupException($"Another copy of Ironwave is using {dataDirectory}; close it first.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Playing on without a store would lose everything the player earns; say so now instead.
+            log.Write(LogLevel.Error, "Prefs", $"saved progress in {dataDirectory} cannot be opened: {e.Message}");
+            throw new StartupException($"Ironwave cannot open its saved progress in {dataDirectory}: {e.Message}");
+        }
     }
 }

@@ -12,11 +12,15 @@ internal sealed class BehaviourType
     private static readonly ConcurrentDictionary<Type, BehaviourType> Cache = new();
 
     private readonly Type type;
-    private readonly ConcurrentDictionary<string, MethodInfo[]> methodsByName = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, NamedMethod[]> methodsByName = new(StringComparer.Ordinal);
+
+    // Made once: a method group passed to GetOrAdd would allocate a new delegate on every call by name.
+    private readonly Func<string, NamedMethod[]> find;
 
     private BehaviourType(Type type)
     {
         this.type = type;
+        find = Find;
         HasFrame = Overrides("OnFrame");
         HasFixedStep = Overrides("OnFixedStep");
         HasLateFrame = Overrides("OnLateFrame");
@@ -46,19 +50,19 @@ internal sealed class BehaviourType
     }
 
     /// <summary>Methods of that name taking no or one parameter, most-derived first.</summary>
-    public MethodInfo[] MethodsNamed(string name) => methodsByName.GetOrAdd(name, Find);
+    public NamedMethod[] MethodsNamed(string name) => methodsByName.GetOrAdd(name, find);
 
-    private MethodInfo[] Find(string name)
+    private NamedMethod[] Find(string name)
     {
-        var found = new List<MethodInfo>();
+        var found = new List<NamedMethod>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(InstanceMethods | BindingFlags.DeclaredOnly))
             {
                 if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsAbstract &&
-                    !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
+                    !found.Exists(f => f.Method.GetBaseDefinition() == m.GetBaseDefinition()))
                 {
-                    found.Add(m);
+                    found.Add(new NamedMethod(m));
                 }
             }
         }
@@ -79,25 +83,23 @@ internal sealed class BehaviourType
         }
 
         var method = Choose(methods, argument);
-        var parameters = method.GetParameters();
-        if (parameters.Length == 0)
+        if (method.ParameterType == null)
         {
-            method.Invoke(target, null);
+            method.Method.Invoke(target, null);
         }
         else
         {
-            method.Invoke(target, [Convert(argument, parameters[0].ParameterType)]);
+            method.Method.Invoke(target, [Convert(argument, method.ParameterType)]);
         }
 
         return true;
     }
 
-    private static MethodInfo Choose(MethodInfo[] methods, object? argument)
+    private static NamedMethod Choose(NamedMethod[] methods, object? argument)
     {
         foreach (var m in methods)
         {
-            var ps = m.GetParameters();
-            if (argument == null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType.IsInstanceOfType(argument))
+            if (argument == null ? m.ParameterType == null : m.ParameterType != null && m.ParameterType.IsInstanceOfType(argument))
             {
                 return m;
             }
@@ -105,7 +107,7 @@ internal sealed class BehaviourType
 
         foreach (var m in methods)
         {
-            if (m.GetParameters().Length == (argument == null ? 0 : 1))
+            if ((m.ParameterType == null) == (argument == null))
             {
                 return m;
             }
@@ -139,18 +141,35 @@ internal sealed class BehaviourType
     {
         foreach (var m in MethodsNamed(name))
         {
-            if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+            if (!typeof(IEnumerator).IsAssignableFrom(m.Method.ReturnType))
             {
                 continue;
             }
 
-            var ps = m.GetParameters();
-            var result = ps.Length == 0
-                ? m.Invoke(target, null)
-                : m.Invoke(target, [Convert(argument, ps[0].ParameterType)]);
+            var result = m.ParameterType == null
+                ? m.Method.Invoke(target, null)
+                : m.Method.Invoke(target, [Convert(argument, m.ParameterType)]);
             return result as IEnumerator;
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A method callable by name, with the type of its single parameter (null when it takes none) read once:
+    /// <see cref="MethodBase.GetParameters"/> copies its array on every call.
+    /// </summary>
+    internal sealed class NamedMethod
+    {
+        public NamedMethod(MethodInfo method)
+        {
+            Method = method;
+            var parameters = method.GetParameters();
+            ParameterType = parameters.Length == 0 ? null : parameters[0].ParameterType;
+        }
+
+        public MethodInfo Method { get; }
+
+        public Type? ParameterType { get; }
     }
 }
