@@ -16,10 +16,33 @@ internal static class SoundKit
         var shot = Synth.Silence(0.01f).Mix(thump).Mix(body).Mix(crack).Mix(tail, 0.004f);
         if (r.EchoDelay > 0f)
         {
-            shot.Echo(r.EchoDelay, r.EchoFeedback, r.EchoTaps);
+            shot = Reverberate(shot, r.EchoDelay, r.EchoFeedback, r.EchoTaps, seed + 3);
         }
 
         return shot.Declick(0.002f);
+    }
+
+    /// <summary>
+    /// Echoes off distant walls: each later one fainter, darker and smeared over a few close reflections, so the shot
+    /// rolls away instead of repeating.
+    /// </summary>
+    public static Signal Reverberate(Signal dry, float delay, float feedback, int taps, ulong seed)
+    {
+        var result = dry.Clone();
+        var jitter = Synth.Noise(0.01f, seed).Samples;
+        var gain = 1f;
+        for (var k = 1; k <= taps; k++)
+        {
+            gain *= feedback;
+            var echo = dry.Clone().LowPass(MathF.Max(350f, 2600f / k));
+            for (var s = 0; s < 4; s++)
+            {
+                var at = delay * k + 0.011f * s * k + 0.004f * jitter[(k * 4 + s) % jitter.Length];
+                result.Mix(echo, MathF.Max(0f, at), gain * (s == 0 ? 0.55f : 0.25f));
+            }
+        }
+
+        return result;
     }
 
     /// <summary>A small sharp metal click (a catch, a trigger).</summary>

@@ -15,6 +15,9 @@ public sealed class DecalFade : Behaviour
 
     public float FadeTime { get; set; } = 2f;
 
+    /// <summary>The object removed at the end: this one unless set (the whole effect the mark belongs to).</summary>
+    public SceneObject? Remove { get; set; }
+
     protected override void OnStart()
     {
         sprite = GetBehaviour<SpriteDrawer>();
@@ -27,7 +30,7 @@ public sealed class DecalFade : Behaviour
         var age = GameTime.Time - born;
         if (age >= Lifetime)
         {
-            SceneObject.Destroy(Object);
+            SceneObject.Destroy(Remove ?? Object);
             return;
         }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ironwave.Content.Models.Effects;
 using Ironwave.Content.Models.Weapons;
+using Ironwave.Game.Core;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
+using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Soldiers;
@@ -10,13 +12,13 @@ namespace Ironwave.Content.Models.Soldiers;
 /// <summary>
 /// Enemy soldiers: helmet, vest, boots and an AK held in both hands, built of named bones (see
 /// <see cref="SoldierBones"/>) each carrying its own meshes. Origin at the feet, facing +Z, 1.83 m to the helmet's top.
-/// The "Head" bone sits on layer 19 under "Neck"; the rifle hangs under "Hand.R" as "Rifle" with its "Muzzle" (and a
-/// muzzle flash that fades by itself).
+/// The "Head" bone sits on layer 19 under "Neck" with a sphere collider round the head; the rifle hangs under
+/// "Hand.R" as "Rifle" with its "Muzzle" (and a muzzle flash that fades by itself) and "Grip.L", where the left hand holds it.
 /// </summary>
 public static class SoldierModels
 {
     /// <summary>The layer of the head, where head shots land.</summary>
-    public const int HeadLayer = 19;
+    public const int HeadLayer = GameLayers.EnemyHead;
 
     public static SceneObject Build(SoldierUniform uniform)
     {
@@ -43,7 +45,11 @@ public static class SoldierModels
             objects[b] = obj;
         }
 
-        objects[SoldierBones.IndexOf(SoldierBones.Head)].Layer = HeadLayer;
+        var head = objects[SoldierBones.IndexOf(SoldierBones.Head)];
+        head.Layer = HeadLayer;
+        var collider = head.AddBehaviour<SphereCollider>();
+        collider.Radius = 0.125f;
+        collider.Center = new Vector3(0f, 0.11f, 0.01f);
         AddRifle(objects[SoldierBones.IndexOf(SoldierBones.HandR)], uniform);
         return root;
     }
