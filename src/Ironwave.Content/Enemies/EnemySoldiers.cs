@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ironwave.Content.Models.Effects;
+using Ironwave.Content.Models.Soldiers;
+using Ironwave.Content.Models.Surfaces;
+using Ironwave.Content.Models.Weapons;
+using Ironwave.Engine;
+using Ironwave.Engine.Animation;
+using Ironwave.Engine.Audio;
+using Ironwave.Engine.Physics;
+using Ironwave.Engine.Rendering;
+using Ironwave.Game.Core;
+using Ironwave.Game.Kit;
+using Ironwave.Game.Mission;
+
+namespace Ironwave.Content.Enemies;
+
+/// <summary>
+/// The enemy soldiers of the two packs, one template per uniform: the soldier model with hit boxes on its bones
+/// (layer 13, "Flesh"; the head on layer 19), a character mover, the four animations, health with a ragdoll to die into,
+/// the AI and the gun with its flash, tracer, dust and sound. The values below are the ones set on the templates.
+/// </summary>
+public static class EnemySoldiers
+{
+    public const string FleshTag = "Flesh";
+
+    // ---- The mover: a capsule from the feet to the shoulders, so the head stands clear of it ------------------------
+
+    public const float MoverRadius = 0.3f;
+    public const float MoverHeight = 1.5f;
+
+    // ---- Mind ---------------------------------------------------------------------------------------------
+
+    /// <summary>Running speed; the run animation is slowed to match (it plants its feet at 6 units per second).</summary>
+    public const float RunSpeed = 4.5f;
+
+    /// <summary>The gun and the eyes sit this high above the feet (the eyes 1 higher, in the head).</summary>
+    public const float EyeHeight = 0.65f;
+
+    /// <summary>Extra pause after each shot, plus up to 0.75 s.</summary>
+    public const float ShotDuration = 0.6f;
+
+    public const float ShootRange = 18f;
+
+    // ---- Gun ------------------------------------------------------------------------------------------------
+
+    public const int BurstShots = 3;
+
+    /// <summary>Up to two more shots a burst.</summary>
+    public const int RandomShots = 3;
+
+    public const float FireRate = 0.12f;
+    public const float Inaccuracy = 1.6f;
+    public const int BulletsPerClip = 30;
+    public const int Ammo = 600;
+
+    private static readonly Lazy<Prefab>[] Templates =
+    [
+        new(() => new Prefab("Soldier Urban", () => Build(SoldierUniform.Urban))),
+        new(() => new Prefab("Soldier Desert", () => Build(SoldierUniform.Desert))),
+    ];
+
+    /// <summary>The template of a soldier in the uniform (stored at the origin, facing +Z).</summary>
+    public static Prefab Template(SoldierUniform uniform) => Templates[(int)uniform].Value;
+
+    /// <summary>A living soldier, built as the template builds it.</summary>
+    public static SceneObject Build(SoldierUniform uniform)
+    {
+        var root = SoldierModels.Build(uniform);
+        root.Layer = GameLayers.EnemyBody;
+        root.Tag = FleshTag;
+        AddMover(root);
+        AddHitBoxes(root);
+
+        var clips = root.AddBehaviour<ClipPlayer>();
+        SoldierModels.AddClips(clips);
+        var voice = root.AddBehaviour<SoundSource>();
+        voice.PlayOnActivate = false;
+        voice.SpatialBlend = 1f;
+        voice.MinDistance = 4f;
+        voice.MaxDistance = 150f;
+
+        AddHealth(root, uniform);
+        AddMind(root);
+        AddGun(root);
+        return root;
+    }
+
+    private static void AddMover(SceneObject root)
+    {
+        var mover = root.AddBehaviour<CharacterMover>();
+        mover.Radius = MoverRadius;
+        mover.Height = MoverHeight;
+        mover.Center = new Vector3(0f, MoverHeight * 0.5f, 0f);
+        mover.StepOffset = 0.35f;
+        mover.SlopeLimit = 45f;
+    }
+
+    private static void AddHitBoxes(SceneObject root)
+    {
+        // The twelve bones that are bodies in the dead soldier; hands and feet go without, as every hit box moved by
+        // the animations costs a little in each physics step.
+        foreach (var (bone, _) in SoldierHitBoxes.Bodies)
+        {
+            var part = root.Transform.FindDeep(bone)!.Object;
+            SoldierHitBoxes.Add(part);
+            part.Tag = FleshTag;
+            part.Layer = bone == SoldierBones.Head ? GameLayers.EnemyHead : GameLayers.EnemyBody;
+        }
+    }
+
+    private static void AddHealth(SceneObject root, SoldierUniform uniform)
+    {
+        var damage = root.AddBehaviour<CharacterDamage>();
+        damage.deadReplacement = DeadSoldiers.Template(uniform);
+        var cries = SoldierSounds.Death;
+        damage.dieSound = cries[Ironwave.Engine.Engine.Require().Random.Range(0, cries.Count)];
+        damage.painSounds = [.. SoldierSounds.Pain];
+        damage.removeBody = true;
+        damage.bodyStayTime = 15f;
+    }
+
+    private static void AddMind(SceneObject root)
+    {
+        var ai = root.AddBehaviour<AI>();
+        ai.runSpeed = RunSpeed;
+        ai.walkSpeed = SoldierClips.WalkSpeed;
+        ai.runAnimSpeed = RunSpeed / SoldierClips.RunSpeed;
+        ai.walkAnimSpeed = 1f;
+        ai.eyeHeight = EyeHeight;
+        ai.shotDuration = ShotDuration;
+        ai.shootRange = ShootRange;
+        ai.delayShootTime = SoldierClips.ShotTime;
+        ai.doPatrol = false;
+    }
+
+    private static void AddGun(SceneObject root)
+    {
+        var attack = root.AddBehaviour<NPCAttack>();
+        attack.burstShots = BurstShots;
+        attack.randomShots = RandomShots;
+        attack.fireRate = FireRate;
+        attack.inaccuracy = Inaccuracy;
+        attack.bulletsPerClip = BulletsPerClip;
+        attack.ammo = Ammo;
+        attack.firesnd = SoldierSounds.Fire;
+
+        var muzzle = root.Transform.FindDeep(WeaponParts.Muzzle);
+        attack.muzzleFlash = muzzle?.Find(WeaponParts.MuzzleFlash)?.Object;
+        attack.hitParticles = HitDust(root);
+        root.AddBehaviour<SoldierTracer>().Muzzle = muzzle;
+    }
+
+    /// <summary>The puff of dust a shot throws where it strikes; it flies free of the soldier once thrown.</summary>
+    private static ParticleEmitter HitDust(SceneObject root)
+    {
+        var dust = EffectParts.Emitter(root, "Hit Particles", new ParticleLook(new Color(0.5f, 0.45f, 0.38f, 0.7f),
+            new Color(0.55f, 0.5f, 0.42f, 0f), 0.05f, 0.3f, 0.5f, 0.9f, 0.6f, 1.8f, Spread: 35f, Gravity: 0.5f, Drag: 2.5f,
+            Texture: EffectTextures.Puff, Max: 48));
+        dust.WorldSpace = true;
+        return dust;
+    }
+}
