@@ -170,7 +170,7 @@ public static class WeaponModels
                 result[0] = HandShape.Build(name + " Right Hand", right, rightElbow, false, right.Palm);
                 if (shape.LeftHold is { } left)
                 {
-                    var leftElbow = left.Palm + (family == WeaponFamily.Pistol ? new Vector3(-0.12f, -0.2f, -0.34f) : new Vector3(-0.3f, -0.26f, -0.36f));
+                    var leftElbow = left.Palm + (family == WeaponFamily.Pistol ? new Vector3(-0.12f, -0.22f, -0.34f) : new Vector3(-0.42f, -0.3f, -0.36f));
                     result[1] = HandShape.Build(name + " Left Hand", left, leftElbow, true, left.Palm);
                 }
 
