@@ -18,7 +18,7 @@ public sealed class ArmoryViewer : Behaviour
     private static readonly (Vector3 Eye, Vector3 Target, float Fov)[] Stations =
     [
         (new Vector3(1.5f, 4.6f, -9.5f), new Vector3(1.5f, 1.1f, 3f), 60f),
-        (new Vector3(0f, 1.95f, 0.45f), new Vector3(0f, 1.95f, 4f), 62f),
+        (new Vector3(0f, 1.95f, 0.05f), new Vector3(0f, 1.95f, 4f), 62f),
         (new Vector3(11f, 2f, -8.5f), new Vector3(11f, 0.9f, 2f), 52f),
         (new Vector3(-8.5f, 1.6f, -5f), new Vector3(-8.5f, 1.35f, 5f), 65f),
         (new Vector3(-8.5f, 2.3f, -3.5f), new Vector3(-8.5f, 0.7f, 4f), 60f),

@@ -33,7 +33,7 @@ public sealed class ViewModelShowcase : Behaviour
     public Vector3 RifleHold { get; set; } = new(0.2f, -0.2f, 0.34f);
 
     /// <summary>Where the pistol's or the knife's grip sits in front of the eye.</summary>
-    public Vector3 HandgunHold { get; set; } = new(0.11f, -0.13f, 0.32f);
+    public Vector3 HandgunHold { get; set; } = new(0.12f, -0.11f, 0.34f);
 
     /// <summary>The layer the weapon camera draws.</summary>
     public int ViewLayer { get; set; }

@@ -138,10 +138,7 @@ public static class WeaponModels
     {
         var muzzle = new SceneObject(WeaponParts.Muzzle, parent.Transform);
         muzzle.Transform.LocalPosition = shape.Muzzle;
-        if (shape.Family == WeaponFamily.Knife)
-        {
-            muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.55f);
-        }
+        muzzle.Transform.LocalRotation = shape.MuzzleRotation;
 
         if (withFlash)
         {
@@ -165,7 +162,7 @@ public static class WeaponModels
                 var shape = WeaponShapes.For(family);
                 var name = DisplayName(family);
                 var right = shape.RightHold;
-                var rightElbow = right.Palm + (family == WeaponFamily.Knife ? new Vector3(0.12f, -0.26f, -0.3f) : new Vector3(0.1f, -0.2f, -0.4f));
+                var rightElbow = right.Palm + (family == WeaponFamily.Knife ? new Vector3(0.22f, -0.3f, -0.2f) : new Vector3(0.1f, -0.2f, -0.4f));
                 var result = new HandMeshes?[2];
                 result[0] = HandShape.Build(name + " Right Hand", right, rightElbow, false, right.Palm);
                 if (shape.LeftHold is { } left)
