@@ -30,10 +30,10 @@ public sealed class ViewModelShowcase : Behaviour
     public WeaponFinish Finish { get; set; } = WeaponFinish.Plain;
 
     /// <summary>Where a long gun's grip sits in front of the eye (right, down, forward).</summary>
-    public Vector3 RifleHold { get; set; } = new(0.2f, -0.2f, 0.34f);
+    public Vector3 RifleHold { get; set; } = WeaponModels.HipOffset(WeaponFamily.Ak47);
 
     /// <summary>Where the pistol's or the knife's grip sits in front of the eye.</summary>
-    public Vector3 HandgunHold { get; set; } = new(0.12f, -0.11f, 0.34f);
+    public Vector3 HandgunHold { get; set; } = WeaponModels.HipOffset(WeaponFamily.Pistol);
 
     /// <summary>The layer the weapon camera draws.</summary>
     public int ViewLayer { get; set; }

@@ -26,6 +26,14 @@ public static class WeaponModels
         _ => "Sniper Rifle",
     };
 
+    /// <summary>
+    /// Where a view model's origin sits in front of the eye for the hip pose: right, down and forward of the camera,
+    /// in metres, so that the gun fills the lower right and the left hand shows. For aiming, line the "Sight" part
+    /// up with the camera instead.
+    /// </summary>
+    public static Vector3 HipOffset(WeaponFamily family) =>
+        family is WeaponFamily.Pistol or WeaponFamily.Knife ? new Vector3(0.12f, -0.11f, 0.34f) : new Vector3(0.2f, -0.2f, 0.34f);
+
     /// <summary>The family and finish of a shop heading ("MP5", "AK47 Pro", "Sniper Rifle Golden"...), if it names one.</summary>
     public static bool TryParseHeading(string heading, out WeaponFamily family, out WeaponFinish finish)
     {
