@@ -9,14 +9,17 @@ using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
+using Ironwave.Game.Core;
 
 namespace Ironwave.Content.Scenes;
 
 /// <summary>
 /// The art test scene "Armory": every weapon family in its four finishes on a wall, both soldier packs in each of their
-/// animations, the first-person view models firing at a range of surface targets, barrels that blow up and a mine.
+/// animations (and, beside the standing ones, their dead bodies dropping), the first-person view models firing at a
+/// range of surface targets, barrels that blow up and a mine.
 /// Keys 1–6 move the camera between the stations (see <see cref="ArmoryViewer"/>); Tab changes the held weapon.
 /// </summary>
 internal static class ArmoryScene
@@ -52,7 +55,10 @@ internal static class ArmoryScene
     private static void BuildGround()
     {
         var concrete = ProceduralTextures.Noise(256, new Color(0.46f, 0.46f, 0.44f), new Color(0.62f, 0.61f, 0.58f), 24f, 4, 7, "concrete");
-        var ground = new SceneObject("Ground") { Tag = "Stone" };
+        var ground = new SceneObject("Ground") { Tag = "Stone", Layer = GameLayers.World };
+        var floor = ground.AddBehaviour<BoxCollider>();
+        floor.Size = new Vector3(200f, 1f, 200f);
+        floor.Center = new Vector3(0f, -0.5f, 0f);
         var drawer = ground.AddBehaviour<MeshDrawer>();
         drawer.Mesh = Shapes.Plane(200f, 200f, 0f, "armory floor");
         drawer.Material = new Material(Color.White, concrete, "concrete") { Tiling = new Vector2(60f, 60f) };
@@ -105,6 +111,13 @@ internal static class ArmoryScene
                 show.Clip = clips[c];
                 show.Speed = clips[c] == SoldierClips.Walk ? SoldierClips.WalkSpeed : clips[c] == SoldierClips.Run ? SoldierClips.RunSpeed : 0f;
                 show.LaneLength = 12f;
+                if (clips[c] == SoldierClips.Idle)
+                {
+                    var dead = soldier.AddBehaviour<RagdollShowcase>();
+                    dead.Source = soldier;
+                    dead.Uniform = (SoldierUniform)u;
+                    dead.Offset = new Vector3(-1.4f, 0f, -0.6f);
+                }
             }
         }
 
