@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
+using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Game.Tests.Models;
@@ -118,6 +119,39 @@ public class SoldierTests
             var gap = Vector3.Distance(hand.TransformPoint(SoldierBones.Palm), grip.Position);
             Assert.True(gap < 0.03f, $"left hand {gap:0.000} m off the handguard at {state.Time:0.00} s");
         }
+    }
+
+    [Fact]
+    public void The_dead_body_is_twelve_jointed_bodies_that_fall_in_one_piece()
+    {
+        using var fx = new ModelFixture();
+        var floor = new SceneObject("Floor");
+        floor.AddBehaviour<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        SceneObject dead;
+        using (fx.Engine.BeginConstruction())
+        {
+            dead = SoldierModels.BuildDeadBody(SoldierUniform.Desert);
+            dead.Transform.Position = new Vector3(0f, 0.02f, 0f);
+        }
+
+        var bodies = dead.GetBehavioursInChildren<Body>();
+        Assert.Equal(12, bodies.Count);
+        Assert.Contains(bodies, b => b.Object.Name == "Chest");
+        Assert.Equal(11, dead.GetBehavioursInChildren<BallJoint>().Count);
+        Assert.All(dead.GetBehavioursInChildren<MeshDrawer>(true), d => Assert.Equal(9, d.Object.Layer));
+
+        var chest = dead.Transform.FindDeep("Chest")!.Object.GetBehaviour<Body>()!;
+        chest.AddForce(new Vector3(0f, 0f, 40f), ForceKind.Impulse);
+        fx.Frames(240);
+        var hips = dead.Transform.FindDeep("Hips")!;
+        foreach (var b in bodies)
+        {
+            Assert.InRange(b.Transform.Position.Y, -0.05f, 1.2f);
+            Assert.True(Vector3.Distance(b.Transform.Position, hips.Position) < 1.3f, $"{b.Object.Name} came off");
+        }
+
+        Assert.True(chest.Transform.Position.Y < 0.6f, "the body fell down");
     }
 
     [Fact]

@@ -36,9 +36,9 @@ public static class ExplosionEffects
         up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         up.Transform.LocalPosition = new Vector3(0f, 0.3f * scale, 0f);
         var puff = EffectTextures.Puff;
-        EffectParts.Burst(up, "Flash", 4, new ParticleLook(new Color(2f, 1.7f, 1.1f, 0.9f), new Color(1.5f, 0.6f, 0.1f, 0f), 1.6f * scale, 3.2f * scale,
+        EffectParts.Burst(up, "Flash", 3, new ParticleLook(new Color(1.2f, 0.85f, 0.45f, 0.6f), new Color(0.9f, 0.35f, 0.05f, 0f), 1.4f * scale, 2.8f * scale,
             0.12f, 0.2f, 0f, 0.5f, Spread: 180f, Additive: true, Texture: puff));
-        EffectParts.Burst(up, "Fireball", 24, new ParticleLook(new Color(1.8f, 0.9f, 0.25f, 0.9f), new Color(0.5f, 0.1f, 0.02f, 0f), 0.6f * scale,
+        EffectParts.Burst(up, "Fireball", 22, new ParticleLook(new Color(1f, 0.42f, 0.08f, 0.55f), new Color(0.45f, 0.08f, 0.02f, 0f), 0.6f * scale,
             2.2f * scale, 0.35f, 0.65f, 2f * scale, 6f * scale, Spread: 75f, Gravity: -1.5f, Drag: 2.5f, Radius: 0.3f * scale, Additive: true,
             Texture: puff));
         EffectParts.Burst(up, "Sparks", 20, new ParticleLook(new Color(1.8f, 1.3f, 0.5f), new Color(1f, 0.3f, 0.05f, 0f), 0.05f, 0.02f, 0.4f, 0.9f,

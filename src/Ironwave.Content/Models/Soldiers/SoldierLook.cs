@@ -35,7 +35,7 @@ internal static class SoldierLook
     private static Material[] Create(SoldierUniform uniform)
     {
         var name = uniform.ToString();
-        var skin = new Material(new Color(0.78f, 0.58f, 0.45f), SurfaceTextures.Leather, name + " Skin");
+        var skin = new Material(new Color(0.6f, 0.43f, 0.32f), SurfaceTextures.Leather, name + " Skin");
         var lens = new Material(new Color(0.05f, 0.06f, 0.08f), null, name + " Lens") { Emission = new Color(0.04f, 0.05f, 0.07f) };
         var gloves = new Material(new Color(0.12f, 0.12f, 0.11f), SurfaceTextures.Leather, name + " Gloves");
         var boots = new Material(new Color(0.16f, 0.13f, 0.1f), SurfaceTextures.Leather, name + " Boots");
@@ -60,9 +60,9 @@ internal static class SoldierLook
             new Material(new Color(0.55f, 0.48f, 0.33f), SurfaceTextures.Cloth, name + " Vest"),
             new Material(new Color(0.36f, 0.31f, 0.21f), SurfaceTextures.Cloth, name + " Gear"),
             new Material(new Color(0.62f, 0.54f, 0.38f), SurfaceTextures.Paint, name + " Helmet"),
-            new Material(new Color(0.7f, 0.62f, 0.46f), SurfaceTextures.Cloth, name + " Scarf"),
-            skin, gloves, boots, new Material(new Color(0.25f, 0.18f, 0.06f), null, name + " Goggles") { Emission = new Color(0.12f, 0.08f, 0.02f) },
-            new Material(new Color(0.2f, 0.2f, 0.18f), SurfaceTextures.Cloth, name + " Strap"),
+            new Material(new Color(0.4f, 0.34f, 0.24f), SurfaceTextures.Cloth, name + " Scarf"),
+            skin, gloves, boots, new Material(new Color(0.08f, 0.07f, 0.05f), null, name + " Goggles") { Emission = new Color(0.06f, 0.045f, 0.02f) },
+            new Material(new Color(0.16f, 0.15f, 0.13f), SurfaceTextures.Leather, name + " Goggle Frame"),
         ];
     }
 

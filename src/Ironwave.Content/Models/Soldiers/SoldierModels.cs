@@ -54,6 +54,18 @@ public static class SoldierModels
         return root;
     }
 
+    /// <summary>
+    /// The dead-body template: the same soldier, limp — twelve jointed bodies (among them one named "Chest"), every
+    /// part on the falling-props layer (9). Pose it like the living soldier by copying the bones' transforms by name.
+    /// </summary>
+    public static SceneObject BuildDeadBody(SoldierUniform uniform)
+    {
+        var body = Build(uniform);
+        body.Name = "Dead " + uniform;
+        SoldierRagdoll.Apply(body);
+        return body;
+    }
+
     /// <summary>Adds "idle", "walk", "run" (loops, layer 0) and "shoot" (once, layer 1) to a soldier's clip player.</summary>
     public static void AddClips(ClipPlayer player) => SoldierClips.AddTo(player);
 

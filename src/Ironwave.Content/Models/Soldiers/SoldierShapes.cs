@@ -140,22 +140,22 @@ internal static class SoldierShapes
         {
             // A black balaclava and dark shooting glasses.
             face.Sphere(centre, new Vector3(0.09f, 0.108f, 0.1f), 16, 10);
-            m[(int)SoldierSlot.Lens].BevelBox(centre + new Vector3(0f, 0.018f, 0.088f), new Vector3(0.15f, 0.032f, 0.03f), 0.01f);
-            m[(int)SoldierSlot.Gear].BevelBox(centre + new Vector3(0f, 0.13f, 0.105f), new Vector3(0.04f, 0.035f, 0.03f), 0.008f);
+            m[(int)SoldierSlot.Lens].BevelBox(centre + new Vector3(0f, 0.018f, 0.088f), new Vector3(0.155f, 0.034f, 0.035f), 0.012f);
+            m[(int)SoldierSlot.Gear].BevelBox(centre + new Vector3(0f, 0.13f, 0.11f), new Vector3(0.04f, 0.035f, 0.03f), 0.008f);
         }
         else
         {
-            // A face in the sun, a scarf over mouth and nose, goggles over the eyes.
+            // A face in the sun, a scarf over mouth and nose up to the goggles under the helmet's brim.
             m[(int)SoldierSlot.Skin].Sphere(centre, new Vector3(0.088f, 0.106f, 0.098f), 16, 10);
-            face.Sphere(centre + new Vector3(0f, -0.055f, 0.014f), new Vector3(0.097f, 0.062f, 0.104f), 14, 8);
-            m[(int)SoldierSlot.Lens].BevelBox(centre + new Vector3(0f, 0.027f, 0.092f), new Vector3(0.16f, 0.05f, 0.04f), 0.014f);
-            m[(int)SoldierSlot.Mark].Cylinder(centre + new Vector3(0f, 0.022f, -0.005f), centre + new Vector3(0f, 0.042f, -0.005f), 0.098f, 16);
+            face.Sphere(centre + new Vector3(0f, -0.035f, 0.012f), new Vector3(0.097f, 0.08f, 0.104f), 14, 8);
+            m[(int)SoldierSlot.Lens].BevelBox(centre + new Vector3(0f, 0.022f, 0.088f), new Vector3(0.17f, 0.045f, 0.045f), 0.016f);
+            m[(int)SoldierSlot.Mark].BevelBox(centre + new Vector3(0f, 0.022f, 0.082f), new Vector3(0.182f, 0.052f, 0.04f), 0.014f);
         }
 
         // Helmet with a flared rim.
-        m[(int)SoldierSlot.Helmet].Lathe(centre + new Vector3(0f, -0.005f, -0.005f), Vector3.UnitY,
+        m[(int)SoldierSlot.Helmet].Lathe(centre + new Vector3(0f, 0.038f, -0.008f), Vector3.UnitY,
         [
-            new(0.116f, 0f), new(0.125f, 0.01f), new(0.122f, 0.04f), new(0.108f, 0.085f), new(0.075f, 0.125f), new(0.03f, 0.147f), new(0f, 0.15f),
+            new(0.114f, 0f), new(0.123f, 0.008f), new(0.12f, 0.03f), new(0.106f, 0.07f), new(0.074f, 0.104f), new(0.03f, 0.122f), new(0f, 0.125f),
         ], 18, 40f);
     }
 

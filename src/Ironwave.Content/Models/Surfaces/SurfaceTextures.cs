@@ -19,14 +19,14 @@ public static class SurfaceTextures
 
     private static readonly Lazy<Texture> GraffitiTexture = new(GraffitiPainter.Paint);
     private static readonly Lazy<Texture> GoldTexture = new(() => Brushed("Gold", new Color(1f, 0.76f, 0.28f), 0.35f, 5));
-    private static readonly Lazy<Texture> GunMetalTexture = new(() => Speckled("GunMetal", new Color(0.16f, 0.165f, 0.175f), 0.06f, 7));
+    private static readonly Lazy<Texture> GunMetalTexture = new(() => Grainy("GunMetal", new Color(0.16f, 0.165f, 0.175f), 0.06f, 7));
     private static readonly Lazy<Texture> SteelTexture = new(() => Brushed("Steel", new Color(0.55f, 0.57f, 0.6f), 0.25f, 9));
-    private static readonly Lazy<Texture> PolymerTexture = new(() => Speckled("Polymer", new Color(0.1f, 0.1f, 0.105f), 0.04f, 13));
+    private static readonly Lazy<Texture> PolymerTexture = new(() => Grainy("Polymer", new Color(0.1f, 0.1f, 0.105f), 0.04f, 13));
     private static readonly Lazy<Texture> WoodTexture = new(PaintWood);
     private static readonly Lazy<Texture> ClothTexture = new(PaintCloth);
-    private static readonly Lazy<Texture> LeatherTexture = new(() => Speckled("Leather", new Color(0.92f, 0.92f, 0.92f), 0.12f, 17));
+    private static readonly Lazy<Texture> LeatherTexture = new(() => Grainy("Leather", new Color(0.92f, 0.92f, 0.92f), 0.12f, 17));
     private static readonly Lazy<Texture> HazardTexture = new(PaintHazard);
-    private static readonly Lazy<Texture> PaintTexture = new(() => Speckled("Paint", new Color(0.95f, 0.95f, 0.95f), 0.1f, 19));
+    private static readonly Lazy<Texture> PaintTexture = new(() => Grainy("Paint", new Color(0.95f, 0.95f, 0.95f), 0.1f, 19));
 
     /// <summary>Woodland camouflage: olive, dark green, brown and black blotches.</summary>
     public static Texture Camouflage => Woodland.Value;
@@ -139,7 +139,7 @@ public static class SurfaceTextures
         });
     }
 
-    private static Texture Speckled(string name, Color baseColour, float amount, uint seed)
+    private static Texture Grainy(string name, Color baseColour, float amount, uint seed)
     {
         var n = new TileNoise(seed, 8);
         return Paint2D(name, 64, (u, v) =>

@@ -34,7 +34,7 @@ public sealed class TileNoise
         return sum / total;
     }
 
-    /// <summary>A hash of integer coordinates to 0..1 (not smooth; for speckles and random choices).</summary>
+    /// <summary>A hash of integer coordinates to 0..1 (not smooth; for grain and random choices).</summary>
     public float Hash(int x, int y)
     {
         var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed * 0xCB1AB31Fu;

@@ -32,11 +32,11 @@ internal static class HandShape
 
         var glove = new MeshBuilder { UvPerMetre = 12f, Place = frame };
         AddFist(glove);
-        var wrist = Vector3.Transform(new Vector3(0f, 0f, -0.075f), frame);
+        var wrist = Vector3.Transform(new Vector3(0f, 0f, -0.052f), frame);
         var sleeve = new MeshBuilder { UvPerMetre = 8f };
         sleeve.Capsule(wrist - fingers * 0.02f, elbow, 0.03f, 12, 0.045f);
         glove.Reset();
-        glove.Cylinder(wrist - fingers * 0.022f, wrist + fingers * 0.01f, 0.031f, 12);
+        glove.Cylinder(wrist - fingers * 0.02f, wrist + fingers * 0.012f, 0.031f, 12);
         return new HandMeshes(glove.ToMesh(name + " Glove", origin), sleeve.ToMesh(name + " Sleeve", origin));
     }
 

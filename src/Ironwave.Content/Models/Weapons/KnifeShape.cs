@@ -9,13 +9,14 @@ namespace Ironwave.Content.Models.Weapons;
 /// </summary>
 internal static class KnifeShape
 {
-    /// <summary>How far the knife points up from straight ahead, in the rest pose.</summary>
-    private const float Raise = 0.55f;
+    /// <summary>How far the knife points up from straight ahead, and to the left, in the rest pose (radians).</summary>
+    private const float Raise = 0.5f;
+    private const float Inward = 0.28f;
 
     public static WeaponShape Build()
     {
         var kit = new WeaponShapeKit("Knife");
-        var tilt = Matrix4x4.CreateRotationX(-Raise);
+        var tilt = Matrix4x4.CreateRotationX(-Raise) * Matrix4x4.CreateRotationY(-Inward);
 
         // Handle: oval, ridged for the fingers; steel pommel and crossguard.
         kit.Accent.Place = Matrix4x4.CreateScale(0.82f, 1f, 1f) * tilt;
@@ -42,6 +43,12 @@ internal static class KnifeShape
 
         var tip = Vector3.Transform(V(0f, 0.006f, 0.247f), tilt);
         var along = Vector3.Transform(Vector3.UnitZ, tilt);
+
+        // A hammer grip: the thumb side toward the blade, the fingers across the handle toward the left, the back of
+        // the hand to the right and down, so the forearm comes in from the lower right.
+        var fingers = Vector3.Normalize(new Vector3(-0.75f, -0.25f, 0.3f));
+        fingers = Vector3.Normalize(fingers - Vector3.Dot(fingers, along) * along);
+        var back = Vector3.Normalize(Vector3.Cross(along, fingers));
         return new WeaponShape
         {
             Family = WeaponFamily.Knife,
@@ -49,7 +56,8 @@ internal static class KnifeShape
             Muzzle = tip,
             ShellPort = Vector3.Zero,
             Sight = V(0f, 0.02f, 0f),
-            RightHold = WeaponShapes.GripHold(along * 0.05f, -along * 0.05f, 0.0125f),
+            MuzzleRotation = Quaternion.CreateFromRotationMatrix(tilt),
+            RightHold = new HandHold(back * 0.0275f - fingers * 0.02f, fingers, along),
         };
     }
 }

@@ -18,8 +18,8 @@ internal static class PistolShape
         // Frame: dust cover, the frame over the grip, the raked grip, grip safety, trigger guard, trigger, hammer.
         kit.Body.Extrude([P(0.02f, 0.004f), P(0.162f, 0.004f), P(0.162f, 0.021f), P(0.02f, 0.021f)], 0.0105f, 0.002f);
         kit.Body.Extrude([P(-0.05f, 0.0f), P(0.022f, 0.0f), P(0.022f, 0.021f), P(-0.05f, 0.021f)], 0.011f, 0.002f);
-        kit.Body.Extrude([P(-0.045f, 0.002f), P(-0.01f, 0.002f), P(-0.042f, -0.1f), P(-0.077f, -0.1f)], 0.0105f, 0.002f);
-        kit.Body.Extrude([P(-0.048f, 0.02f), P(-0.04f, 0.004f), P(-0.064f, 0.004f), P(-0.07f, 0.013f)], 0.009f, 0.002f);
+        kit.Body.Extrude([P(-0.043f, 0.002f), P(-0.008f, 0.002f), P(-0.035f, -0.1f), P(-0.068f, -0.1f)], 0.0105f, 0.002f);
+        kit.Body.Extrude([P(-0.048f, 0.02f), P(-0.04f, 0.004f), P(-0.057f, 0.004f), P(-0.061f, 0.013f)], 0.009f, 0.002f);
         kit.Body.Box(V(0f, -0.022f, 0.026f), V(0.009f, 0.005f, 0.05f));
         kit.Body.Box(V(0f, -0.009f, 0.049f), V(0.009f, 0.03f, 0.005f));
         kit.Steel.Box(V(0f, -0.006f, 0.01f), V(0.005f, 0.014f, 0.005f));
@@ -31,7 +31,7 @@ internal static class PistolShape
         // Wooden grip panels on both sides.
         foreach (var x in (ReadOnlySpan<float>)[-0.0118f, 0.0118f])
         {
-            kit.Accent.Extrude([P(-0.043f, -0.008f), P(-0.016f, -0.008f), P(-0.04f, -0.092f), P(-0.07f, -0.092f)], 0.0018f, 0.001f, x);
+            kit.Accent.Extrude([P(-0.041f, -0.008f), P(-0.014f, -0.008f), P(-0.034f, -0.092f), P(-0.062f, -0.092f)], 0.0018f, 0.001f, x);
         }
 
         kit.Part(WeaponParts.Body);
@@ -56,8 +56,8 @@ internal static class PistolShape
         kit.Part(WeaponParts.Slide, V(0f, Bore, 0f));
 
         // The magazine inside the grip; only its base plate shows.
-        kit.Steel.Extrude([P(-0.04f, 0.0f), P(-0.018f, 0.0f), P(-0.048f, -0.1f), P(-0.07f, -0.1f)], 0.0075f);
-        kit.Steel.BevelBox(V(0f, -0.104f, -0.059f), V(0.019f, 0.007f, 0.04f), 0.002f);
+        kit.Steel.Extrude([P(-0.038f, 0.0f), P(-0.016f, 0.0f), P(-0.041f, -0.1f), P(-0.062f, -0.1f)], 0.0075f);
+        kit.Steel.BevelBox(V(0f, -0.104f, -0.052f), V(0.019f, 0.007f, 0.038f), 0.002f);
         kit.Part(WeaponParts.Magazine, V(0f, -0.05f, -0.044f));
 
         return new WeaponShape
@@ -67,7 +67,7 @@ internal static class PistolShape
             Muzzle = V(0f, Bore, 0.184f),
             ShellPort = V(0.012f, 0.04f, 0.058f),
             Sight = V(0f, 0.056f, -0.02f),
-            RightHold = WeaponShapes.GripHold(V(0f, 0.002f, -0.028f), V(0f, -0.1f, -0.06f), 0.0125f),
+            RightHold = WeaponShapes.GripHold(V(0f, 0.002f, -0.026f), V(0f, -0.1f, -0.052f), 0.0125f),
             LeftHold = new HandHold(V(-0.028f, -0.062f, -0.03f), Vector3.Normalize(V(0.75f, 0.1f, 0.65f)), Vector3.Normalize(V(-0.1f, 0.8f, 0.3f))),
         };
     }

@@ -261,11 +261,11 @@ public static class WeaponEffects
 
     private static float MarkSize(ImpactSurface surface) => surface switch
     {
-        ImpactSurface.Water => 0.25f,
-        ImpactSurface.Glass => 0.12f,
-        ImpactSurface.Flesh or ImpactSurface.FleshHead => 0.09f,
-        ImpactSurface.Wood => 0.07f,
-        _ => 0.06f,
+        ImpactSurface.Water => 0.3f,
+        ImpactSurface.Glass => 0.16f,
+        ImpactSurface.Flesh or ImpactSurface.FleshHead => 0.12f,
+        ImpactSurface.Wood => 0.1f,
+        _ => 0.085f,
     };
 
     private static Lazy<Prefab>[] CreatePrefabs(int count, Func<int, Prefab> make)

@@ -9,7 +9,7 @@ internal static class WeaponMaterials
     private static readonly Lazy<Material[]>[] Sets = CreateSets();
 
     public static readonly Lazy<Material> Glove = new(() =>
-        new Material(new Color(0.16f, 0.15f, 0.14f), SurfaceTextures.Leather, "Glove"));
+        new Material(new Color(0.5f, 0.41f, 0.29f), SurfaceTextures.Leather, "Glove"));
 
     public static readonly Lazy<Material> Sleeve = new(() =>
         new Material(new Color(0.36f, 0.38f, 0.25f), SurfaceTextures.Cloth, "Sleeve"));

@@ -26,6 +26,14 @@ public static class WeaponModels
         _ => "Sniper Rifle",
     };
 
+    /// <summary>
+    /// Where a view model's origin sits in front of the eye for the hip pose: right, down and forward of the camera,
+    /// in metres, so that the gun fills the lower right and the left hand shows. For aiming, line the "Sight" part
+    /// up with the camera instead.
+    /// </summary>
+    public static Vector3 HipOffset(WeaponFamily family) =>
+        family is WeaponFamily.Pistol or WeaponFamily.Knife ? new Vector3(0.12f, -0.11f, 0.34f) : new Vector3(0.2f, -0.2f, 0.34f);
+
     /// <summary>The family and finish of a shop heading ("MP5", "AK47 Pro", "Sniper Rifle Golden"...), if it names one.</summary>
     public static bool TryParseHeading(string heading, out WeaponFamily family, out WeaponFinish finish)
     {
@@ -138,10 +146,7 @@ public static class WeaponModels
     {
         var muzzle = new SceneObject(WeaponParts.Muzzle, parent.Transform);
         muzzle.Transform.LocalPosition = shape.Muzzle;
-        if (shape.Family == WeaponFamily.Knife)
-        {
-            muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.55f);
-        }
+        muzzle.Transform.LocalRotation = shape.MuzzleRotation;
 
         if (withFlash)
         {
@@ -165,12 +170,12 @@ public static class WeaponModels
                 var shape = WeaponShapes.For(family);
                 var name = DisplayName(family);
                 var right = shape.RightHold;
-                var rightElbow = right.Palm + (family == WeaponFamily.Knife ? new Vector3(0.12f, -0.26f, -0.3f) : new Vector3(0.1f, -0.2f, -0.4f));
+                var rightElbow = right.Palm + (family == WeaponFamily.Knife ? new Vector3(0.22f, -0.3f, -0.2f) : new Vector3(0.1f, -0.2f, -0.4f));
                 var result = new HandMeshes?[2];
                 result[0] = HandShape.Build(name + " Right Hand", right, rightElbow, false, right.Palm);
                 if (shape.LeftHold is { } left)
                 {
-                    var leftElbow = left.Palm + (family == WeaponFamily.Pistol ? new Vector3(-0.12f, -0.2f, -0.34f) : new Vector3(-0.3f, -0.26f, -0.36f));
+                    var leftElbow = left.Palm + (family == WeaponFamily.Pistol ? new Vector3(-0.12f, -0.22f, -0.34f) : new Vector3(-0.42f, -0.3f, -0.36f));
                     result[1] = HandShape.Build(name + " Left Hand", left, leftElbow, true, left.Palm);
                 }
 

@@ -30,6 +30,7 @@ public static class WeaponParts
     public const string Magazine = "Magazine";
     public const string Bolt = "Bolt";
     public const string Slide = "Slide";
+    /// <summary>A pump-action's slide; none of the families has one (the XM1014 cycles by gas, with its "Bolt").</summary>
     public const string Pump = "Pump";
     public const string Blade = "Blade";
 

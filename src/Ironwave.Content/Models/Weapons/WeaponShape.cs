@@ -34,6 +34,9 @@ internal sealed class WeaponShape
 
     public required Vector3 Muzzle { get; init; }
 
+    /// <summary>Which way the muzzle (or the knife's point) looks in model space.</summary>
+    public Quaternion MuzzleRotation { get; init; } = Quaternion.Identity;
+
     public required Vector3 ShellPort { get; init; }
 
     public required Vector3 Sight { get; init; }
