@@ -1,15 +1,18 @@
+using System.Numerics;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
-using Ironwave.Game.Core;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Enemies;
 
 /// <summary>
-/// The dead soldiers: the same model with twelve jointed bodies (hips, spine, chest, head, upper and lower arms and
-/// legs; hands and feet ride on their forearm and shin) on layer 9, and a removal timer. A dying soldier's health poses
-/// the copy exactly like him.
+/// The dead soldiers: the soldier model as twelve jointed bodies on layer 9, one of them "Chest" (see
+/// <see cref="SoldierModels.BuildDeadBody"/>), tagged "Flesh", with a removal timer. A dying soldier's health poses the
+/// copy exactly like him, so the joints must take every pose his animations reach: elbows bent up to 145°, knees up to
+/// 135° in the run, thighs swung 86°. Each joint's swing cone is centred on the pose the copy is built in, so the
+/// forearms and shins are built half bent, with limits that reach from straight to fully bent; a pose outside the
+/// limits would make the body jerk back into them the moment it appears.
 /// </summary>
 public static class DeadSoldiers
 {
@@ -23,43 +26,29 @@ public static class DeadSoldiers
 
     public static Prefab Template(SoldierUniform uniform) => Templates[(int)uniform].Value;
 
+    /// <summary>Bone, the bend it is built with (degrees about its X axis), its swing and twist limits.</summary>
+    private static readonly (string Bone, float Bend, float Swing, float Twist)[] Joints =
+    [
+        (SoldierBones.UpperArmL, 0f, 90f, 60f), (SoldierBones.UpperArmR, 0f, 90f, 60f),
+        (SoldierBones.LowerArmL, -75f, 82f, 35f), (SoldierBones.LowerArmR, -75f, 82f, 35f),
+        (SoldierBones.UpperLegL, 0f, 95f, 35f), (SoldierBones.UpperLegR, 0f, 95f, 35f),
+        (SoldierBones.LowerLegL, 65f, 78f, 15f), (SoldierBones.LowerLegR, 65f, 78f, 15f),
+    ];
+
     public static SceneObject Build(SoldierUniform uniform)
     {
-        var root = SoldierModels.Build(uniform);
+        var root = SoldierModels.BuildDeadBody(uniform);
         root.Name = NamePrefix + uniform;
-        SetLayer(root.Transform, GameLayers.FallingProps);
-
-        foreach (var (bone, mass) in SoldierHitBoxes.Bodies)
+        foreach (var body in root.GetBehavioursInChildren<Body>(true))
         {
-            var part = root.Transform.FindDeep(bone)!.Object;
-            SoldierHitBoxes.Add(part);
-            part.Tag = EnemySoldiers.FleshTag;
-            var body = part.AddBehaviour<Body>();
-            body.Mass = mass;
-            body.AngularDrag = 2f;
-            body.Drag = 0.1f;
+            body.Object.Tag = EnemySoldiers.FleshTag;
         }
 
-        foreach (var bone in SoldierHitBoxes.Riders)
-        {
-            var part = root.Transform.FindDeep(bone)!.Object;
-            SoldierHitBoxes.Add(part);
-            part.Tag = EnemySoldiers.FleshTag;
-        }
-
-        foreach (var (bone, _) in SoldierHitBoxes.Bodies)
+        foreach (var (bone, bend, swing, twist) in Joints)
         {
             var part = root.Transform.FindDeep(bone)!;
-            var parentBody = part.Parent?.Object.GetBehaviourInParent<Body>();
-            if (parentBody == null)
-            {
-                continue;
-            }
-
-            var joint = part.Object.AddBehaviour<BallJoint>();
-            joint.ConnectedBody = parentBody;
-            joint.Axis = SoldierHitBoxes.AxisOf(bone);
-            var (swing, twist) = SoldierHitBoxes.LimitsOf(bone);
+            part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, bend * MathF.PI / 180f);
+            var joint = part.Object.GetBehaviour<BallJoint>()!;
             joint.SwingLimit = swing;
             joint.TwistMin = -twist;
             joint.TwistMax = twist;
@@ -67,14 +56,5 @@ public static class DeadSoldiers
 
         root.AddBehaviour<RemoveBody>();
         return root;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.Object.Layer = layer;
-        foreach (var child in t.Children)
-        {
-            SetLayer(child, layer);
-        }
     }
 }

@@ -97,9 +97,8 @@ public static class EnemySoldiers
 
     private static void AddHitBoxes(SceneObject root)
     {
-        // The twelve bones that are bodies in the dead soldier; hands and feet go without, as every hit box moved by
-        // the animations costs a little in each physics step.
-        foreach (var (bone, _) in SoldierHitBoxes.Bodies)
+        // Hands and feet go without: every hit box the animations move costs a little in each physics step.
+        foreach (var bone in SoldierHitBoxes.Parts)
         {
             var part = root.Transform.FindDeep(bone)!.Object;
             SoldierHitBoxes.Add(part);

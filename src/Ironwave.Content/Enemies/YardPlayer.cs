@@ -12,7 +12,7 @@ namespace Ironwave.Content.Enemies;
 /// The target the yard's enemies hunt: a player body on layer 11 tagged "Player" with its health, posture flags, a
 /// lean collider, the main camera at eye height with its kick, and a weapon holder with one weapon.
 /// </summary>
-internal static class YardPlayer
+public static class YardPlayer
 {
     public const float EyeHeight = 0.85f;
 

@@ -1,4 +1,5 @@
 using Ironwave.Engine;
+using Ironwave.Engine.Physics;
 
 namespace Ironwave.Game.Kit;
 
@@ -10,6 +11,16 @@ public class FPSPlayer : Behaviour
 {
     public float hitPoints = 100f;
     public float maximumHitPoints = 200f;
+
+    /// <summary>The pairs of layers that pass through each other while the player is about: dead bodies and enemies, among others.</summary>
+    protected override void OnCreated()
+    {
+        int[] pairs = [11, 12, 12, 12, 11, 9, 9, 13, 8, 2, 8, 13, 8, 12, 8, 11, 8, 10, 8, 9];
+        for (var i = 0; i < pairs.Length; i += 2)
+        {
+            Collisions.IgnoreLayers(pairs[i], pairs[i + 1]);
+        }
+    }
 
     /// <summary>Lowers the health; a dead player ignores it. Below 1 the player object gets "Die".</summary>
     public void ApplyDamage(float damage)

@@ -222,7 +222,15 @@ public class CharacterDamage : Behaviour
         }
 
         var parent = self.Parent;
-        SceneObject.Destroy(notParent && parent != null ? parent.Object : Object);
+        var removed = notParent && parent != null ? parent.Object : Object;
+        SceneObject.Destroy(removed);
+        // Gone at the end of the frame: until then its hit boxes must neither catch shots nor shove the body that
+        // took its place in the physics steps left in this frame.
+        foreach (var collider in removed.GetBehavioursInChildren<Collider>(true))
+        {
+            collider.Enabled = false;
+        }
+
         var ai = AIComponent ?? GetBehaviour<AI>();
         if (ai != null)
         {
