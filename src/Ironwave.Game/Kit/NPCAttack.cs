@@ -129,10 +129,10 @@ public class NPCAttack : Behaviour
             randBurstState = true;
         }
 
-        FireOneShot();
         shootStartTime = GameTime.Time;
         shooting = true;
         doneShooting = false;
+        FireOneShot();
     }
 
     protected override void OnFrame()
