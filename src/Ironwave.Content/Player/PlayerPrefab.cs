@@ -41,6 +41,7 @@ public static class PlayerPrefab
         body.Mass = 70f;
         body.FreezeRotation = true;
         body.Friction = 0f;
+        body.UseLowestFriction = true;
         player.AddBehaviour<CapsuleCollider>();
         var voice = player.AddBehaviour<SoundSource>();
         voice.PlayOnActivate = false;
@@ -118,6 +119,7 @@ public static class PlayerPrefab
     private static void SetUpVitals(FPSPlayer vitals, SceneObject weapons, SceneObject touch)
     {
         vitals.weaponObj = weapons;
+        vitals.maximumHitPoints = 100f;
         vitals.CrossHairObj = touch.Transform.Find(TouchControlsLayout.CrosshairName)?.Object;
         vitals.rayMask = GameLayers.Mask(GameLayers.Default, GameLayers.Props, GameLayers.FallingProps, GameLayers.World, GameLayers.MovingPlatform);
         vitals.painTexture = new Texture(1, 1, "pain");

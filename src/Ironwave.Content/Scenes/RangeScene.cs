@@ -221,7 +221,7 @@ internal static class RangeScene
         const float height = 8f;
         var centre = new Vector3(-6f, height * 0.5f, 18f);
         Block("Tower", centre, new Vector3(3f, height, 3f), m.Bricks, "Stone", uvScale: 2f);
-        Block("Tower Roof", new Vector3(centre.X, height + 0.1f, centre.Z), new Vector3(3.4f, 0.2f, 3.4f), m.Slate, "Stone");
+        Block("Tower Roof", new Vector3(centre.X, height + 0.1f, centre.Z), new Vector3(3f, 0.2f, 3f), m.Slate, "Stone");
 
         // Rails and rungs on the face (no collider: the ladder volume carries the player).
         const float faceZ = 16.5f;
@@ -287,7 +287,7 @@ internal static class RangeScene
         // The burning strip under its path hurts whoever walks through it instead of riding.
         var strip = Block("Burning Strip", new Vector3(-4f, 0.03f, 31f), new Vector3(4f, 0.06f, 10f), m.Embers, "Stone", collide: false);
         strip.Transform.Rotation = Rotations.Euler(0f, -45f, 0f);
-        DamageVolume(strip, new Vector3(4f, 1.2f, 10f), new Vector3(0f, 0.6f, 0f), 4f, 0.5f);
+        DamageVolume(strip, new Vector3(4f, 0.5f, 10f), new Vector3(0f, 0.25f, 0f), 4f, 0.5f);
         Label("PLATFORM", new Vector3(2.5f, 1.8f, 26.5f), 0.4f, Color.White);
     }
 
@@ -458,5 +458,35 @@ internal static class RangeScene
         image.Place(anchor, offset, size, pivot);
         image.Color = color;
         return image;
+    }
+}
+
+/// <summary>What the range's end-to-end tests make on demand.</summary>
+public static class RangeFixture
+{
+    /// <summary>A slow glowing projectile at a point, travelling along +z; it goes after 2 real seconds.</summary>
+    public static SceneObject LaunchProjectile(float x, float y, float z)
+    {
+        var shot = new SceneObject("Projectile");
+        shot.Transform.Position = new Vector3(x, y, z);
+        var drawer = shot.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = Shapes.Sphere(0.12f, 12, 8);
+        drawer.Material = new Material(new Color(1f, 0.8f, 0.3f), null, "projectile") { Lit = false, Emission = new Color(0.6f, 0.4f, 0.1f) };
+        drawer.CastsShadows = false;
+        shot.AddBehaviour<Bullet>();
+        return shot;
+    }
+
+    /// <summary>Puts the active object with that name at a point (a crate over the pit, say); false when there is none.</summary>
+    public static bool Place(string name, float x, float y, float z)
+    {
+        var target = SceneObject.Find(name);
+        if (target == null)
+        {
+            return false;
+        }
+
+        target.Transform.Position = new Vector3(x, y, z);
+        return true;
     }
 }

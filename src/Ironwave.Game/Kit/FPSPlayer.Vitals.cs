@@ -3,7 +3,6 @@ using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Timing;
-using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
 
 namespace Ironwave.Game.Kit;
@@ -90,7 +89,7 @@ public partial class FPSPlayer
         if (healthText != null)
         {
             healthText.healthGui = shown;
-            var text = healthText.GetBehaviour<UiText>();
+            var text = healthText.Label;
             if (text != null)
             {
                 text.Color = hitPoints <= RedHealth ? Color.Red : hitPoints <= YellowHealth ? Color.Yellow : healthText.textColor;

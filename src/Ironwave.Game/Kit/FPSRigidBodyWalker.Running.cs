@@ -18,6 +18,12 @@ public partial class FPSRigidBodyWalker
         var zoomHold = input?.zoomHold ?? false;
         var scale = GameTime.TimeScale;
 
+        // A cancelled run stays cancelled while aiming is held; otherwise a new run may begin in this step.
+        if (!sprintActive && !zoomHold)
+        {
+            cancelSprint = false;
+        }
+
         if (inputY == 0f)
         {
             if (!sprintHold)
@@ -47,11 +53,6 @@ public partial class FPSRigidBodyWalker
             {
                 sprintActive = !sprintActive;
             }
-        }
-
-        if (!sprintActive && !zoomHold)
-        {
-            cancelSprint = false;
         }
 
         var outOfStamina = limitedSprint && staminaForSprintAmt <= 0f;

@@ -168,7 +168,10 @@ public partial class FPSRigidBodyWalker
         falling = false;
     }
 
-    /// <summary>On a ladder or in water without forward input the body holds its height; with it, it climbs along the view.</summary>
+    /// <summary>
+    /// On a ladder or in water the body holds its height without forward input; with it, it rises or sinks along the
+    /// view (looking up climbs faster, looking down goes down), on top of the climb velocity the movement adds.
+    /// </summary>
     private void ClimbAndSwimVertical()
     {
         if (!(climbing || swimming) || jumping)
@@ -177,12 +180,15 @@ public partial class FPSRigidBodyWalker
         }
 
         var v = body!.Velocity;
-        body.Velocity = new Vector3(v.X, 0f, v.Z);
+        var vertical = 0f;
         if ((InputComponent?.moveY ?? 0f) > 0.1f)
         {
             var rate = climbing ? climbSpeed : swimSpeed;
             verticalSpeedAmt = MathX.Clamp(1f + rate * ViewPitch / 48f, -rate, rate);
+            vertical = verticalSpeedAmt;
         }
+
+        body.Velocity = new Vector3(v.X, vertical, v.Z);
     }
 
     private void UpdateDrowning(float now)

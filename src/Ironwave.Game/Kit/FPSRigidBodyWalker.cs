@@ -209,6 +209,12 @@ public partial class FPSRigidBodyWalker : Behaviour
         myTransform = Transform;
         capsule = GetBehaviour<CapsuleCollider>();
         leanCol = leanObj?.GetBehaviour<CapsuleCollider>();
+        if (leanObj != null)
+        {
+            // The leaning head never pushes its own body.
+            Object.Engine.Physics.Layers.Ignore(Object.Layer, leanObj.Layer);
+        }
+
         SmoothMouseLookComponent = CameraObj?.GetBehaviour<SmoothMouseLook>() ?? SmoothMouseLookComponent;
         mainCamTransform ??= SceneObject.FindWithTag(Camera.MainCameraTag)?.Transform;
         cameraClips = mainCamTransform?.Object.GetBehaviour<ClipPlayer>();

@@ -25,9 +25,12 @@ public class HealthText : Behaviour
     /// <summary>Font size as a fraction of the screen height.</summary>
     public float fontScale = 0.032f;
 
+    /// <summary>The text element this sits on (coloured by the player's health).</summary>
+    public UiText? Label => GetBehaviour<UiText>();
+
     protected override void OnCreated()
     {
-        var text = GetBehaviour<UiText>();
+        var text = Label;
         if (text != null)
         {
             text.Color = textColor;
