@@ -429,8 +429,9 @@ internal static class RangeScene
         readout.staminaFill = Image(back.Transform, "Stamina Fill", new Color(0.35f, 0.75f, 0.95f, 0.95f), new Vector2(0f, 0f), new Vector2(14f, 11f),
             new Vector2(220f, 6f), new Vector2(0f, 0.5f));
 
-        var help = Text(canvas.Transform, "Keys", "WASD move · mouse look · Space jump · Shift run · C/Ctrl crouch · Z prone · Q/E lean · F use · Tab touch mode · Esc pause",
-            new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(900f, 22f), 15f, TextAnchor.UpperCenter);
+        var help = Text(canvas.Transform, "Keys",
+            "WASD move · mouse look · left button fire · right button aim · Space jump · Shift run\nC or Ctrl crouch · Z prone · Q/E lean · F use · Tab touch mode · Esc pause",
+            new Vector2(0.5f, 1f), new Vector2(40f, -12f), new Vector2(640f, 44f), 15f, TextAnchor.UpperCenter);
         help.Color = new Color(1f, 1f, 1f, 0.8f);
         help.Outline = true;
 

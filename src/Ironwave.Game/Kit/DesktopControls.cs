@@ -45,6 +45,7 @@ public class DesktopControls : Behaviour
     private bool wheelWritten;
     private bool slotWritten;
     private bool standPulse;
+    private bool sprintRepress;
     private float lastMoveX;
     private float lastMoveY;
 
@@ -124,7 +125,10 @@ public class DesktopControls : Behaviour
         if (Changed(PlayerInput.GetKey(Key.LeftShift), ref sprintDown))
         {
             input.sprintHold = sprintDown;
+            sprintRepress = false;
         }
+
+        KeepRunning(input);
 
         if (Changed(PlayerInput.GetKey(Key.C), ref crouchToggleDown))
         {
@@ -179,6 +183,39 @@ public class DesktopControls : Behaviour
             {
                 input.reloadBtnRelease();
             }
+        }
+    }
+
+    /// <summary>
+    /// Holding Shift keeps the player running: when a jump, a shot or aiming has ended the run and nothing stops it any
+    /// more, Shift is let go and pressed again for the walker (each seen in a physics step), so the run picks up again.
+    /// </summary>
+    private void KeepRunning(InputControl input)
+    {
+        var walker = player?.FPSWalkerComponent;
+        if (walker == null || !sprintDown)
+        {
+            return;
+        }
+
+        if (sprintRepress)
+        {
+            if (walker.sprintEndState)
+            {
+                input.sprintHold = true;
+                sprintRepress = false;
+            }
+
+            return;
+        }
+
+        var resumable = input.moveY > 0f && !walker.sprintActive && !walker.canRun && walker.sprintStartState && walker.grounded &&
+            !walker.jumping && !walker.crouched && !walker.prone && !walker.climbing && !walker.swimming && !walker.staminaDepleted &&
+            !input.fireHold && !input.zoomHold && !input.reloadPress && !(player?.zoomed ?? false);
+        if (resumable)
+        {
+            input.sprintHold = false;
+            sprintRepress = true;
         }
     }
 
