@@ -20,6 +20,9 @@ public class DesktopControls : Behaviour
     /// <summary>Degrees of turn per pixel of mouse motion at sensitivity 1 (0.1° per pixel at the default 0.5).</summary>
     public const float DegreesPerPixel = 0.2f;
 
+    /// <summary>Frames of mouse motion ignored once the cursor has been captured.</summary>
+    public const int CaptureSettleFrames = 2;
+
     public InputControl? inputControl;
     public SmoothMouseLook? look;
     public FPSPlayer? player;
@@ -46,6 +49,8 @@ public class DesktopControls : Behaviour
     private bool slotWritten;
     private bool standPulse;
     private bool sprintRepress;
+    private bool wasCaptured;
+    private int settleFrames;
     private float lastMoveX;
     private float lastMoveY;
 
@@ -291,11 +296,27 @@ public class DesktopControls : Behaviour
         }
     }
 
-    /// <summary>A constant angle per pixel of mouse motion, scaled by the stored sensitivity and never by the frame time.</summary>
+    /// <summary>
+    /// A constant angle per pixel of mouse motion, scaled by the stored sensitivity and never by the frame time. The
+    /// first frames after the cursor is captured are skipped: the window moves the cursor to its centre then, which
+    /// reads as one big jump of the mouse.
+    /// </summary>
     private void Look(bool captured)
     {
+        if (captured && !wasCaptured)
+        {
+            settleFrames = CaptureSettleFrames;
+        }
+
+        wasCaptured = captured;
         if (!captured || look == null || !look.IsActiveAndEnabled)
         {
+            return;
+        }
+
+        if (settleFrames > 0)
+        {
+            settleFrames--;
             return;
         }
 

@@ -83,10 +83,11 @@ public class MouseLooking : Behaviour
         stunY += (0f - stunY) / 20f;
         var quarter = Device.ScreenWidth / 4;
         var height = Device.ScreenHeight;
+        var mouseIsLocked = PlayerInput.CursorCaptured;
         for (var i = 0; i < PlayerInput.PointerCount; i++)
         {
             var touch = PlayerInput.GetPointer(i);
-            if (touch.Position.X < quarter)
+            if (touch.Position.X < quarter || (mouseIsLocked && touch.Id == 0))
             {
                 continue;
             }
