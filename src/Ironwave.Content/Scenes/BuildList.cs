@@ -21,6 +21,7 @@ public static class BuildList
     public const string Showcase = "Showcase";
     public const string Boxes = "Boxes";
     public const string Armory = "Armory";
+    public const string Range = "Range";
 
     public static SceneCatalog Create()
     {
@@ -41,6 +42,7 @@ public static class BuildList
         catalog.Add(Showcase, ShowcaseScene.Build);
         catalog.Add(Boxes, BoxesScene.Build);
         catalog.Add(Armory, ArmoryScene.Build);
+        catalog.Add(Range, RangeScene.Build);
         return catalog;
     }
 }
