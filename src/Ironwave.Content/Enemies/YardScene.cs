@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Art;
 using Ironwave.Content.Models.Soldiers;
+using Ironwave.Content.Player;
 using Ironwave.Content.Sounds;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
@@ -34,7 +35,8 @@ public static class YardScene
         Light();
         var yard = new SceneObject("Enemy Yard").AddBehaviour<EnemyYard>();
         yard.cheerSource = SoundRigs.RewardSoundPlayer().GetBehaviour<SoundSource>();
-        yard.player = YardPlayer.Build(Vector3.Zero).GetBehaviour<Game.Kit.FPSPlayer>();
+        var player = PlayerPrefab.Create().Instantiate(Vector3.Zero, Quaternion.Identity);
+        yard.player = player.Transform.Find(PlayerPrefab.PlayerName)!.Object.GetBehaviour<Game.Kit.FPSPlayer>();
 
         Ground();
         Walls();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Soldiers;
+using Ironwave.Content.Player;
 using Ironwave.Content.Sounds;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
@@ -26,7 +27,8 @@ public sealed class Arena : IDisposable
             Cheers = SoundRigs.RewardSoundPlayer().GetBehaviour<RewardSoundScript>()!;
             if (player)
             {
-                Player = YardPlayer.Build(Vector3.Zero).GetBehaviour<FPSPlayer>()!;
+                var root = PlayerPrefab.Create().Instantiate(Vector3.Zero, Quaternion.Identity);
+                Player = root.Transform.Find(PlayerPrefab.PlayerName)!.Object.GetBehaviour<FPSPlayer>()!;
             }
 
             return 0;
