@@ -53,6 +53,9 @@ public static class EnemySoldiers
     public const int BulletsPerClip = 30;
     public const int Ammo = 600;
 
+    /// <summary>How much larger the muzzle flash is than on the rifle in the player's hands.</summary>
+    public const float FlashScale = 2.2f;
+
     private static readonly Lazy<Prefab>[] Templates =
     [
         new(() => new Prefab("Soldier Urban", () => Build(SoldierUniform.Urban))),
@@ -144,9 +147,27 @@ public static class EnemySoldiers
         attack.firesnd = SoldierSounds.Fire;
 
         var muzzle = root.Transform.FindDeep(WeaponParts.Muzzle);
-        attack.muzzleFlash = muzzle?.Find(WeaponParts.MuzzleFlash)?.Object;
+        attack.muzzleFlash = MountFlash(muzzle);
         attack.hitParticles = HitDust(root);
         root.AddBehaviour<SoldierTracer>().Muzzle = muzzle;
+    }
+
+    /// <summary>
+    /// The rifle's flash, set on a mount that makes it larger than a held rifle's: it is seen from in front, at a distance,
+    /// and is the player's warning that he is being shot at.
+    /// </summary>
+    private static SceneObject? MountFlash(Transform? muzzle)
+    {
+        var flash = muzzle?.Find(WeaponParts.MuzzleFlash);
+        if (muzzle == null || flash == null)
+        {
+            return null;
+        }
+
+        var mount = new SceneObject("Flash Mount", muzzle);
+        mount.Transform.LocalScale = new Vector3(FlashScale);
+        flash.SetParent(mount.Transform, false);
+        return flash.Object;
     }
 
     /// <summary>The puff of dust a shot throws where it strikes; it flies free of the soldier once thrown.</summary>
