@@ -36,12 +36,15 @@ public readonly record struct SolidBox(string Name, Vector3 Center, Vector3 Size
         return MathF.Abs(p.X) <= h.X && MathF.Abs(p.Z) <= h.Z;
     }
 
-    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box grown by <paramref name="margin"/>.</summary>
+    /// <summary>
+    /// Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box grown sideways
+    /// (not up or down) by <paramref name="margin"/>: the path of a body of that radius.
+    /// </summary>
     public bool Intersects(Vector3 a, Vector3 b, float margin = 0f)
     {
         var la = ToLocal(a);
         var lb = ToLocal(b);
-        var h = HalfSize + new Vector3(margin);
+        var h = HalfSize + new Vector3(margin, 0f, margin);
         var d = lb - la;
         var t0 = 0f;
         var t1 = 1f;

@@ -79,7 +79,7 @@ public sealed class StaticColliders
             var b = new Vector3(to.X, y, to.Z);
             foreach (var box in boxes)
             {
-                if (box.Intersects(a, b, radius))
+                if (box.Top > ground + Surface.MaxStep && box.Intersects(a, b, radius))
                 {
                     return box;
                 }

@@ -28,7 +28,7 @@ public static class StreetFurniture
     }
 
     /// <summary>A street tree in a grate: a trunk and a crown of a few leafy lumps.</summary>
-    public static SceneObject Tree(CityKit kit, Placement at, float scale = 1f)
+    public static SceneObject Tree(CityKit kit, Placement at, float scale = 1f, bool grate = true)
     {
         var piece = kit.Piece("Tree", at, "Props");
         var bark = kit.Draw(kit.Materials.Planks, at);
@@ -42,9 +42,11 @@ public static class StreetFurniture
         leaves.Ball(new Vector3(0f, h + r * 0.7f, 0f), new Vector3(r, r * 0.85f, r), 2, leaf, 1.5f);
         leaves.Ball(new Vector3(0.8f * scale, h + r * 0.45f, 0.4f * scale), new Vector3(r * 0.7f, r * 0.6f, r * 0.7f), 2, leaf * 0.92f, 1.5f);
         leaves.Ball(new Vector3(-0.6f * scale, h + r * 1.1f, -0.5f * scale), new Vector3(r * 0.65f, r * 0.55f, r * 0.65f), 2, leaf * 1.05f, 1.5f);
-        var grate = kit.Draw(kit.Materials.Metal, at);
-        grate.Face(new Vector3(0f, Streets.CurbHeight + 0.01f, 0f), Vector3.UnitY, Vector3.UnitZ, 0.7f, 0.7f, new Color(0.2f, 0.2f, 0.2f),
-            UvMode.World(1f));
+        if (grate)
+        {
+            kit.Draw(kit.Materials.Metal, at).Face(new Vector3(0f, 0.01f, 0f), Vector3.UnitY, Vector3.UnitZ, 0.7f, 0.7f,
+                new Color(0.2f, 0.2f, 0.2f), UvMode.World(1f));
+        }
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(0.45f * scale, h + 1f, 0.45f * scale), Surface.Wood, "Trunk");
         return piece;
     }

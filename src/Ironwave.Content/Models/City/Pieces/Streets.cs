@@ -94,9 +94,9 @@ public static class Streets
     }
 
     /// <summary>A bed of grass or snow raised in a concrete edging, walkable, tagged as earth.</summary>
-    public static void PlantedBed(CityKit kit, Area area, float height = 0.25f)
+    public static void PlantedBed(CityKit kit, Area area, float baseHeight = 0f, float height = 0.25f)
     {
-        var at = new Placement(area.Center);
+        var at = new Placement(area.Center with { Y = baseHeight });
         var piece = kit.Piece("Planted bed", at, "Streets");
         var edge = kit.Draw(kit.Materials.Concrete, at);
         const float rim = 0.25f;
