@@ -18,11 +18,13 @@ public static class BuildList
     public const string MainMenu = "MainMenu";
     public const string Campaign = "Campaign";
     public const string Harness = "Harness";
+    public const string Showcase = "Showcase";
+    public const string Boxes = "Boxes";
 
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
-        catalog.Add(Startup, UnbuiltScene.Build);
+        catalog.Add(Startup, StartupScene.Build);
         catalog.Add(Main, UnbuiltScene.Build);
         catalog.Add(GamePlay1, UnbuiltScene.Build);
         catalog.Add(GamePlayItaly, UnbuiltScene.Build);
@@ -35,6 +37,8 @@ public static class BuildList
         catalog.Add(MainMenu, UnbuiltScene.Build);
         catalog.Add(Campaign, UnbuiltScene.Build);
         catalog.Add(Harness, HarnessScene.Build);
+        catalog.Add(Showcase, ShowcaseScene.Build);
+        catalog.Add(Boxes, BoxesScene.Build);
         return catalog;
     }
 }

@@ -132,6 +132,21 @@ public sealed class Signal
         return this;
     }
 
+    /// <summary>A resonant band that glides from <paramref name="fromCentre"/> to <paramref name="toCentre"/> Hz (exponentially) over the sound.</summary>
+    public Signal SweepBandPass(float fromCentre, float toCentre, float q = 1.5f)
+    {
+        var filter = default(Biquad);
+        var n = Samples.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var x = i / (float)Math.Max(1, n - 1);
+            filter.SetBandPass(fromCentre * MathF.Pow(toCentre / fromCentre, x), q);
+            Samples[i] = filter.Process(Samples[i]);
+        }
+
+        return this;
+    }
+
     /// <summary>Soft clipping: warmth at low drive, crunch at high drive.</summary>
     public Signal Drive(float drive)
     {
@@ -218,4 +233,7 @@ public sealed class Signal
     }
 
     public Signal Clone() => new((float[])Samples.Clone());
+
+    /// <summary>The finished sound as a clip the engine plays.</summary>
+    public Ironwave.Engine.Audio.SoundClip ToClip(string name) => new(name, (float[])Samples.Clone(), 1, Synth.SampleRate);
 }

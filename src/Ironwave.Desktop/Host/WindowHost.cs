@@ -1,17 +1,144 @@
+using System.Diagnostics;
+using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
+using Ironwave.Desktop.Host.Audio;
+using Ironwave.Desktop.Host.Graphics;
+using Ironwave.Desktop.Scenarios;
+using Ironwave.Engine.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 
 namespace Ironwave.Desktop.Host;
 
-/// <summary>The game in a window.</summary>
+/// <summary>
+/// The game in a window: opens it, loads the start scene and runs the frame loop — window input into the engine, one
+/// engine step drawn by the renderer, then the sound mix — until the window is closed or the game quits. Handles F11
+/// (fullscreen), F3 (frame time), --screenshot with --frames, --stats and --mute.
+/// </summary>
 public static class WindowHost
 {
+    /// <summary>Frames a --screenshot run draws when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Longest real frame step handed to the engine; a longer stall is clamped so the world never jumps.</summary>
+    public const float MaximumFrameStep = 0.25f;
+
+    public static string FontDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     public static int Run(LaunchOptions options)
     {
-        Console.Error.WriteLine("The window host is not part of this build yet; use --headless.");
-        _ = options;
-        return 3;
+        using var session = GameSession.Open(options with { Headless = false });
+        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        try
+        {
+            return RunLoop(session, window, options);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Window", "the window host stopped", e);
+            Console.Error.WriteLine($"Ironwave stopped: {e.GetType().Name}: {e.Message} (details in the log)");
+            return 1;
+        }
     }
 
-    public static Scenarios.IScenarioDriver OpenScenarioDriver(Boot.GameSession session) =>
-        throw new Boot.StartupException("Scenarios in a window need the window host; use --headless.");
+    /// <summary>A scenario driver that draws every frame in a window of the session's size, so screenshots work.</summary>
+    public static IScenarioDriver OpenScenarioDriver(GameSession session) => new WindowScenarioDriver(session);
+
+    private static int RunLoop(GameSession session, GameWindow window, LaunchOptions options)
+    {
+        var engine = session.Engine;
+        var stats = new FrameStats();
+        using var renderer = new FrameRenderer(engine, stats);
+        renderer.Initialize(FontDirectory);
+        using var mixer = SoundMixer.Open(options.Mute);
+        engine.Sound.Muted = options.Mute;
+        var input = new InputPump(engine);
+
+        var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
+        var fixedStep = frameLimit.HasValue;
+        engine.SceneManager.Load(options.Scene ?? Launcher.BootScene);
+        var frames = 0;
+        while (!window.CloseRequested && !engine.Platform.QuitRequested)
+        {
+            var real = stats.Tick();
+            HostKeys(window, renderer, options);
+            engine.Platform.ScreenWidth = window.Width;
+            engine.Platform.ScreenHeight = window.Height;
+            input.Pump(window.Height);
+
+            // Runs of a fixed length step by exactly 1/60 s, so the same command line draws the same frames.
+            var dt = fixedStep || real <= 0f ? 1f / 60f : MathF.Min(real, MaximumFrameStep);
+            frames++;
+            if (options.ScreenshotFile != null && frames == frameLimit)
+            {
+                renderer.CaptureNextFrame(options.ScreenshotFile);
+            }
+
+            var stepStart = Stopwatch.GetTimestamp();
+            engine.Step(dt, renderer);
+            var stepSeconds = (float)((Stopwatch.GetTimestamp() - stepStart) / (double)Stopwatch.Frequency);
+            stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
+                renderer.LastPresentSeconds);
+            UpdateSound(mixer, engine);
+            if (frames >= frameLimit)
+            {
+                break;
+            }
+        }
+
+        input.Release();
+        var scene = engine.SceneManager.Active.Name;
+        Log.Info("Window", $"closing after {frames} frames in '{scene}'");
+        if (options.Stats)
+        {
+            var report = stats.Report(window.Width, window.Height, scene);
+            Console.WriteLine(report);
+            Log.Info("Stats", report);
+        }
+
+        if (options.ScreenshotFile != null)
+        {
+            if (renderer.CaptureError != null)
+            {
+                Console.Error.WriteLine($"screenshot not saved: {renderer.CaptureError}");
+                return 1;
+            }
+
+            Console.WriteLine($"screenshot saved to {Path.GetFullPath(options.ScreenshotFile)}");
+        }
+
+        return 0;
+    }
+
+    private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            window.ToggleFullscreen();
+        }
+
+        if (Rl.IsKeyPressed(KeyboardKey.F3))
+        {
+            renderer.OverlayVisible = !renderer.OverlayVisible;
+        }
+
+        if (options.Dev && Rl.IsKeyPressed(KeyboardKey.F2))
+        {
+            var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png";
+            renderer.CaptureNextFrame(Path.Combine(options.ResolvedDataDirectory, name));
+        }
+    }
+
+    private static void UpdateSound(SoundMixer mixer, Engine.Engine engine)
+    {
+        try
+        {
+            mixer.Update(engine.Sound);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Audio", "mixing failed; sound is off from here on", e);
+            mixer.Dispose();
+        }
+    }
 }

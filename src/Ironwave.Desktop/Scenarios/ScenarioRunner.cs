@@ -323,16 +323,17 @@ public sealed class ScenarioRunner
             throw new ScenarioException($"unknown scene '{scene}'");
         }
 
-        var loads = 0;
-        void Count(Engine.Scenes.Scene s) => loads++;
-        manager.SceneLoaded += Count;
+        // Done after the frame in which the requested scene became active, even if that scene at once asks for another.
+        var loaded = false;
+        void Note(Engine.Scenes.Scene s) => loaded |= s.Name == scene;
+        manager.SceneLoaded += Note;
         try
         {
             manager.Load(scene);
             for (var i = 0; i < MaxLoadFrames; i++)
             {
                 Step();
-                if (loads > 0 && manager.Active.Name == scene && !manager.IsLoadPending)
+                if (loaded)
                 {
                     return;
                 }
@@ -340,7 +341,7 @@ public sealed class ScenarioRunner
         }
         finally
         {
-            manager.SceneLoaded -= Count;
+            manager.SceneLoaded -= Note;
         }
 
         throw new ScenarioException($"scene '{scene}' did not become active within {MaxLoadFrames} frames (active: '{manager.Active.Name}')");

@@ -21,10 +21,12 @@ public static class Gui
     /// <summary>What the primary pointer did this frame (a drag is a move while held).</summary>
     public static GuiEventKind CurrentEvent => Pass.CurrentEvent;
 
+    /// <summary>Text in a rectangle (over the style's background, if it has one).</summary>
     public static void Label(Rect rect, string text, GuiStyle? style = null)
     {
         var pass = Pass;
-        Add(pass, GuiCommandKind.Label, rect, text, null, style ?? pass.Label);
+        var s = style ?? pass.Label;
+        Add(pass, GuiCommandKind.Label, rect, text, s.Background, s);
     }
 
     /// <summary>A panel (the style's background) with its text.</summary>

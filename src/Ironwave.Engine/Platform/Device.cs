@@ -9,6 +9,9 @@ public static class Device
 
     public static bool IsPhone => S.Kind == PlatformKind.Phone;
 
+    /// <summary>The native side of a phone build, or null (always on the desktop).</summary>
+    public static INativeBridge? NativeBridge => S.NativeBridge;
+
     public static int ScreenWidth => S.ScreenWidth;
 
     public static int ScreenHeight => S.ScreenHeight;

@@ -22,6 +22,9 @@ public sealed class PlatformServices
 
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The native side of a phone build; none on the desktop (tests install a fake one).</summary>
+    public INativeBridge? NativeBridge { get; set; }
+
     /// <summary>Forced full memory collections so far.</summary>
     public int ForcedCollections { get; private set; }
 

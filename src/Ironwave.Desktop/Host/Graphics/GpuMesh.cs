@@ -1,0 +1,163 @@
+using System.Numerics;
+using Ironwave.Engine.Rendering;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Ironwave.Desktop.Host.Graphics;
+
+/// <summary>
+/// A mesh on the graphics card: one vertex array per chunk of at most 65 535 vertices (rlgl draws with 16-bit indices).
+/// Attributes: 0 position, 1 texture coordinate, 2 normal, 3 colour (bytes).
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private readonly List<Chunk> chunks = new();
+
+    public GpuMesh(Mesh mesh)
+    {
+        Version = mesh.Version;
+        Upload(mesh);
+    }
+
+    public int Version { get; }
+
+    /// <summary>Frame in which it was last drawn, for letting go of meshes no longer in use.</summary>
+    public int LastUsedFrame { get; set; }
+
+    public int ChunkCount => chunks.Count;
+
+    public uint VertexArray(int chunk) => chunks[chunk].Vao;
+
+    public int IndexCount(int chunk) => chunks[chunk].IndexCount;
+
+    private void Upload(Mesh mesh)
+    {
+        var positions = mesh.Positions;
+        var indices = mesh.Indices;
+        if (positions.Length == 0 || indices.Length < 3 || !mesh.IsValid(out _))
+        {
+            return;
+        }
+
+        if (positions.Length <= GlConstants.MaxVerticesPerDraw)
+        {
+            var all = new ushort[indices.Length - indices.Length % 3];
+            for (var i = 0; i < all.Length; i++)
+            {
+                all[i] = (ushort)indices[i];
+            }
+
+            chunks.Add(CreateChunk(mesh, null, all, positions.Length));
+            return;
+        }
+
+        // Too many vertices for 16-bit indices: split the triangles into chunks with their own vertices.
+        var remap = new Dictionary<int, ushort>();
+        var used = new List<int>();
+        var local = new List<ushort>();
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (used.Count + 3 > GlConstants.MaxVerticesPerDraw)
+            {
+                chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count));
+                remap.Clear();
+                used.Clear();
+                local.Clear();
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var original = indices[t + k];
+                if (!remap.TryGetValue(original, out var index))
+                {
+                    index = (ushort)used.Count;
+                    remap[original] = index;
+                    used.Add(original);
+                }
+
+                local.Add(index);
+            }
+        }
+
+        if (local.Count > 0)
+        {
+            chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count));
+        }
+    }
+
+    private static Chunk CreateChunk(Mesh mesh, int[]? vertexMap, ushort[] indices, int vertexCount)
+    {
+        var positions = new Vector3[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new uint[vertexCount];
+        var srcNormals = mesh.Normals;
+        var srcUvs = mesh.Uvs;
+        var srcColors = mesh.Colors;
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var v = vertexMap == null ? i : vertexMap[i];
+            positions[i] = mesh.Positions[v];
+            uvs[i] = srcUvs.Length > 0 ? srcUvs[v] : Vector2.Zero;
+            normals[i] = srcNormals.Length > 0 ? srcNormals[v] : Vector3.UnitY;
+            colors[i] = srcColors.Length > 0 ? srcColors[v].ToRgba32() : 0xFFFFFFFFu;
+        }
+
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        var vbos = new uint[4];
+        fixed (Vector3* p = positions)
+        {
+            vbos[0] = Rlgl.LoadVertexBuffer(p, vertexCount * 12, false);
+        }
+
+        Rlgl.SetVertexAttribute(0, 3, GlConstants.Float, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        fixed (Vector2* p = uvs)
+        {
+            vbos[1] = Rlgl.LoadVertexBuffer(p, vertexCount * 8, false);
+        }
+
+        Rlgl.SetVertexAttribute(1, 2, GlConstants.Float, false, 0, 0);
+        Rlgl.EnableVertexAttribute(1);
+        fixed (Vector3* p = normals)
+        {
+            vbos[2] = Rlgl.LoadVertexBuffer(p, vertexCount * 12, false);
+        }
+
+        Rlgl.SetVertexAttribute(2, 3, GlConstants.Float, false, 0, 0);
+        Rlgl.EnableVertexAttribute(2);
+        fixed (uint* p = colors)
+        {
+            vbos[3] = Rlgl.LoadVertexBuffer(p, vertexCount * 4, false);
+        }
+
+        Rlgl.SetVertexAttribute(3, 4, GlConstants.UnsignedByte, true, 0, 0);
+        Rlgl.EnableVertexAttribute(3);
+        uint ebo;
+        fixed (ushort* p = indices)
+        {
+            ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
+        }
+
+        Rlgl.DisableVertexArray();
+        return new Chunk(vao, vbos, ebo, indices.Length);
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in chunks)
+        {
+            foreach (var vbo in chunk.Vbos)
+            {
+                Rlgl.UnloadVertexBuffer(vbo);
+            }
+
+            Rlgl.UnloadVertexBuffer(chunk.Ebo);
+            Rlgl.UnloadVertexArray(chunk.Vao);
+        }
+
+        chunks.Clear();
+    }
+
+    private readonly record struct Chunk(uint Vao, uint[] Vbos, uint Ebo, int IndexCount);
+}

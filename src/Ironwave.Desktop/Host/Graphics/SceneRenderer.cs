@@ -1,0 +1,671 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Rendering;
+using Raylib_cs;
+using Color = Ironwave.Engine.Rendering.Color;
+using Material = Ironwave.Engine.Rendering.Material;
+using Mesh = Ironwave.Engine.Rendering.Mesh;
+using Rlgl = Raylib_cs.Rlgl;
+using TextureWrap = Ironwave.Engine.Rendering.TextureWrap;
+
+namespace Ironwave.Desktop.Host.Graphics;
+
+/// <summary>
+/// Draws every active camera of the scene, lowest depth first: the sun's shadow map once per frame, then per camera its
+/// clear, the sky, opaque meshes batched by mesh and material into instanced draws, transparent meshes far to near,
+/// sprites, 3D labels, particles and lines. Everything a camera draws is culled by its layer mask and view.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int ShadowMapSize = 2048;
+
+    private static readonly Material SpriteLook = new(Color.White, null, "sprite") { Transparent = true, Lit = false, DoubleSided = true };
+    /// <summary>Shadow casters share one look: only their shape matters to the shadow map.</summary>
+    private static readonly Material CasterLook = new(Color.White, null, "shadow caster");
+    private static readonly Material SpriteLitLook = new(Color.White, null, "lit sprite") { Transparent = true, Lit = true, DoubleSided = true };
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly InstanceBuffer instances = new();
+    private readonly SurfaceShader surface = new();
+    private readonly SkyPass sky = new();
+    private readonly ShadowMap shadowMap = new(ShadowMapSize);
+    private readonly List<Camera> cameras = new();
+    private readonly DrawBatch opaque = new();
+    private readonly DrawBatch transparent = new();
+    private readonly DrawBatch overlay = new();
+    private readonly DrawBatch additive = new();
+    private readonly DrawBatch casters = new();
+    private readonly TextLayout labelLayout = new();
+    private readonly Mesh quadMesh = Quad();
+    private ShaderProgram depthShader = null!;
+    private int depthViewProj;
+    private Texture softDot = null!;
+    private FontAtlas font = null!;
+    private bool shadowsDrawn;
+
+    public GpuTextureCache Textures { get; } = new();
+
+    /// <summary>Draw calls and instances of the last frame (for the frame-time overlay).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int InstancesDrawn { get; private set; }
+
+    public void Initialize(FontAtlas labelFont)
+    {
+        font = labelFont;
+        Textures.Initialize();
+        surface.Initialize();
+        sky.Initialize();
+        shadowMap.Initialize();
+        depthShader = ShaderProgram.Compile("depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment, "viewProj");
+        depthViewProj = depthShader.Location("viewProj");
+        softDot = SoftDot();
+    }
+
+    /// <summary>Draws all cameras; leaves rlgl as raylib's 2D drawing expects it.</summary>
+    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        meshes.BeginFrame();
+        Textures.BeginFrame();
+        instances.Reset();
+        DrawCalls = 0;
+        InstancesDrawn = 0;
+        var renderers = engine.Renderers;
+        renderers.CamerasByDepth(cameras);
+        var sun = renderers.Sun;
+        var settings = engine.RenderSettings;
+
+        try
+        {
+            shadowsDrawn = false;
+            var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
+            if (sun is { Shadows: true } && shadowCamera != null && shadowMap.Ready)
+            {
+                DrawShadowMap(renderers, shadowCamera, sun);
+            }
+
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                DrawCamera(renderers, cameras[i], sun, settings, screenWidth, screenHeight);
+            }
+        }
+        finally
+        {
+            RestoreState(screenWidth, screenHeight);
+        }
+    }
+
+    private void DrawShadowMap(RenderRegistry renderers, Camera camera, DirectionalLight sun)
+    {
+        shadowMap.Fit(camera, sun);
+        casters.Clear();
+        var frustum = shadowMap.Frustum;
+        var list = renderers.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var d = list[i];
+            if (!d.CastsShadows || d.Mesh == null || d.Material is null or { Transparent: true } || !camera.Draws(d.Object.Layer))
+            {
+                continue;
+            }
+
+            if (!frustum.Intersects(d.WorldBounds))
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(d.Mesh);
+            casters.Add(new DrawItem
+            {
+                Mesh = gpu,
+                Material = CasterLook,
+                Model = d.Transform.LocalToWorld,
+                Color = Color.White,
+                MeshKey = RuntimeHelpers.GetHashCode(gpu),
+            });
+        }
+
+        casters.Build(instances, false);
+        shadowMap.Begin();
+        depthShader.Use();
+        ShaderProgram.SetMatrix(depthViewProj, shadowMap.WorldToLight);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        var runs = casters.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            DrawRunGeometry(runs[i]);
+        }
+
+        shadowMap.End();
+        shadowsDrawn = true;
+    }
+
+    private void DrawCamera(RenderRegistry renderers, Camera camera, DirectionalLight? sun, RenderSettings settings, int screenW,
+        int screenH)
+    {
+        var rect = camera.PixelRect;
+        if (camera.Target != null)
+        {
+            var target = Textures.GetTarget(camera.Target);
+            Rlgl.EnableFramebuffer(target.Id);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+        }
+
+        var x = (int)MathF.Round(rect.X);
+        var y = (int)MathF.Round(rect.Y);
+        var w = Math.Max(1, (int)MathF.Round(rect.Width));
+        var h = Math.Max(1, (int)MathF.Round(rect.Height));
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, settings, x, y, w, h);
+
+        var worldToClip = camera.WorldToClip;
+        var frustum = Frustum.FromMatrix(worldToClip);
+        var eye = camera.Transform.Position;
+        var camRotation = camera.Transform.Rotation;
+        var mask = camera.CullingMask;
+
+        CollectMeshes(renderers, frustum, mask, eye);
+        CollectSprites(renderers, frustum, mask, eye, camRotation);
+        CollectLabels(renderers, frustum, mask, eye, camRotation);
+        CollectParticles(renderers, frustum, mask, eye, camRotation);
+        opaque.Build(instances, false);
+        transparent.Build(instances, true);
+        additive.Build(instances, true);
+        overlay.Build(instances, true);
+
+        // Set before the program is bound: a change of blend mode flushes rlgl's batch and unbinds programs.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        surface.BeginCamera(worldToClip, eye, settings, sun, shadowMap, shadowsDrawn);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        DrawRuns(opaque);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawRuns(transparent);
+        if (additive.Runs.Count > 0)
+        {
+            surface.SetBlendMode(BlendMode.Additive);
+            DrawRuns(additive);
+            surface.SetBlendMode(BlendMode.Alpha);
+        }
+
+        Rlgl.DisableDepthTest();
+        DrawRuns(overlay);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableShader();
+
+        DrawLines(renderers, frustum, mask, eye, worldToClip);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableFramebuffer();
+    }
+
+    private void Clear(Camera camera, RenderSettings settings, int x, int y, int w, int h)
+    {
+        if (camera.ClearMode == CameraClear.Nothing)
+        {
+            return;
+        }
+
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.EnableDepthMask();
+        if (camera.ClearMode == CameraClear.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            var c = camera.ClearMode == CameraClear.Sky ? settings.SkyColor : camera.BackgroundColor;
+            Rlgl.ClearColor(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        Rlgl.DisableScissorTest();
+        if (camera.ClearMode == CameraClear.Sky)
+        {
+            sky.Draw(camera, settings);
+            DrawCalls++;
+        }
+    }
+
+    private void CollectMeshes(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var list = renderers.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var d = list[i];
+            if (d.Mesh == null || d.Material == null || (mask & (1 << d.Object.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var bounds = d.WorldBounds;
+            if (!frustum.Intersects(bounds))
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(d.Mesh);
+            var material = d.Material;
+            var tiling = material.Tiling;
+            var item = new DrawItem
+            {
+                Mesh = gpu,
+                Material = material,
+                TextureId = Textures.Get(material.Texture),
+                Model = d.Transform.LocalToWorld,
+                Color = Color.White,
+                Uv = new Vector4(0f, 0f, tiling.X, tiling.Y),
+                ReceivesShadows = d.ReceivesShadows,
+                MeshKey = RuntimeHelpers.GetHashCode(gpu),
+                MaterialKey = RuntimeHelpers.GetHashCode(material),
+            };
+            if (material.Transparent)
+            {
+                item.Distance = Vector3.DistanceSquared(bounds.Center, eye);
+                transparent.Add(item);
+            }
+            else
+            {
+                opaque.Add(item);
+            }
+        }
+    }
+
+    private void CollectSprites(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
+    {
+        overlay.Clear();
+        var quad = meshes.Get(quadMesh);
+        var quadKey = RuntimeHelpers.GetHashCode(quad);
+        var list = renderers.Sprites;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if ((mask & (1 << s.Object.Layer)) == 0 || s.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            var bounds = s.WorldBounds;
+            if (!frustum.Intersects(bounds))
+            {
+                continue;
+            }
+
+            var size = s.LocalSize;
+            var offset = new Vector3((0.5f - s.Pivot.X) * size.X, (0.5f - s.Pivot.Y) * size.Y, 0f);
+            Matrix4x4 model;
+            var t = s.Transform;
+            if (s.Facing == Facing.Transform)
+            {
+                model = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateTranslation(offset) * t.LocalToWorld;
+            }
+            else
+            {
+                var scale = t.LossyScale;
+                var rotation = s.Facing == Facing.Camera ? camRotation : UprightTowards(t.Position - eye);
+                model = Matrix4x4.CreateScale(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y), 1f) *
+                        Matrix4x4.CreateTranslation(offset * Vector3.Abs(scale)) * Matrix4x4.CreateFromQuaternion(rotation) *
+                        Matrix4x4.CreateTranslation(t.Position);
+            }
+
+            var uv = s.Sprite?.UvRect ?? Rect.Unit;
+            var uvRect = new Vector4(s.FlipX ? uv.X + uv.Width : uv.X, s.FlipY ? uv.Y + uv.Height : uv.Y,
+                s.FlipX ? -uv.Width : uv.Width, s.FlipY ? -uv.Height : uv.Height);
+            var material = s.Lit ? SpriteLitLook : SpriteLook;
+            var item = new DrawItem
+            {
+                Mesh = quad,
+                Material = material,
+                TextureId = Textures.Get(s.Sprite?.Texture),
+                Model = model,
+                Color = s.Color,
+                Uv = uvRect,
+                Distance = Vector3.DistanceSquared(bounds.Center, eye) - s.SortOrder * 1e-3f,
+                MeshKey = quadKey,
+                MaterialKey = RuntimeHelpers.GetHashCode(material),
+            };
+            (s.AlwaysOnTop ? overlay : transparent).Add(item);
+        }
+    }
+
+    private void CollectLabels(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
+    {
+        var list = renderers.Labels;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var quad = meshes.Get(quadMesh);
+        var quadKey = RuntimeHelpers.GetHashCode(quad);
+        var atlas = font.TextureId;
+        var materialKey = RuntimeHelpers.GetHashCode(SpriteLook);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var label = list[i];
+            if ((mask & (1 << label.Object.Layer)) == 0 || label.Text.Length == 0 || label.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            var bounds = label.WorldBounds;
+            if (!frustum.Intersects(bounds))
+            {
+                continue;
+            }
+
+            var t = label.Transform;
+            Matrix4x4 placement;
+            if (label.FaceCamera)
+            {
+                var scale = t.LossyScale;
+                placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(camRotation) * Matrix4x4.CreateTranslation(t.Position);
+            }
+            else
+            {
+                placement = t.LocalToWorld;
+            }
+
+            var distance = Vector3.DistanceSquared(bounds.Center, eye) - label.SortOrder * 1e-3f;
+            var target = label.AlwaysOnTop ? overlay : transparent;
+            AddLabelGlyphs(label, placement, quad, quadKey, atlas, materialKey, distance, target);
+        }
+    }
+
+    private void AddLabelGlyphs(TextLabel label, in Matrix4x4 placement, GpuMesh quad, int quadKey, uint atlas, int materialKey,
+        float distance, DrawBatch target)
+    {
+        var baseSize = FontAtlas.BaseSize;
+        labelLayout.Build(font, label.Text, baseSize, 0f);
+        var unit = label.CharacterSize / baseSize;
+        var width = labelLayout.Width * unit;
+        var height = labelLayout.Lines.Count * label.CharacterSize;
+        var left = -TextAnchors.Horizontal(label.Anchor) * width;
+        var top = TextAnchors.VerticalFromTop(label.Anchor) * height;
+        var scale = font.ScaleFor(baseSize) * unit;
+        var spacing = FontAtlas.Spacing(baseSize) * unit;
+        var text = label.Text;
+        for (var l = 0; l < labelLayout.Lines.Count; l++)
+        {
+            var line = labelLayout.Lines[l];
+            var lineWidth = line.Width * unit;
+            var x = label.Alignment switch
+            {
+                TextAlignment.Center => left + (width - lineWidth) * 0.5f,
+                TextAlignment.Right => left + width - lineWidth,
+                _ => left,
+            };
+            var lineTop = top - l * label.CharacterSize;
+            for (var c = 0; c < line.Length; c++)
+            {
+                var ch = text[line.Start + c];
+                if (!font.TryGetGlyph(ch, out var g))
+                {
+                    continue;
+                }
+
+                if (ch != ' ' && g.Width > 0f)
+                {
+                    var gw = g.Width * scale;
+                    var gh = g.Height * scale;
+                    var center = new Vector3(x + g.OffsetX * scale + gw * 0.5f, lineTop - g.OffsetY * scale - gh * 0.5f, 0f);
+                    var model = Matrix4x4.CreateScale(gw, gh, 1f) * Matrix4x4.CreateTranslation(center) * placement;
+                    target.Add(new DrawItem
+                    {
+                        Mesh = quad,
+                        Material = SpriteLook,
+                        TextureId = atlas,
+                        Model = model,
+                        Color = label.Color,
+                        Uv = new Vector4(g.Uv.X, g.Uv.Y + g.Uv.W, g.Uv.Z, -g.Uv.W),
+                        Distance = distance,
+                        MeshKey = quadKey,
+                        MaterialKey = materialKey,
+                    });
+                }
+
+                x += g.Advance * scale + spacing;
+            }
+        }
+    }
+
+    private void CollectParticles(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
+    {
+        additive.Clear();
+        var list = renderers.Emitters;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var quad = meshes.Get(quadMesh);
+        var quadKey = RuntimeHelpers.GetHashCode(quad);
+        var rotation = Matrix4x4.CreateFromQuaternion(camRotation);
+        var materialKey = RuntimeHelpers.GetHashCode(SpriteLook);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.ParticleCount == 0 || (mask & (1 << e.Object.Layer)) == 0 || !frustum.Intersects(e.WorldBounds))
+            {
+                continue;
+            }
+
+            var texture = Textures.Get(e.Texture ?? softDot);
+            var distance = Vector3.DistanceSquared(e.WorldBounds.Center, eye) - e.SortOrder * 1e-3f;
+            var target = e.Additive ? additive : transparent;
+            var particles = e.Particles;
+            for (var p = 0; p < particles.Length; p++)
+            {
+                ref readonly var particle = ref particles[p];
+                if (particle.Color.A <= 0.002f || particle.Size <= 0f)
+                {
+                    continue;
+                }
+
+                var position = e.WorldPosition(particle);
+                var model = Matrix4x4.CreateScale(particle.Size) * rotation;
+                model.Translation = position;
+                target.Add(new DrawItem
+                {
+                    Mesh = quad,
+                    Material = SpriteLook,
+                    TextureId = texture,
+                    Model = model,
+                    Color = particle.Color,
+                    Uv = new Vector4(0f, 0f, 1f, 1f),
+                    Distance = distance,
+                    MeshKey = quadKey,
+                    MaterialKey = materialKey,
+                });
+            }
+        }
+    }
+
+    private void DrawRuns(DrawBatch batch)
+    {
+        var runs = batch.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var m = run.Material;
+            surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
+            if (m.DoubleSided)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(GlConstants.CullFront);
+            }
+
+            DrawRunGeometry(run);
+        }
+    }
+
+    private void DrawRunGeometry(in DrawRun run)
+    {
+        for (var c = 0; c < run.Mesh.ChunkCount; c++)
+        {
+            instances.BindTo(run.Mesh.VertexArray(c), run.First);
+            Rlgl.DrawVertexArrayElementsInstanced(0, run.Mesh.IndexCount(c), null, run.Count);
+            DrawCalls++;
+        }
+
+        InstancesDrawn += run.Count;
+        Rlgl.DisableVertexArray();
+    }
+
+    private void DrawLines(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, in Matrix4x4 worldToClip)
+    {
+        var list = renderers.Lines;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(worldToClip));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var line = list[i];
+            if (line.PointCount < 2 || (mask & (1 << line.Object.Layer)) == 0 || !frustum.Intersects(line.WorldBounds))
+            {
+                continue;
+            }
+
+            Rlgl.SetBlendMode(line.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(Textures.White);
+            Rlgl.Begin(DrawMode.Triangles);
+            var segments = line.Loop ? line.PointCount : line.PointCount - 1;
+            for (var s = 0; s < segments; s++)
+            {
+                var a = line.WorldPoint(s);
+                var b = line.WorldPoint((s + 1) % line.PointCount);
+                var ta = (float)s / segments;
+                var tb = (float)(s + 1) / segments;
+                EmitSegment(a, b, eye, line, ta, tb);
+            }
+
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            DrawCalls++;
+        }
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private static void EmitSegment(Vector3 a, Vector3 b, Vector3 eye, LineDrawer line, float ta, float tb)
+    {
+        var along = b - a;
+        var view = (a + b) * 0.5f - eye;
+        var side = Vector3.Cross(along, view).NormalizedOrZero();
+        var wa = MathX.LerpUnclamped(line.StartWidth, line.EndWidth, ta) * 0.5f;
+        var wb = MathX.LerpUnclamped(line.StartWidth, line.EndWidth, tb) * 0.5f;
+        var ca = Color.Lerp(line.StartColor, line.EndColor, ta);
+        var cb = Color.Lerp(line.StartColor, line.EndColor, tb);
+        var a0 = a - side * wa;
+        var a1 = a + side * wa;
+        var b0 = b - side * wb;
+        var b1 = b + side * wb;
+        Vertex(a0, ca);
+        Vertex(b0, cb);
+        Vertex(b1, cb);
+        Vertex(a0, ca);
+        Vertex(b1, cb);
+        Vertex(a1, ca);
+    }
+
+    private static void Vertex(Vector3 p, Color c)
+    {
+        Rlgl.Color4ub(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Quaternion UprightTowards(Vector3 away)
+    {
+        away.Y = 0f;
+        return away.LengthSquared() < 1e-8f ? Quaternion.Identity : Rotations.LookRotation(away, Vector3.UnitY);
+    }
+
+    private static void RestoreState(int screenWidth, int screenHeight)
+    {
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableFramebuffer();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlConstants.CullBack);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>A unit quad in the X/Y plane facing −Z (towards a camera looking along +Z).</summary>
+    private static Mesh Quad() => new("quad")
+    {
+        Positions = [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
+        Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        Uvs = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+        Indices = [0, 1, 2, 0, 2, 3],
+    };
+
+    /// <summary>A round dot that fades to its edge: the default particle.</summary>
+    private static Texture SoftDot()
+    {
+        const int size = 32;
+        var t = new Texture(size, size, "soft dot") { Wrap = TextureWrap.Clamp };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var a = MathX.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                t.SetPixel(x, y, Color.White.WithAlpha(a * a));
+            }
+        }
+
+        return t;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Textures.Dispose();
+        instances.Dispose();
+        surface.Dispose();
+        sky.Dispose();
+        shadowMap.Dispose();
+        depthShader?.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+using Ironwave.Desktop.Boot;
+using Ironwave.Desktop.Host.Audio;
+using Ironwave.Desktop.Host.Graphics;
+using Ironwave.Desktop.Scenarios;
+using Ironwave.Engine.Diagnostics;
+
+namespace Ironwave.Desktop.Host;
+
+/// <summary>
+/// Runs a scenario in a real window: every step is drawn, and a screenshot draws the current state once more (without
+/// advancing the game) and saves it. Input comes only from the scenario, never from the window.
+/// </summary>
+internal sealed class WindowScenarioDriver : IScenarioDriver
+{
+    private readonly GameWindow window;
+    private readonly FrameRenderer renderer;
+    private readonly SoundMixer mixer;
+
+    public WindowScenarioDriver(GameSession session)
+    {
+        Engine = session.Engine;
+        var options = session.Options;
+        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        try
+        {
+            renderer = new FrameRenderer(Engine, new FrameStats());
+            renderer.Initialize(WindowHost.FontDirectory);
+            mixer = SoundMixer.Open(options.Mute);
+            Engine.Sound.Muted = options.Mute;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    public Engine.Engine Engine { get; }
+
+    public void Step(float realDelta)
+    {
+        Engine.Platform.ScreenWidth = window.Width;
+        Engine.Platform.ScreenHeight = window.Height;
+        Engine.Step(realDelta, renderer);
+        try
+        {
+            mixer.Update(Engine.Sound);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Audio", "mixing failed; sound is off from here on", e);
+            mixer.Dispose();
+        }
+    }
+
+    public bool TrySaveScreenshot(string path, out string reason)
+    {
+        renderer.CaptureNextFrame(path);
+        renderer.Redraw();
+        reason = renderer.CaptureError ?? "";
+        return renderer.CaptureError == null;
+    }
+
+    public void Dispose()
+    {
+        mixer.Dispose();
+        renderer.Dispose();
+        window.Dispose();
+    }
+}

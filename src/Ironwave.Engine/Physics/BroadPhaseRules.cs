@@ -1,0 +1,50 @@
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Ironwave.Engine.Physics;
+
+/// <summary>
+/// Decides which pairs of shapes may touch: never a trigger volume, never two layers the matrix keeps apart, never two
+/// bodies joined without collision, and only when at least one side is a dynamic body.
+/// </summary>
+internal sealed class BroadPhaseRules(LayerMatrix layers) : IBroadPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderProxy a || proxyB is not IColliderProxy b)
+        {
+            return true;
+        }
+
+        return MayTouch(a.Collider, b.Collider);
+    }
+
+    public bool MayTouch(Collider a, Collider b)
+    {
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            return false;
+        }
+
+        var ra = a.rigid;
+        var rb = b.rigid;
+        if (ra == null || rb == null || ra == rb)
+        {
+            return false;
+        }
+
+        if (ra.MotionType != MotionType.Dynamic && rb.MotionType != MotionType.Dynamic)
+        {
+            return false;
+        }
+
+        if (!layers.Collides(a.Object.Layer, b.Object.Layer))
+        {
+            return false;
+        }
+
+        var bodyA = a.attachedBody;
+        var bodyB = b.attachedBody;
+        return bodyA == null || bodyB == null || !bodyA.passThrough.Contains(bodyB);
+    }
+}

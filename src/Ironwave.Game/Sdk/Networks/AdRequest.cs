@@ -1,0 +1,7 @@
+namespace Ironwave.Game.Ads;
+
+/// <summary>A request for a banner ad; the game asks with no options.</summary>
+public sealed class AdRequest
+{
+    public override string ToString() => "ad request (no options)";
+}

@@ -1,0 +1,13 @@
+using Ironwave.Engine.Diagnostics;
+
+namespace Ironwave.Game.Ads;
+
+/// <summary>The banner network of the desktop game: its views show the player nothing and log what was asked.</summary>
+public sealed class DesktopBannerNetwork : IBannerNetwork
+{
+    public IBannerView CreateView(string adUnitId, BannerSize size, BannerPosition position)
+    {
+        Log.Info("Ads", $"banner network: view for unit {adUnitId}, {size} size, at the {position.ToString().ToLowerInvariant()}");
+        return new DesktopBannerView(adUnitId, position);
+    }
+}
