@@ -1,17 +1,17 @@
 using System.Numerics;
 using Ironwave.Content.Models.City;
 using Ironwave.Content.Models.City.Geometry;
-using Ironwave.Content.Models.City.Palette;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Maps;
 
-/// <summary>The light and weather of a map: ambient light, sky colours and fog for the scene, the sun, and a sky dome with clouds.</summary>
+/// <summary>The light and weather of a map: ambient light, sky colours and fog for the scene, the sun, and a dome of clouds.</summary>
 public static class MapAtmosphere
 {
-    public const float DomeRadius = 420f;
+    /// <summary>Inside the far clip of the game's cameras; the fog tints the clouds like the sky behind them.</summary>
+    public const float DomeRadius = 240f;
 
     public static void Apply(CityKit kit, Vector3 center)
     {
@@ -35,10 +35,10 @@ public static class MapAtmosphere
         light.ShadowStrength = a.ShadowStrength;
         light.ShadowDistance = a.ShadowDistance;
 
-        var dome = new SceneObject("Sky dome", kit.Root.Transform);
+        var dome = new SceneObject("Cloud dome", kit.Root.Transform);
         dome.Transform.Position = center;
         var drawer = dome.AddBehaviour<MeshDrawer>();
-        drawer.Mesh = Dome(DomeRadius, a);
+        drawer.Mesh = Dome(DomeRadius);
         drawer.Material = kit.Materials.Sky;
         drawer.CastsShadows = false;
         drawer.ReceivesShadows = false;
@@ -48,7 +48,7 @@ public static class MapAtmosphere
     /// A half sphere seen from inside, a little below the horizon so no gap shows, with texture coordinates running
     /// round the compass twice (u) and from the horizon to the zenith (v).
     /// </summary>
-    public static Mesh Dome(float radius, Atmosphere a)
+    public static Mesh Dome(float radius)
     {
         const int around = 32;
         const int rings = 10;
@@ -63,8 +63,8 @@ public static class MapAtmosphere
             {
                 var az = i * 2f * MathF.PI / around;
                 var dir = new Vector3(MathF.Sin(az) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(az) * MathF.Cos(e));
-                // Below the horizon the dome takes the fog's colour so the ground seems to fade into it.
-                var tint = elevation < 0f ? Color.Lerp(Color.White, a.FogColor * 1.1f, -elevation / 8f) : Color.White;
+                // No clouds below the horizon.
+                var tint = elevation < 0f ? Color.Clear : Color.White;
                 builder.AddVertex(dir * radius, -dir, new Vector2(i * 2f / around, v), tint);
             }
         }

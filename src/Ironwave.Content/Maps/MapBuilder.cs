@@ -115,8 +115,7 @@ public abstract class MapBuilder
                 Roof = Kit.Style == MapStyle.Italy ? RoofShape.Gable : RoofShape.Flat,
                 GroundFloor = GroundFloorUse.Homes,
                 HiddenSides = BoxFaces.Back,
-                Balconies = false,
-                Awnings = false,
+                Simple = true,
             }, "Distant building");
             piece.Transform.SetParent(Kit.Group("Skyline").Transform);
         }

@@ -59,11 +59,14 @@ public sealed partial class CityBlockMap
         var finish = roll < 0.45f ? BuildingFinish.Brick : roll < 0.75f ? BuildingFinish.Concrete : BuildingFinish.Plaster;
         return new BuildingSpec
         {
+            // The backs look out of the map, where no one goes.
+            HiddenSides = BoxFaces.Back,
+            RoofPlant = false,
             Floors = Kit.Variety.RangeInclusive(finish == BuildingFinish.Concrete ? 4 : 2, finish == BuildingFinish.Concrete ? 8 : 5),
             Finish = finish,
             Roof = finish == BuildingFinish.Brick && Kit.Variety.Chance(0.25f) ? RoofShape.Gable : RoofShape.Flat,
             GroundFloor = Kit.Variety.Chance(0.75f) ? GroundFloorUse.Shops : GroundFloorUse.Homes,
-            Balconies = finish == BuildingFinish.Plaster && Kit.Variety.Chance(0.6f),
+            Balconies = finish == BuildingFinish.Plaster && Kit.Variety.Chance(0.4f),
             Awnings = Kit.Variety.Chance(0.5f),
         };
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Models.City.Pieces;
-using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Maps.CityBlock;
 
@@ -12,8 +11,6 @@ public sealed partial class CityBlockMap
     private void LayStreets()
     {
         BaseSlab(new Area(-140f, -140f, 140f, 140f));
-        Kit.Draw(Kit.Materials.Asphalt, new Placement(Vector3.Zero)).Face(new Vector3(0f, -0.02f, 0f), Vector3.UnitY, Vector3.UnitZ, 140f, 140f,
-            new Color(0.8f, 0.8f, 0.8f), UvMode.World(8f));
 
         // The ring road: north and south run the full width, east and west between them.
         foreach (var sign in new[] { 1f, -1f })

@@ -24,6 +24,7 @@ public sealed class CityKit
         Colliders = new StaticColliders();
         Variety = new Rng(varietySeed);
         Root = new SceneObject(rootName);
+        // Flat ground throws no shadow.
         foreach (var flat in new[] { Materials.Asphalt, Materials.Pavement, Materials.Ground, Materials.RoadPaint, Materials.Water, Materials.Sky })
         {
             Geometry.CastsNoShadow(flat);
@@ -31,6 +32,16 @@ public sealed class CityKit
     }
 
     public MapStyle Style => Palette.Style;
+
+    /// <summary>The direction the sunlight travels in this style's weather.</summary>
+    public Vector3 SunDirection
+    {
+        get
+        {
+            var a = Palette.Atmosphere;
+            return Vector3.Transform(Vector3.UnitZ, Rotations.Euler(a.SunElevation, a.SunHeading, 0f));
+        }
+    }
 
     public CityPalette Palette { get; }
 
@@ -65,8 +76,8 @@ public sealed class CityKit
         return obj;
     }
 
-    /// <summary>A writer for faces of one material in a piece's own space.</summary>
-    public ShapeWriter Draw(Material material, Placement at) => Geometry.Writer(material, at);
+    /// <summary>A writer for faces of one material in a piece's own space; small details pass <paramref name="castsShadow"/> false.</summary>
+    public ShapeWriter Draw(Material material, Placement at, bool castsShadow = true) => Geometry.Writer(material, at, castsShadow);
 
     /// <summary>A collision box of a piece, given in the piece's own space, on the world layer with a surface tag.</summary>
     public SceneObject Solid(SceneObject piece, Placement at, Vector3 center, Vector3 size, string tag, float yaw = 0f,

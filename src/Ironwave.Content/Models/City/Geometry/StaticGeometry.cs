@@ -12,14 +12,17 @@ public sealed class StaticGeometry
 {
     public const int MaxVerticesPerMesh = 60000;
 
-    private readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> batches = new();
-    private readonly List<(Material Material, int X, int Z)> order = new();
+    private readonly Dictionary<(Material Material, int X, int Z, bool Casts), List<MeshBuilder>> batches = new();
+    private readonly List<(Material Material, int X, int Z, bool Casts)> order = new();
     private readonly HashSet<Material> noShadowCasters = new();
 
-    public StaticGeometry(float regionSize = 40f) => RegionSize = regionSize;
+    public StaticGeometry(float regionSize = 60f) => RegionSize = regionSize;
 
-    /// <summary>The side of a square region in world units.</summary>
+    /// <summary>The side of a square region in world units; one region is centred on the origin.</summary>
     public float RegionSize { get; }
+
+    /// <summary>Rings of regions round the central one that keep their own meshes; beyond them, eight sectors.</summary>
+    public int CoreRings { get; init; } = 1;
 
     public int TriangleCount
     {
@@ -41,12 +44,12 @@ public sealed class StaticGeometry
     /// <summary>Surfaces of this material never throw shadows (ground, road paint, the sky).</summary>
     public void CastsNoShadow(Material material) => noShadowCasters.Add(material);
 
-    /// <summary>A writer for a piece's faces of one material; the piece's position picks the region.</summary>
-    public ShapeWriter Writer(Material material, Placement placement) => new(BuilderFor(material, placement.Position), placement);
-
-    /// <summary>A writer whose region is chosen by another point (long pieces split by their own parts).</summary>
-    public ShapeWriter Writer(Material material, Placement placement, System.Numerics.Vector3 regionPoint) =>
-        new(BuilderFor(material, regionPoint), placement);
+    /// <summary>
+    /// A writer for a piece's faces of one material; the piece's position picks the region. Small things pass
+    /// <paramref name="castsShadow"/> false: their shadows cost more to draw than they add.
+    /// </summary>
+    public ShapeWriter Writer(Material material, Placement placement, bool castsShadow = true) =>
+        new(BuilderFor(material, placement.Position, castsShadow), placement);
 
     /// <summary>Makes one drawing object per material, region and mesh under <paramref name="parent"/>; the batches are emptied.</summary>
     public List<SceneObject> Emit(Transform parent, int layer = LayerNames.Default)
@@ -63,12 +66,12 @@ public sealed class StaticGeometry
                 }
 
                 var suffix = list.Count > 1 ? $" {i + 1}" : "";
-                var name = $"{key.Material.Name} {key.X},{key.Z}{suffix}";
+                var name = $"{key.Material.Name} {key.X},{key.Z}{(key.Casts ? "" : " unshadowed")}{suffix}";
                 var obj = new SceneObject(name, parent) { Layer = layer };
                 var drawer = obj.AddBehaviour<MeshDrawer>();
                 drawer.Mesh = list[i].ToMesh(name);
                 drawer.Material = key.Material;
-                drawer.CastsShadows = !noShadowCasters.Contains(key.Material) && !key.Material.Transparent;
+                drawer.CastsShadows = key.Casts && !noShadowCasters.Contains(key.Material) && !key.Material.Transparent;
                 made.Add(obj);
             }
         }
@@ -78,9 +81,20 @@ public sealed class StaticGeometry
         return made;
     }
 
-    private MeshBuilder BuilderFor(Material material, System.Numerics.Vector3 point)
+    private MeshBuilder BuilderFor(Material material, System.Numerics.Vector3 point, bool casts)
     {
-        var key = (material, (int)MathF.Floor(point.X / RegionSize), (int)MathF.Floor(point.Z / RegionSize));
+        var half = RegionSize * 0.5f;
+        casts &= !noShadowCasters.Contains(material);
+        var x = (int)MathF.Floor((point.X + half) / RegionSize);
+        var z = (int)MathF.Floor((point.Z + half) / RegionSize);
+        if (Math.Abs(x) > CoreRings || Math.Abs(z) > CoreRings)
+        {
+            // Far off (the skyline beyond the map) the regions merge into eight sectors round the core.
+            x = Math.Sign(x) * (CoreRings + 1);
+            z = Math.Sign(z) * (CoreRings + 1);
+        }
+
+        var key = (material, x, z, casts);
         if (!batches.TryGetValue(key, out var list))
         {
             list = new List<MeshBuilder> { new() };

@@ -35,7 +35,7 @@ public sealed class CityMaterials
         RoadPaint = new Material(new Color(0.92f, 0.92f, 0.9f), null, "Road paint");
         Water = new Material(palette.Water, null, "Water");
         Glow = new Material(new Color(1f, 0.95f, 0.8f), null, "Lamp glow") { Emission = new Color(0.9f, 0.8f, 0.55f) };
-        Sky = Material.Unlit(Color.White, t.Sky, "Sky");
+        Sky = new Material(Color.White, t.Sky, "Clouds") { Lit = false, Transparent = true, DoubleSided = true };
     }
 
     public CityPalette Palette { get; }
@@ -86,6 +86,7 @@ public sealed class CityMaterials
     /// <summary>Lamp heads and lit signs.</summary>
     public Material Glow { get; }
 
+    /// <summary>The cloud layer on the sky dome: see-through, unlit, drawn over the cameras' sky.</summary>
     public Material Sky { get; }
 
     private static Material Textured(string name, Texture texture) => new(Color.White, texture, name);

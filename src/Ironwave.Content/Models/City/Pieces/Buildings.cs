@@ -26,7 +26,11 @@ public static class Buildings
         var piece = kit.Piece(name, at, "Buildings");
         var b = new Work(kit, at, spec);
         b.Walls();
-        b.Trim();
+        if (!spec.Simple)
+        {
+            b.Trim();
+        }
+
         if (spec.Roof == RoofShape.Flat)
         {
             b.FlatRoof();
@@ -46,7 +50,11 @@ public static class Buildings
             b.PassageInside(px);
         }
 
-        b.Details();
+        if (!spec.Simple)
+        {
+            b.Details();
+        }
+
         b.Colliders(piece);
         return piece;
     }
@@ -63,6 +71,7 @@ public static class Buildings
         private readonly Color tint;
         private readonly Color trimColor;
         private readonly Color shopColor;
+        private readonly Material facadeMaterial;
         private readonly ShapeWriter facade;
         private readonly ShapeWriter trim;
         private readonly float uOffset;
@@ -84,19 +93,27 @@ public static class Buildings
             trimColor = spec.Finish == BuildingFinish.Plaster ? Color.Lerp(tint, Color.White, 0.55f) : new Color(0.95f, 0.94f, 0.9f);
             shopColor = Color.Lerp(kit.Pick(p.ShopColors), Color.White, 0.25f);
             var m = kit.Materials;
-            facade = kit.Draw(spec.Finish switch
+            facadeMaterial = spec.Finish switch
             {
                 BuildingFinish.Brick => m.BrickFacade,
                 BuildingFinish.Plaster => m.PlasterFacade,
                 BuildingFinish.Concrete => m.ConcreteFacade,
                 _ => m.Corrugated,
-            }, at);
+            };
+            facade = kit.Draw(facadeMaterial, at);
             trim = kit.Draw(m.Concrete, at);
             uOffset = kit.Variety.Range(0, 2) * 0.5f;
             vOffset = kit.Variety.Range(0, 2) * 0.5f;
         }
 
         private float W => s.Width;
+
+        /// <summary>
+        /// A writer for the walls of one side. Only sides lit by the sun throw shadows: together with the roof they
+        /// already close the building as the sun sees it, and leaving out the far sides halves the shadow drawing.
+        /// </summary>
+        private ShapeWriter Wall(Material material, Vector3 normal) =>
+            kit.Draw(material, at, Vector3.Dot(at.DirectionToWorld(normal), kit.SunDirection) < 0f);
 
         private float D => s.Depth;
 
@@ -121,7 +138,7 @@ public static class Buildings
                 var bays = Math.Max(1, (int)MathF.Round(width / CityTextureSet.BayWidth));
                 if (s.Finish == BuildingFinish.Sheet)
                 {
-                    FacePart(facade, normal, width, distance, 0f, width, 0f, top, 0f, width / 2f, 0f, top / 2f, tint);
+                    FacePart(Wall(facadeMaterial, normal), normal, width, distance, 0f, width, 0f, top, 0f, width / 2f, 0f, top / 2f, tint);
                     if (side == BoxFaces.Front)
                     {
                         Shutters(normal, width, distance, bays);
@@ -132,7 +149,7 @@ public static class Buildings
 
                 if (s.Floors > 0)
                 {
-                    FacePart(facade, normal, width, distance, 0f, width, g, top, uOffset, uOffset + bays * 0.5f, vOffset,
+                    FacePart(Wall(facadeMaterial, normal), normal, width, distance, 0f, width, g, top, uOffset, uOffset + bays * 0.5f, vOffset,
                         vOffset + s.Floors * 0.5f, tint);
                 }
 
@@ -145,13 +162,13 @@ public static class Buildings
         {
             var front = side == BoxFaces.Front;
             var shops = front && s.GroundFloor == GroundFloorUse.Shops;
-            var wall = shops ? kit.Draw(kit.Materials.ShopFront, at) : facade;
+            var wall = Wall(shops ? kit.Materials.ShopFront : facadeMaterial, normal);
             var color = shops ? shopColor : tint;
             float u0 = shops ? 0f : uOffset, u1 = shops ? bays * 0.5f : uOffset + bays * 0.5f;
             float v0 = shops ? 0f : vOffset, v1 = shops ? 1f : vOffset + 0.5f;
             if (front && s.GroundFloor == GroundFloorUse.Shutters)
             {
-                wall = trim;
+                wall = Wall(kit.Materials.Concrete, normal);
                 color = Color.Lerp(tint, trimColor, 0.5f);
                 u0 = 0f;
                 u1 = width / CityTextureSet.ConcreteTile;
@@ -197,6 +214,11 @@ public static class Buildings
                 FacePart(wall, normal, width, d, cut.End, a1, 0f, g, U(cut.End), U(a1), v0, v1, color);
             }
 
+            if (s.Simple)
+            {
+                return;
+            }
+
             if (front && s.GroundFloor == GroundFloorUse.Shutters)
             {
                 Shutters(normal, width, d, bays);
@@ -240,9 +262,11 @@ public static class Buildings
             var length = width + depth * 2f;
             var size = alongX ? new Vector3(length, height, depth) : new Vector3(depth, height, length);
             var center = normal * (distance + depth * 0.5f) + new Vector3(0f, y + height * 0.5f, 0f);
-            trim.Box(center, size, trimColor, UvMode.World(CityTextureSet.ConcreteTile), BoxFaces.All & ~(alongX
-                ? (normal.Z > 0 ? BoxFaces.Back : BoxFaces.Front)
-                : (normal.X > 0 ? BoxFaces.Left : BoxFaces.Right)));
+            // Only the top, the underside and the face: the ends run into the neighbouring bands at the corners.
+            var faces = alongX
+                ? BoxFaces.Top | BoxFaces.Bottom | (normal.Z > 0 ? BoxFaces.Front : BoxFaces.Back)
+                : BoxFaces.Top | BoxFaces.Bottom | (normal.X > 0 ? BoxFaces.Right : BoxFaces.Left);
+            trim.Box(center, size, trimColor, UvMode.World(CityTextureSet.ConcreteTile), faces);
         }
 
         public void FlatRoof()
@@ -250,14 +274,31 @@ public static class Buildings
             var roof = kit.Draw(kit.Materials.FlatRoof, at);
             roof.Face(new Vector3(0f, top + 0.05f, 0f), Vector3.UnitY, Vector3.UnitZ, W * 0.5f - 0.3f, D * 0.5f - 0.3f, Color.White,
                 UvMode.World(CityTextureSet.RoofTile));
-            // Parapet walls round the roof.
+            // Parapet walls round the roof: outer faces over the visible sides, inner faces and a coping.
             var uv = UvMode.World(CityTextureSet.ConcreteTile);
             var c = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, trimColor, 0.6f);
-            trim.Block(new Vector3(0f, top, D * 0.5f - 0.15f), new Vector3(W, Parapet, 0.3f), c, uv);
-            trim.Block(new Vector3(0f, top, -D * 0.5f + 0.15f), new Vector3(W, Parapet, 0.3f), c, uv);
-            trim.Block(new Vector3(W * 0.5f - 0.15f, top, 0f), new Vector3(0.3f, Parapet, D - 0.6f), c, uv);
-            trim.Block(new Vector3(-W * 0.5f + 0.15f, top, 0f), new Vector3(0.3f, Parapet, D - 0.6f), c, uv);
+            const float t = 0.3f;
+            foreach (var (side, normal, width, distance) in Sides())
+            {
+                var right = Vector3.Cross(normal, Vector3.UnitY);
+                var mid = new Vector3(0f, top + Parapet * 0.5f, 0f);
+                if ((s.HiddenSides & side) == 0)
+                {
+                    trim.Face(mid + normal * distance, normal, Vector3.UnitY, width * 0.5f, Parapet * 0.5f, c, uv);
+                }
+
+                trim.Face(mid + normal * (distance - t), -normal, Vector3.UnitY, width * 0.5f - t, Parapet * 0.5f, c * 0.9f, uv);
+                var up = new Vector3(0f, top + Parapet, 0f);
+                trim.Quad(normal * (distance - t) + right * (width * 0.5f - t) + up, normal * distance + right * (width * 0.5f) + up,
+                    normal * distance - right * (width * 0.5f) + up, normal * (distance - t) - right * (width * 0.5f - t) + up, trimColor, uv);
+            }
+
             // Plant on the roof: a stair housing and air-conditioning boxes.
+            if (s.Simple)
+            {
+                return;
+            }
+
             var metal = kit.Draw(kit.Materials.Metal, at);
             var rx = kit.Variety.Range(-W * 0.25f, W * 0.25f);
             var rz = kit.Variety.Range(-D * 0.2f, D * 0.2f);
@@ -268,7 +309,7 @@ public static class Buildings
                 door.Face(new Vector3(rx, top + 1.05f, rz + 1.31f), Vector3.UnitZ, Vector3.UnitY, 0.5f, 1.05f, Color.White, UvMode.Stretch);
             }
 
-            var units = Math.Max(1, (int)(W * D / 60f));
+            var units = s.RoofPlant ? Math.Clamp((int)(W * D / 110f), 1, 3) : 0;
             for (var i = 0; i < units; i++)
             {
                 var ux = kit.Variety.Range(-W * 0.5f + 1.5f, W * 0.5f - 1.5f);
@@ -279,7 +320,7 @@ public static class Buildings
                 }
 
                 metal.Block(new Vector3(ux, top, uz), new Vector3(1.3f, 0.9f, 1f), new Color(0.62f, 0.64f, 0.66f), UvMode.World(2f));
-                metal.Cylinder(new Vector3(ux, top + 0.9f, uz), 0.4f, 0.06f, 8, new Color(0.25f, 0.25f, 0.27f));
+                metal.Face(new Vector3(ux, top + 0.91f, uz), Vector3.UnitY, Vector3.UnitZ, 0.4f, 0.4f, new Color(0.2f, 0.2f, 0.22f), UvMode.World(2f));
             }
 
             if (s.Finish == BuildingFinish.Brick && kit.Variety.Chance(0.6f))
@@ -369,7 +410,7 @@ public static class Buildings
                 return;
             }
 
-            var pipe = kit.Draw(kit.Materials.Metal, at);
+            var pipe = kit.Draw(kit.Materials.Metal, at, false);
             var color = new Color(0.32f, 0.33f, 0.34f);
             foreach (var x in new[] { -W * 0.5f + 0.25f, W * 0.5f - 0.25f })
             {
@@ -378,7 +419,7 @@ public static class Buildings
                     continue;
                 }
 
-                pipe.Tube(new Vector3(x, 0.1f, D * 0.5f + 0.1f), new Vector3(x, top - 0.4f, D * 0.5f + 0.1f), 0.06f, 6, color);
+                pipe.Tube(new Vector3(x, 0.1f, D * 0.5f + 0.1f), new Vector3(x, top - 0.4f, D * 0.5f + 0.1f), 0.06f, 4, color);
             }
 
             if (s.Balconies && s.Floors > 0 && s.Portico <= 0f)
@@ -509,24 +550,19 @@ public static class Buildings
         {
             var bays = Math.Max(1, (int)MathF.Round(W / CityTextureSet.BayWidth));
             var bay = W / bays;
-            var metal = kit.Draw(kit.Materials.Metal, at);
-            var rail = new Color(0.18f, 0.19f, 0.2f);
             var z = D * 0.5f;
+            var front = Color.Lerp(trimColor, tint, 0.3f);
             for (var f = 0; f < s.Floors; f++)
             {
                 var y = g + f * storey;
                 for (var i = f % 2; i < bays; i += 2)
                 {
                     var x = -W * 0.5f + (i + 0.5f) * bay;
-                    trim.Box(new Vector3(x, y + 0.08f, z + 0.45f), new Vector3(bay * 0.7f, 0.16f, 0.9f), trimColor, UvMode.World(1f));
-                    metal.Box(new Vector3(x, y + 0.6f, z + 0.88f), new Vector3(bay * 0.7f, 0.05f, 0.05f), rail, UvMode.World(1f));
-                    metal.Box(new Vector3(x, y + 0.2f, z + 0.88f), new Vector3(bay * 0.7f, 0.04f, 0.04f), rail, UvMode.World(1f));
-                    for (var k = 0; k <= 6; k++)
-                    {
-                        var bx = x - bay * 0.35f + k * bay * 0.7f / 6f;
-                        metal.Box(new Vector3(bx, y + 0.4f, z + 0.88f), new Vector3(0.03f, 0.4f, 0.03f), rail, UvMode.World(1f),
-                            BoxFaces.Front | BoxFaces.Left | BoxFaces.Right);
-                    }
+                    // The slab and a solid balustrade round it.
+                    trim.Box(new Vector3(x, y + 0.08f, z + 0.45f), new Vector3(bay * 0.7f, 0.16f, 0.9f), trimColor, UvMode.World(1f),
+                        BoxFaces.All & ~BoxFaces.Back);
+                    trim.Box(new Vector3(x, y + 0.6f, z + 0.86f), new Vector3(bay * 0.7f, 0.88f, 0.08f), front, UvMode.World(1f),
+                        BoxFaces.Front | BoxFaces.Back | BoxFaces.Top | BoxFaces.Left | BoxFaces.Right);
                 }
             }
         }

@@ -15,13 +15,13 @@ public static class StreetFurniture
     public static SceneObject Lamp(CityKit kit, Placement at, float height = 6f)
     {
         var piece = kit.Piece("Street lamp", at, "Props");
-        var metal = kit.Draw(kit.Materials.Metal, at);
-        metal.Cylinder(Vector3.Zero, 0.16f, 0.6f, 8, PostColor);
-        metal.Tube(new Vector3(0f, 0.6f, 0f), new Vector3(0f, height, 0f), 0.08f, 8, PostColor);
-        metal.Tube(new Vector3(0f, height, 0f), new Vector3(0f, height + 0.35f, 0.5f), 0.06f, 6, PostColor);
-        metal.Tube(new Vector3(0f, height + 0.35f, 0.5f), new Vector3(0f, height + 0.4f, 1.4f), 0.06f, 6, PostColor);
+        var metal = kit.Draw(kit.Materials.Metal, at, false);
+        metal.Cylinder(Vector3.Zero, 0.16f, 0.6f, 6, PostColor);
+        metal.Tube(new Vector3(0f, 0.6f, 0f), new Vector3(0f, height, 0f), 0.08f, 6, PostColor);
+        metal.Tube(new Vector3(0f, height, 0f), new Vector3(0f, height + 0.35f, 0.5f), 0.06f, 5, PostColor);
+        metal.Tube(new Vector3(0f, height + 0.35f, 0.5f), new Vector3(0f, height + 0.4f, 1.4f), 0.06f, 5, PostColor);
         metal.Box(new Vector3(0f, height + 0.36f, 1.55f), new Vector3(0.34f, 0.16f, 0.7f), PostColor, UvMode.World(1f));
-        kit.Draw(kit.Materials.Glow, at).Face(new Vector3(0f, height + 0.275f, 1.55f), -Vector3.UnitY, Vector3.UnitZ, 0.13f, 0.3f, Color.White,
+        kit.Draw(kit.Materials.Glow, at, false).Face(new Vector3(0f, height + 0.275f, 1.55f), -Vector3.UnitY, Vector3.UnitZ, 0.13f, 0.3f, Color.White,
             UvMode.Stretch);
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(0.3f, height, 0.3f), Surface.Metal, "Post");
         return piece;
@@ -44,7 +44,7 @@ public static class StreetFurniture
         leaves.Ball(new Vector3(-0.6f * scale, h + r * 1.1f, -0.5f * scale), new Vector3(r * 0.65f, r * 0.55f, r * 0.65f), 2, leaf * 1.05f, 1.5f);
         if (grate)
         {
-            kit.Draw(kit.Materials.Metal, at).Face(new Vector3(0f, 0.01f, 0f), Vector3.UnitY, Vector3.UnitZ, 0.7f, 0.7f,
+            kit.Draw(kit.Materials.Metal, at, false).Face(new Vector3(0f, 0.01f, 0f), Vector3.UnitY, Vector3.UnitZ, 0.7f, 0.7f,
                 new Color(0.2f, 0.2f, 0.2f), UvMode.World(1f));
         }
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(0.45f * scale, h + 1f, 0.45f * scale), Surface.Wood, "Trunk");
@@ -59,16 +59,25 @@ public static class StreetFurniture
         const float h = 0.75f;
         stone.Block(Vector3.Zero, new Vector3(width, h, depth), kit.Vary(new Color(0.92f, 0.9f, 0.86f), 0.05f),
             UvMode.World(CityTextureSet.ConcreteTile), BoxFaces.Sides);
-        stone.Block(new Vector3(0f, h - 0.01f, depth * 0.5f - 0.06f), new Vector3(width, 0.02f, 0.12f), Color.White, UvMode.World(1f));
-        stone.Block(new Vector3(0f, h - 0.01f, -depth * 0.5f + 0.06f), new Vector3(width, 0.02f, 0.12f), Color.White, UvMode.World(1f));
-        stone.Block(new Vector3(width * 0.5f - 0.06f, h - 0.01f, 0f), new Vector3(0.12f, 0.02f, depth - 0.24f), Color.White, UvMode.World(1f));
-        stone.Block(new Vector3(-width * 0.5f + 0.06f, h - 0.01f, 0f), new Vector3(0.12f, 0.02f, depth - 0.24f), Color.White, UvMode.World(1f));
+        Frame(stone, h, width * 0.5f, depth * 0.5f, 0.12f, Color.White);
         kit.Draw(kit.Materials.Ground, at).Face(new Vector3(0f, h - 0.08f, 0f), Vector3.UnitY, Vector3.UnitZ, width * 0.5f - 0.12f,
             depth * 0.5f - 0.12f, new Color(0.6f, 0.5f, 0.4f), UvMode.World(2f));
         kit.Draw(kit.Materials.Foliage, at).Ball(new Vector3(0f, h + 0.35f, 0f), new Vector3(width * 0.42f, 0.55f, depth * 0.42f), 2,
             kit.Vary(Color.White, 0.1f), 1f);
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(width, h, depth), Surface.Stone, "Planter box");
         return piece;
+    }
+
+    /// <summary>A flat rim round the top of a box: four strips between the outer and the inner outline at height <paramref name="y"/>.</summary>
+    internal static void Frame(ShapeWriter w, float y, float halfWidth, float halfDepth, float rim, Color color)
+    {
+        var uv = UvMode.World(1f);
+        Vector3 P(float x, float z) => new(x, y, z);
+        float ox = halfWidth, oz = halfDepth, ix = halfWidth - rim, iz = halfDepth - rim;
+        w.Quad(P(-ix, iz), P(-ox, oz), P(ox, oz), P(ix, iz), color, uv);
+        w.Quad(P(ix, -iz), P(ox, -oz), P(-ox, -oz), P(-ix, -iz), color, uv);
+        w.Quad(P(ix, iz), P(ox, oz), P(ox, -oz), P(ix, -iz), color, uv);
+        w.Quad(P(-ix, -iz), P(-ox, -oz), P(-ox, oz), P(-ix, iz), color, uv);
     }
 
     /// <summary>A park bench facing local +Z.</summary>
@@ -129,9 +138,9 @@ public static class StreetFurniture
     public static SceneObject Bin(CityKit kit, Placement at)
     {
         var piece = kit.Piece("Litter bin", at, "Props");
-        var metal = kit.Draw(kit.Materials.Metal, at);
-        metal.Cylinder(Vector3.Zero, 0.28f, 0.95f, 10, new Color(0.22f, 0.36f, 0.26f));
-        metal.Cylinder(new Vector3(0f, 0.95f, 0f), 0.3f, 0.05f, 10, PostColor);
+        var metal = kit.Draw(kit.Materials.Metal, at, false);
+        metal.Cylinder(Vector3.Zero, 0.28f, 0.95f, 8, new Color(0.22f, 0.36f, 0.26f));
+        metal.Cylinder(new Vector3(0f, 0.95f, 0f), 0.3f, 0.05f, 8, PostColor);
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(0.56f, 1f, 0.56f), Surface.Metal, "Bin");
         return piece;
     }
@@ -140,12 +149,12 @@ public static class StreetFurniture
     public static SceneObject Bollards(CityKit kit, Placement at, int count, float spacing = 1.5f)
     {
         var piece = kit.Piece("Bollards", at, "Props");
-        var metal = kit.Draw(kit.Materials.Metal, at);
+        var metal = kit.Draw(kit.Materials.Metal, at, false);
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) * 0.5f) * spacing;
-            metal.Cylinder(new Vector3(x, 0f, 0f), 0.1f, 0.9f, 8, PostColor, 1f, 0.08f);
-            metal.Cylinder(new Vector3(x, 0.7f, 0f), 0.105f, 0.08f, 8, new Color(0.9f, 0.9f, 0.85f), 1f, -1f, false);
+            metal.Cylinder(new Vector3(x, 0f, 0f), 0.1f, 0.9f, 6, PostColor, 1f, 0.08f);
+            metal.Cylinder(new Vector3(x, 0.7f, 0f), 0.105f, 0.08f, 6, new Color(0.9f, 0.9f, 0.85f), 1f, -1f, false);
             kit.SolidBlock(piece, at, new Vector3(x, 0f, 0f), new Vector3(0.22f, 0.9f, 0.22f), Surface.Metal, "Bollard");
         }
 
@@ -155,7 +164,7 @@ public static class StreetFurniture
     public static SceneObject Hydrant(CityKit kit, Placement at)
     {
         var piece = kit.Piece("Hydrant", at, "Props");
-        var metal = kit.Draw(kit.Materials.Metal, at);
+        var metal = kit.Draw(kit.Materials.Metal, at, false);
         var red = new Color(0.72f, 0.12f, 0.08f);
         metal.Cylinder(Vector3.Zero, 0.14f, 0.6f, 8, red);
         metal.Cylinder(new Vector3(0f, 0.6f, 0f), 0.16f, 0.15f, 8, red, 1f, 0.06f);
@@ -168,7 +177,7 @@ public static class StreetFurniture
     public static SceneObject Cone(CityKit kit, Placement at)
     {
         var piece = kit.Piece("Traffic cone", at, "Props");
-        var metal = kit.Draw(kit.Materials.Metal, at);
+        var metal = kit.Draw(kit.Materials.Metal, at, false);
         var orange = new Color(0.95f, 0.42f, 0.08f);
         metal.Block(Vector3.Zero, new Vector3(0.42f, 0.04f, 0.42f), new Color(0.12f, 0.12f, 0.12f), UvMode.World(1f));
         metal.Cylinder(new Vector3(0f, 0.04f, 0f), 0.17f, 0.66f, 10, orange, 1f, 0.03f);
@@ -200,15 +209,10 @@ public static class StreetFurniture
     public static SceneObject Barrel(CityKit kit, Placement at, Color? paint = null)
     {
         var piece = kit.Piece("Barrel", at, "Props");
-        var metal = kit.Draw(kit.Materials.Metal, at);
+        var metal = kit.Draw(kit.Materials.Metal, at, false);
         var color = paint ?? kit.Pick(new[] { new Color(0.24f, 0.34f, 0.55f), new Color(0.45f, 0.47f, 0.48f), kit.Palette.Rust, new Color(0.3f, 0.42f, 0.28f) });
-        metal.Cylinder(Vector3.Zero, 0.3f, 0.9f, 12, color);
-        foreach (var y in new[] { 0.3f, 0.6f })
-        {
-            metal.Cylinder(new Vector3(0f, y - 0.02f, 0f), 0.31f, 0.04f, 12, color * 0.8f, 1f, -1f, false);
-        }
-
-        metal.Disc(new Vector3(0f, 0.905f, 0f), 0.24f, 12, Vector3.UnitY, color * 0.85f);
+        metal.Cylinder(Vector3.Zero, 0.3f, 0.9f, 10, color);
+        metal.Cylinder(new Vector3(0f, 0.43f, 0f), 0.31f, 0.05f, 10, color * 0.8f, 1f, -1f, false);
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(0.6f, 0.9f, 0.6f), Surface.Metal, "Drum");
         return piece;
     }

@@ -103,10 +103,14 @@ public static class Streets
         var w = area.Width;
         var d = area.Depth;
         var grey = kit.Palette.Concrete * 1.15f;
-        edge.Block(new Vector3(0f, 0f, d * 0.5f - rim * 0.5f), new Vector3(w, height, rim), grey, UvMode.World(CityTextureSet.ConcreteTile));
-        edge.Block(new Vector3(0f, 0f, -d * 0.5f + rim * 0.5f), new Vector3(w, height, rim), grey, UvMode.World(CityTextureSet.ConcreteTile));
-        edge.Block(new Vector3(w * 0.5f - rim * 0.5f, 0f, 0f), new Vector3(rim, height, d - rim * 2f), grey, UvMode.World(CityTextureSet.ConcreteTile));
-        edge.Block(new Vector3(-w * 0.5f + rim * 0.5f, 0f, 0f), new Vector3(rim, height, d - rim * 2f), grey, UvMode.World(CityTextureSet.ConcreteTile));
+        // The edging: its outer sides, a rim on top and the inner sides down to the soil.
+        edge.Block(Vector3.Zero, new Vector3(w, height, d), grey, UvMode.World(CityTextureSet.ConcreteTile), BoxFaces.Sides);
+        StreetFurniture.Frame(edge, height, w * 0.5f, d * 0.5f, rim, grey);
+        foreach (var (normal, half, across) in new[] { (Vector3.UnitZ, d * 0.5f, w), (-Vector3.UnitZ, d * 0.5f, w), (Vector3.UnitX, w * 0.5f, d), (-Vector3.UnitX, w * 0.5f, d) })
+        {
+            edge.Face(normal * (half - rim) + new Vector3(0f, height - 0.02f, 0f), -normal, Vector3.UnitY, across * 0.5f - rim, 0.02f, grey * 0.8f,
+                UvMode.World(1f));
+        }
         var soil = kit.Draw(kit.Materials.Ground, at);
         soil.Face(new Vector3(0f, height - 0.03f, 0f), Vector3.UnitY, Vector3.UnitZ, w * 0.5f - rim, d * 0.5f - rim, Color.White,
             UvMode.World(CityTextureSet.GroundTile));

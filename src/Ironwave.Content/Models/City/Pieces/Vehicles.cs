@@ -77,12 +77,11 @@ public static class Vehicles
                     var cabinCentre = hatch ? -0.35f : -0.15f;
                     metal.Taper(new Vector3(0f, sill + 0.62f, cabinCentre), new Vector2(width - 0.08f, cabinLength),
                         new Vector2(width - 0.34f, hatch ? 1.6f : 1.3f), height - sill - 0.62f, hatch ? -0.25f : -0.1f, Glass, color, uv);
-                    // Door seams and handles.
+                    // Door seams.
                     foreach (var side in new[] { -1f, 1f })
                     {
                         var x = side * (width * 0.5f + 0.004f);
                         metal.Face(new Vector3(x, sill + 0.33f, cabinCentre + 0.05f), new Vector3(side, 0f, 0f), Vector3.UnitY, 0.015f, 0.28f, Trim, uv);
-                        metal.Face(new Vector3(x, sill + 0.5f, cabinCentre + 0.5f), new Vector3(side, 0f, 0f), Vector3.UnitY, 0.08f, 0.02f, Chrome, uv);
                     }
 
                     break;
@@ -90,8 +89,8 @@ public static class Vehicles
         }
 
         // Bumpers, lights and plates.
-        metal.Box(new Vector3(0f, sill + 0.05f, hl + 0.05f), new Vector3(width + 0.02f, 0.2f, 0.12f), Trim, uv);
-        metal.Box(new Vector3(0f, sill + 0.05f, -hl - 0.05f), new Vector3(width + 0.02f, 0.2f, 0.12f), Trim, uv);
+        metal.Box(new Vector3(0f, sill + 0.05f, hl + 0.05f), new Vector3(width + 0.02f, 0.2f, 0.12f), Trim, uv, BoxFaces.Front | BoxFaces.Top | BoxFaces.Left | BoxFaces.Right);
+        metal.Box(new Vector3(0f, sill + 0.05f, -hl - 0.05f), new Vector3(width + 0.02f, 0.2f, 0.12f), Trim, uv, BoxFaces.Back | BoxFaces.Top | BoxFaces.Left | BoxFaces.Right);
         var lamps = kit.Draw(kit.Materials.Glow, at);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -108,7 +107,7 @@ public static class Vehicles
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
             var c = new Vector3(sx * wheelX, wheel, sz * wheelZ);
-            metal.Tube(c - new Vector3(0.12f, 0f, 0f), c + new Vector3(0.12f, 0f, 0f), wheel, 10, Rubber, true);
+            metal.Tube(c - new Vector3(0.12f, 0f, 0f), c + new Vector3(0.12f, 0f, 0f), wheel, 7, Rubber);
             metal.Face(c + new Vector3(sx * 0.125f, 0f, 0f), new Vector3(sx, 0f, 0f), Vector3.UnitY, wheel * 0.5f, wheel * 0.5f, Chrome * 0.8f, uv);
         }
 

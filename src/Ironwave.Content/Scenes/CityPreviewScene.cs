@@ -1,0 +1,49 @@
+using Ironwave.Content.Maps;
+using Ironwave.Content.Maps.CityBlock;
+using Ironwave.Content.Models.City.Palette;
+using Ironwave.Engine;
+using Ironwave.Engine.Audio;
+using Ironwave.Engine.Rendering;
+using Ironwave.Engine.Scenes;
+
+namespace Ironwave.Content.Scenes;
+
+/// <summary>Which layout the preview builds.</summary>
+public enum PreviewMap
+{
+    CityBlock,
+}
+
+/// <summary>
+/// The test scene "CityPreview": a map's environment with a camera a scenario can place, for screenshots and frame
+/// timing; no mission. <see cref="Map"/> and <see cref="Style"/> choose what the next load builds.
+/// </summary>
+public static class CityPreviewScene
+{
+    public const string Name = "CityPreview";
+
+    public static PreviewMap Map { get; set; } = PreviewMap.CityBlock;
+
+    public static MapStyle Style { get; set; } = MapStyle.City;
+
+    /// <summary>The layout of the last build.</summary>
+    public static MapLayout? Layout { get; private set; }
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var layout = new CityBlockMap(Style).Build();
+        Layout = layout;
+
+        var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObj.AddBehaviour<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.2f;
+        camera.FarClip = 300f;
+        cameraObj.AddBehaviour<SoundListener>();
+        var stand = cameraObj.AddBehaviour<CityPreviewCamera>();
+        stand.MarkerRoot = MissionMarkers.Build(layout);
+        stand.MarkerRoot.SetActive(false);
+        stand.Show("street");
+    }
+}
