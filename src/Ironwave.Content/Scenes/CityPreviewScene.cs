@@ -1,6 +1,7 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Rendering;
@@ -45,5 +46,9 @@ public static class CityPreviewScene
         stand.MarkerRoot = MissionMarkers.Build(layout);
         stand.MarkerRoot.SetActive(false);
         stand.Show("street");
+
+        // The first map's music and the wind, as a mission would play them.
+        CityMusic.Player("Music", CityMusic.Streets);
+        CityMusic.Player("Ambience", CityAmbience.Wind, 0.3f);
     }
 }

@@ -52,10 +52,11 @@ public static class Buildings
 
         if (!spec.Simple)
         {
+            // Far scenery stands where no one can go and needs no collision.
             b.Details();
+            b.Colliders(piece);
         }
 
-        b.Colliders(piece);
         return piece;
     }
 

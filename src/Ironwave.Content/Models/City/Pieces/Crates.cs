@@ -23,15 +23,19 @@ public static class Crates
     public static SceneObject Stack(CityKit kit, Placement at, int count = 3, int layers = 2, float size = 1.1f)
     {
         var piece = kit.Piece("Crate stack", at, "Props");
+        var y = 0f;
         for (var layer = 0; layer < layers; layer++)
         {
             var inLayer = Math.Max(1, count - layer);
+            var side = size * (layer == 0 ? 1f : 0.95f);
             for (var i = 0; i < inLayer; i++)
             {
                 var x = (i - (inLayer - 1) * 0.5f) * (size + 0.05f);
-                var jitter = new Vector3(kit.Variety.Range(-0.06f, 0.06f), layer * size, kit.Variety.Range(-0.08f, 0.08f));
-                AddCrate(kit, piece, at, new Vector3(x, 0f, 0f) + jitter, size * (layer == 0 ? 1f : 0.95f), kit.Variety.Range(-8f, 8f));
+                var jitter = new Vector3(kit.Variety.Range(-0.06f, 0.06f), y, kit.Variety.Range(-0.08f, 0.08f));
+                AddCrate(kit, piece, at, new Vector3(x, 0f, 0f) + jitter, side, kit.Variety.Range(-8f, 8f));
             }
+
+            y += side;
         }
 
         return piece;

@@ -111,8 +111,7 @@ public static class Vehicles
             metal.Face(c + new Vector3(sx * 0.125f, 0f, 0f), new Vector3(sx, 0f, 0f), Vector3.UnitY, wheel * 0.5f, wheel * 0.5f, Chrome * 0.8f, uv);
         }
 
-        kit.Solid(piece, at, new Vector3(0f, (height + 0.15f) * 0.5f, 0f), new Vector3(width, height - 0.15f, length + 0.2f), Surface.Metal, 0f,
-            "Body");
+        kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(width, height, length + 0.2f), Surface.Metal, "Body");
         return piece;
     }
 
