@@ -1,9 +1,22 @@
 using BenchmarkDotNet.Running;
+using Ironwave.Bench.Physics;
 
 namespace Ironwave.Bench;
 
 public static class Program
 {
-    /// <summary>dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --physics-figures   (quick physics figures)
+    /// </summary>
+    public static void Main(string[] args)
+    {
+        if (args.Contains("--physics-figures"))
+        {
+            PhysicsFigures.Run();
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

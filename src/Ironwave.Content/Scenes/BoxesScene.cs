@@ -23,7 +23,7 @@ internal static class BoxesScene
         settings.FogEnd = 160f;
 
         var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -40f, 0f);
+        sun.Transform.EulerAngles = new Vector3(38f, 62f, 0f);
         var light = sun.AddBehaviour<DirectionalLight>();
         light.ShadowDistance = 80f;
 

@@ -20,6 +20,7 @@ public static class BuildList
     public const string Harness = "Harness";
     public const string Showcase = "Showcase";
     public const string Boxes = "Boxes";
+    public const string Armory = "Armory";
     public const string CityPreview = CityPreviewScene.Name;
 
     public static SceneCatalog Create()
@@ -40,6 +41,7 @@ public static class BuildList
         catalog.Add(Harness, HarnessScene.Build);
         catalog.Add(Showcase, ShowcaseScene.Build);
         catalog.Add(Boxes, BoxesScene.Build);
+        catalog.Add(Armory, ArmoryScene.Build);
         catalog.Add(CityPreview, CityPreviewScene.Build);
         return catalog;
     }

@@ -143,7 +143,6 @@ internal static class ShowcaseScene
     {
         var title = new SceneObject("Title");
         title.Transform.Position = new Vector3(-3.5f, 3.2f, 4.4f);
-        title.Transform.EulerAngles = new Vector3(0f, 0f, 0f);
         var label = title.AddBehaviour<TextLabel>();
         label.Text = "IRONWAVE";
         label.CharacterSize = 0.7f;
@@ -212,6 +211,12 @@ internal static class ShowcaseScene
         emitter.EndColor = new Color(1f, 0.3f, 0.05f, 0f);
         emitter.Additive = true;
         emitter.Emit(40);
+        var crackle = sparks.AddBehaviour<SoundSource>();
+        crackle.Clip = Synth.Noise("crackle", 1.5f, 0.25f, 0.3f, 9, 0.05f, 0.05f);
+        crackle.Loop = true;
+        crackle.SpatialBlend = 1f;
+        crackle.MinDistance = 2f;
+        crackle.MaxDistance = 40f;
 
         var smoke = new SceneObject("Smoke");
         smoke.Transform.Position = new Vector3(2.8f, 1.7f, 3.6f);
@@ -345,5 +350,7 @@ internal static class ShowcaseScene
         pass.barTexture = ProceduralTextures.Gradient(64, 4, new Color(0.95f, 0.55f, 0.1f), new Color(1f, 0.85f, 0.3f), true, "bar");
         pass.emptyTexture = Texture.Solid(new Color(0f, 0f, 0f, 0.55f), "bar back");
         pass.icon = ProceduralTextures.Checker(32, 4, new Color(1f, 0.85f, 0.3f), new Color(0.2f, 0.2f, 0.2f), "icon");
+        pass.chime = Synth.Tone("chime", 880f, 0.35f, 0.3f, Synth.Wave.Triangle, 1320f, 0.005f, 0.3f);
+        gui.AddBehaviour<SoundSource>().PlayOnActivate = false;
     }
 }

@@ -232,6 +232,30 @@ public sealed class Signal
         return this;
     }
 
+    /// <summary>Cuts the quiet end: everything after the last sample louder than <paramref name="fraction"/> of the peak.</summary>
+    public Signal TrimEnd(float fraction = 0.001f)
+    {
+        var peak = 0f;
+        foreach (var s in Samples)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        var threshold = peak * fraction;
+        var last = Samples.Length - 1;
+        while (last > 0 && MathF.Abs(Samples[last]) <= threshold)
+        {
+            last--;
+        }
+
+        if (last + 1 < Samples.Length)
+        {
+            Samples = Samples[..(last + 1)];
+        }
+
+        return this;
+    }
+
     public Signal Clone() => new((float[])Samples.Clone());
 
     /// <summary>The finished sound as a clip the engine plays.</summary>

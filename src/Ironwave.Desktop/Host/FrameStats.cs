@@ -19,6 +19,13 @@ public sealed class FrameStats
     private long lastTimestamp;
     private readonly double[] stageSums = new double[3];
     private int stageFrames;
+    private long allocatedAtWarmUp = -1;
+    private long allocatedAtEnd = -1;
+    private int warmUpFrame;
+    private int endFrame;
+
+    /// <summary>Frames after which allocations are counted (first uploads, caches and JIT warm-up are over).</summary>
+    public const int WarmUpFrames = 60;
 
     public int Count => count;
 
@@ -58,6 +65,18 @@ public sealed class FrameStats
         stageSums[1] += draw;
         stageSums[2] += present;
         stageFrames++;
+        if (stageFrames == WarmUpFrames)
+        {
+            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            warmUpFrame = stageFrames;
+        }
+    }
+
+    /// <summary>Ends the count of allocations (call when the frame loop ends, before making the report).</summary>
+    public void StopCounting()
+    {
+        allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        endFrame = stageFrames;
     }
 
     /// <summary>Mean seconds per frame over the last second or so.</summary>
@@ -138,7 +157,14 @@ public sealed class FrameStats
         }
 
         var k = 1000.0 / stageFrames;
-        return string.Create(CultureInfo.InvariantCulture,
+        var stages = string.Create(CultureInfo.InvariantCulture,
             $"; per frame on average: game update {stageSums[0] * k:0.00} ms, drawing {stageSums[1] * k:0.00} ms, presenting {stageSums[2] * k:0.00} ms");
+        if (allocatedAtWarmUp < 0 || allocatedAtEnd < 0 || endFrame <= warmUpFrame)
+        {
+            return stages;
+        }
+
+        var perFrame = (allocatedAtEnd - allocatedAtWarmUp) / (double)(endFrame - warmUpFrame);
+        return stages + string.Create(CultureInfo.InvariantCulture, $"; {perFrame:0.0} bytes allocated per frame after warm-up");
     }
 }

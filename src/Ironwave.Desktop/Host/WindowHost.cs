@@ -86,6 +86,7 @@ public static class WindowHost
             }
         }
 
+        stats.StopCounting();
         input.Release();
         var scene = engine.SceneManager.Active.Name;
         Log.Info("Window", $"closing after {frames} frames in '{scene}'");

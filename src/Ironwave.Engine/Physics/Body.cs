@@ -31,6 +31,8 @@ public sealed partial class Body : Behaviour
     internal readonly List<BallJoint> joints = new(0);
     internal int slot = -1;
     internal int depth;
+    internal Body? ancestor;
+    internal long writtenStep = -1;
     internal long registeredStep;
     internal int seenExternalVersion;
     internal int seenVersion;

@@ -11,12 +11,9 @@ internal sealed class BroadPhaseRules(LayerMatrix layers) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderProxy a || proxyB is not IColliderProxy b)
-        {
-            return true;
-        }
-
-        return MayTouch(a.Collider, b.Collider);
+        var a = ColliderProxy.Of(proxyA);
+        var b = ColliderProxy.Of(proxyB);
+        return a == null || b == null || MayTouch(a, b);
     }
 
     public bool MayTouch(Collider a, Collider b)

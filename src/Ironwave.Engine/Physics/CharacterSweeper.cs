@@ -236,7 +236,7 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         var o = center.ToJ();
         var d = direction.ToJ();
         if (!world.Tree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, distance, filter.SweepPre, filter.SweepPost,
-                out var proxy, out _, out var pointB, out var normal, out var lambda) || proxy is not IColliderProxy owner)
+                out var proxy, out _, out var pointB, out var normal, out var lambda) || ColliderProxy.Of(proxy) is not { } collider)
         {
             return false;
         }
@@ -244,14 +244,14 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         var n = -normal.ToNumerics();
         if (n.LengthSquared() < 1e-12f)
         {
-            n = SeparationNormal(center, (RigidBodyShape)proxy, direction);
+            n = SeparationNormal(center, (RigidBodyShape)proxy!, direction);
         }
         else
         {
             n = Vector3.Normalize(n);
         }
 
-        hit = new Hit(owner.Collider, pointB.ToNumerics(), n, lambda, direction);
+        hit = new Hit(collider, pointB.ToNumerics(), n, lambda, direction);
         return true;
     }
 
@@ -293,7 +293,7 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
             var pushed = false;
             for (var i = 0; i < candidates.Count; i++)
             {
-                if (candidates[i] is not IColliderProxy owner || !filter.Accepts(owner.Collider))
+                if (ColliderProxy.Of(candidates[i]) is not { } collider || !filter.Accepts(collider))
                 {
                     continue;
                 }

@@ -9,6 +9,23 @@ internal interface IColliderProxy
     Collider Collider { get; }
 }
 
+internal static class ColliderProxy
+{
+    /// <summary>
+    /// The collider a tree entry stands for, or null. Checks the sealed proxy classes one by one, which is much cheaper on
+    /// the query hot path than an interface test on shapes that implement a dozen interfaces.
+    /// </summary>
+    public static Collider? Of(object? proxy) => proxy switch
+    {
+        BoxProxy box => box.Collider,
+        CapsuleProxy capsule => capsule.Collider,
+        TriangleProxy triangle => triangle.Collider,
+        SphereProxy sphere => sphere.Collider,
+        OffsetProxy offset => offset.Collider,
+        _ => null,
+    };
+}
+
 internal sealed class BoxProxy(Collider collider, JVector size) : BoxShape(size), IColliderProxy
 {
     public Collider Collider { get; } = collider;

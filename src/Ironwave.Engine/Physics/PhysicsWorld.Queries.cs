@@ -30,12 +30,12 @@ public sealed partial class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? world.DynamicTree.RayCast(o, d, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda)
             : world.DynamicTree.RayCast(o, d, maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
-        if (!found || proxy is not IColliderProxy owner)
+        if (!found || ColliderProxy.Of(proxy) is not { } collider)
         {
             return false;
         }
 
-        hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, owner.Collider);
+        hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, collider);
         return true;
     }
 
@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
         var count = 0;
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not IColliderProxy owner || !filter.Accepts(owner.Collider))
+            if (ColliderProxy.Of(candidates[i]) is not { } collider || !filter.Accepts(collider))
             {
                 continue;
             }
@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
             }
 
             // Keep the nearest hit per collider (a mesh answers once per triangle).
-            var existing = IndexOf(results[..count], owner.Collider);
+            var existing = IndexOf(results[..count], collider);
             if (existing >= 0)
             {
                 if (results[existing].Distance <= lambda)
@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
                 RemoveAt(results, ref count, existing);
             }
 
-            Insert(results, ref count, new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, owner.Collider));
+            Insert(results, ref count, new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, collider));
         }
 
         candidates.Clear();
@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld
         CollectOverlaps(ref sphere, orientation, position, box, layerMask, includeTriggers);
         for (var i = 0; i < candidates.Count; i++)
         {
-            var c = ((IColliderProxy)candidates[i]).Collider;
+            var c = ColliderProxy.Of(candidates[i])!;
             if (!results.Contains(c))
             {
                 results.Add(c);
@@ -258,7 +258,7 @@ public sealed partial class PhysicsWorld
         var count = 0;
         for (var i = 0; i < candidates.Count && count < results.Length; i++)
         {
-            var c = ((IColliderProxy)candidates[i]).Collider;
+            var c = ColliderProxy.Of(candidates[i])!;
             if (results[..count].IndexOf(c) < 0)
             {
                 results[count++] = c;
@@ -280,7 +280,7 @@ public sealed partial class PhysicsWorld
         var kept = 0;
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not IColliderProxy owner || !filter.Accepts(owner.Collider))
+            if (ColliderProxy.Of(candidates[i]) is not { } collider || !filter.Accepts(collider))
             {
                 continue;
             }
@@ -318,7 +318,7 @@ public sealed partial class PhysicsWorld
     private static bool MakeSweepHit(IDynamicTreeProxy? proxy, JVector pointB, JVector normal, float lambda, Vector3 direction, out RayHit hit)
     {
         hit = default;
-        if (proxy is not IColliderProxy owner)
+        if (ColliderProxy.Of(proxy) is not { } collider)
         {
             return false;
         }
@@ -326,7 +326,7 @@ public sealed partial class PhysicsWorld
         // The library's sweep normal points from the swept shape into what it hit; report the surface normal instead.
         var n = -normal.ToNumerics();
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction;
-        hit = new RayHit(pointB.ToNumerics(), n, lambda, owner.Collider);
+        hit = new RayHit(pointB.ToNumerics(), n, lambda, collider);
         return true;
     }
 

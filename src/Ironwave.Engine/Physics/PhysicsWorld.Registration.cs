@@ -1,9 +1,4 @@
-using System.Numerics;
 using Ironwave.Engine.Diagnostics;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
 
 namespace Ironwave.Engine.Physics;
 
@@ -33,6 +28,8 @@ public sealed partial class PhysicsWorld
         {
             triggers.Add(c);
         }
+
+        c.Object.LayerChanged += layerChanged;
     }
 
     internal void RemoveCollider(Collider c)
@@ -44,6 +41,7 @@ public sealed partial class PhysicsWorld
 
         TakeOut(c);
         triggers.Remove(c);
+        c.Object.LayerChanged -= layerChanged;
         c.world = null;
         ColliderCount--;
     }
@@ -83,14 +81,6 @@ public sealed partial class PhysicsWorld
 
         scratchColliders.Clear();
         b.RefreshMass();
-        for (var i = 0; i < joints.Count; i++)
-        {
-            var j = joints[i];
-            if (j.socket == null && !pendingJoints.Contains(j))
-            {
-                pendingJoints.Add(j);
-            }
-        }
     }
 
     internal void RemoveBody(Body b)
@@ -142,36 +132,6 @@ public sealed partial class PhysicsWorld
         }
 
         scratchColliders.Clear();
-    }
-
-    internal void AddJoint(BallJoint j, bool captureRest = true)
-    {
-        if (disposed || j.world != null)
-        {
-            return;
-        }
-
-        j.world = this;
-        if (captureRest)
-        {
-            j.CaptureRest();
-        }
-
-        joints.Add(j);
-        pendingJoints.Add(j);
-    }
-
-    internal void RemoveJoint(BallJoint j)
-    {
-        if (j.world != this)
-        {
-            return;
-        }
-
-        Disconnect(j);
-        joints.Remove(j);
-        pendingJoints.Remove(j);
-        j.world = null;
     }
 
     internal void OnTriggerFlagChanged(Collider c)
@@ -252,336 +212,6 @@ public sealed partial class PhysicsWorld
         }
 
         return null;
-    }
-
-    /// <summary>Builds the collider's shapes and puts them on <paramref name="body"/>, or on a holder of its own when null.</summary>
-    private void Place(Collider c, Body? body)
-    {
-        c.registeredStep = StepCount;
-        c.WorldCenterPose(out var position, out var rotation, out var scale);
-        c.builtScale = scale;
-        c.shapes.Clear();
-        c.primitive = c.CreatePrimitive(JitterMath.Abs(scale));
-        c.offset = null;
-        try
-        {
-            if (body != null && c.primitive != null)
-            {
-                Attach(c, body);
-            }
-            else
-            {
-                MakeHolder(c, position, rotation, scale);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error("Physics", $"collider '{c.Object.Name}' could not join the physics world", e);
-            c.rigid = null;
-            c.shapes.Clear();
-        }
-
-        c.seenVersion = c.Transform.Version;
-    }
-
-    private void MakeHolder(Collider c, Vector3 position, Quaternion rotation, Vector3 scale)
-    {
-        if (c.primitive != null)
-        {
-            c.shapes.Add(c.primitive);
-        }
-        else
-        {
-            c.CreateShapes(scale, c.shapes);
-        }
-
-        var rigid = world.CreateRigidBody();
-        rigid.Tag = c;
-        rigid.Position = position.ToJ();
-        rigid.Orientation = rotation.ToJ();
-        rigid.AffectedByGravity = false;
-        rigid.Friction = DefaultFriction;
-        rigid.MotionType = c is CharacterMover ? MotionType.Kinematic : MotionType.Static;
-        for (var i = 0; i < c.shapes.Count; i++)
-        {
-            rigid.AddShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
-            RegisterShape(c.shapes[i], c);
-        }
-
-        c.rigid = rigid;
-        c.ownsRigid = true;
-        c.attachedBody = null;
-        c.driving = false;
-        c.drivePosition = position;
-        c.driveRotation = rotation;
-        c.slot = standalone.Count;
-        standalone.Add(c);
-    }
-
-    private void Attach(Collider c, Body body)
-    {
-        RelativeFrame(c, body, out var translation, out var rotation);
-        RigidBodyShape shape = c.primitive!;
-        if (!IsIdentityFrame(translation, rotation))
-        {
-            c.offset = new OffsetProxy(c, c.primitive!, translation.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
-            shape = c.offset;
-        }
-
-        c.shapes.Add(shape);
-        body.rigid!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        RegisterShape(shape, c);
-        c.rigid = body.rigid;
-        c.ownsRigid = false;
-        c.attachedBody = body;
-        body.colliders.Add(c);
-        body.RefreshMass();
-    }
-
-    /// <summary>Takes the collider's shapes out of the world, leaving it registered but without shapes.</summary>
-    private void TakeOut(Collider c)
-    {
-        var rigid = c.rigid;
-        if (rigid != null)
-        {
-            try
-            {
-                if (c.ownsRigid)
-                {
-                    for (var i = 0; i < c.shapes.Count; i++)
-                    {
-                        UnregisterShape(c.shapes[i]);
-                    }
-
-                    world.Remove(rigid);
-                    SwapRemove(standalone, c);
-                }
-                else
-                {
-                    for (var i = 0; i < c.shapes.Count; i++)
-                    {
-                        UnregisterShape(c.shapes[i]);
-                        rigid.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
-                    }
-
-                    c.attachedBody?.colliders.Remove(c);
-                    c.attachedBody?.RefreshMass();
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error("Physics", $"collider '{c.Object.Name}' could not leave the physics world", e);
-            }
-        }
-
-        c.rigid = null;
-        c.ownsRigid = false;
-        c.attachedBody = null;
-        c.primitive = null;
-        c.offset = null;
-        c.shapes.Clear();
-        c.driving = false;
-    }
-
-    /// <summary>The pose of a collider's shape relative to its body's origin.</summary>
-    private static void RelativeFrame(Collider c, Body body, out Vector3 translation, out Quaternion rotation)
-    {
-        c.WorldCenterPose(out var position, out var worldRotation, out _);
-        var bt = body.Transform;
-        var inverse = Quaternion.Conjugate(bt.Rotation);
-        translation = Vector3.Transform(position - bt.Position, inverse);
-        rotation = Quaternion.Normalize(inverse * worldRotation);
-    }
-
-    private static bool IsIdentityFrame(Vector3 translation, Quaternion rotation) =>
-        translation.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 0.9999999f;
-
-    /// <summary>Updates an attached collider's size and offset after its transform (or a size) changed.</summary>
-    private void RefreshAttached(Collider c, bool force)
-    {
-        var body = c.attachedBody;
-        if (body == null || c.primitive == null || c.rigid == null)
-        {
-            return;
-        }
-
-        c.seenVersion = c.Transform.Version;
-        c.WorldCenterPose(out _, out _, out var scale);
-        var changed = false;
-        if (force || scale != c.builtScale)
-        {
-            c.ResizePrimitive(c.primitive, JitterMath.Abs(scale));
-            c.builtScale = scale;
-            changed = true;
-        }
-
-        RelativeFrame(c, body, out var translation, out var rotation);
-        if (c.offset != null)
-        {
-            var t = translation.ToJ();
-            if ((c.offset.Translation - t).LengthSquared() > 1e-12f || force)
-            {
-                c.offset.Translation = t;
-                c.offset.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJ());
-                changed = true;
-            }
-        }
-        else if (!IsIdentityFrame(translation, rotation))
-        {
-            // The shape now sits away from the body's origin: wrap it.
-            UnregisterShape(c.primitive);
-            c.rigid.RemoveShape(c.primitive, MassInertiaUpdateMode.Preserve);
-            c.offset = new OffsetProxy(c, c.primitive, translation.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
-            c.shapes.Clear();
-            c.shapes.Add(c.offset);
-            c.rigid.AddShape(c.offset, MassInertiaUpdateMode.Preserve);
-            RegisterShape(c.offset, c);
-            changed = true;
-        }
-
-        if (changed)
-        {
-            RefreshShapeBounds(c);
-            body.RefreshMass();
-        }
-    }
-
-    private void RefreshShapeBounds(Collider c)
-    {
-        for (var i = 0; i < c.shapes.Count; i++)
-        {
-            var shape = c.shapes[i];
-            shape.UpdateWorldBoundingBox();
-            world.DynamicTree.Update(shape);
-        }
-    }
-
-    private void CreatePendingJoints()
-    {
-        for (var i = pendingJoints.Count - 1; i >= 0; i--)
-        {
-            if (TryConnect(pendingJoints[i]))
-            {
-                pendingJoints.RemoveAt(i);
-            }
-        }
-    }
-
-    private bool TryConnect(BallJoint j)
-    {
-        var own = j.Object.GetBehaviour<Body>();
-        if (own?.rigid == null)
-        {
-            return false;
-        }
-
-        var other = j.ConnectedBody;
-        if (other != null && (other.rigid == null || other == own))
-        {
-            return false;
-        }
-
-        var b1 = other?.rigid ?? world.NullBody;
-        var b2 = own.rigid;
-        var t = j.Transform;
-        var anchor = t.TransformPoint(j.Anchor);
-        var axis = j.Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(j.Axis) : Vector3.UnitY;
-        var ownAxis = Vector3.Transform(axis, t.Rotation);
-        var restAxis = other != null
-            ? Vector3.Transform(Vector3.Transform(axis, j.restRelative), other.Transform.Rotation)
-            : Vector3.Transform(axis, j.restRelative);
-        try
-        {
-            j.socket = world.CreateConstraint<BallSocket>(b1, b2);
-            j.socket.Initialize(anchor.ToJ());
-            if (j.SwingLimit < 180f)
-            {
-                var swing = Math.Clamp(j.SwingLimit, 0.5f, 179.5f);
-                j.cone = world.CreateConstraint<ConeLimit>(b1, b2);
-                j.cone.Initialize(restAxis.ToJ(), ownAxis.ToJ(), AngularLimit.FromDegree(0f, swing));
-            }
-
-            if (j.TwistMin > -180f || j.TwistMax < 180f)
-            {
-                var low = Math.Clamp(MathF.Min(j.TwistMin, j.TwistMax), -179.5f, 179.5f);
-                var high = Math.Clamp(MathF.Max(j.TwistMin, j.TwistMax), -179.5f, 179.5f);
-                j.twist = world.CreateConstraint<TwistAngle>(b1, b2);
-                j.twist.Initialize(restAxis.ToJ(), ownAxis.ToJ(), AngularLimit.FromDegree(low, high));
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error("Physics", $"joint on '{j.Object.Name}' could not be made", e);
-            Disconnect(j);
-            return true;
-        }
-
-        j.ownBody = own;
-        j.otherBody = other;
-        own.joints.Add(j);
-        if (other != null)
-        {
-            other.joints.Add(j);
-            if (!j.EnableCollision)
-            {
-                own.passThrough.Add(other);
-                other.passThrough.Add(own);
-                purgeContacts = true;
-            }
-        }
-
-        own.WakeUp();
-        other?.WakeUp();
-        return true;
-    }
-
-    private void Disconnect(BallJoint j)
-    {
-        RemoveConstraint(j.socket);
-        RemoveConstraint(j.cone);
-        RemoveConstraint(j.twist);
-        j.socket = null;
-        j.cone = null;
-        j.twist = null;
-        var own = j.ownBody;
-        var other = j.otherBody;
-        if (own != null)
-        {
-            own.joints.Remove(j);
-            if (other != null)
-            {
-                own.passThrough.Remove(other);
-            }
-        }
-
-        if (other != null)
-        {
-            other.joints.Remove(j);
-            if (own != null)
-            {
-                other.passThrough.Remove(own);
-            }
-        }
-
-        j.ownBody = null;
-        j.otherBody = null;
-    }
-
-    private void RemoveConstraint(Constraint? constraint)
-    {
-        if (constraint == null || !constraint.IsValid)
-        {
-            return;
-        }
-
-        try
-        {
-            world.Remove(constraint);
-        }
-        catch (Exception e)
-        {
-            Log.Error("Physics", "a joint could not be removed from the physics world", e);
-        }
     }
 
     private static void SwapRemove(List<Collider> list, Collider c)

@@ -75,7 +75,9 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (t.Parent == null || t.Version == b.seenVersion)
+        // A body below another dynamic body is not dragged by it: both are the simulation's.
+        var draggedByParent = b.ancestor == null || b.ancestor.IsKinematic;
+        if (t.Parent == null || t.Version == b.seenVersion || !draggedByParent)
         {
             b.writtenWorldPosition = movedPosition ? t.Position : b.writtenWorldPosition;
             b.writtenWorldRotation = movedRotation ? t.Rotation : b.writtenWorldRotation;
@@ -222,8 +224,11 @@ public sealed partial class PhysicsWorld
             b.carry = Vector3.Zero;
         }
 
+        // A body is written while it moves, once more as it falls asleep, and whenever a body above it was written
+        // (which moved its transform along).
         var active = rigid.IsActive;
-        var write = (active || b.wasActive) && !(b.IsKinematic && b.driving);
+        var aboveWritten = b.ancestor != null && b.ancestor.writtenStep == StepCount;
+        var write = (active || b.wasActive || aboveWritten) && !(b.IsKinematic && b.driving);
         b.wasActive = active;
         if (!write)
         {
@@ -242,6 +247,7 @@ public sealed partial class PhysicsWorld
         }
 
         RecordWritten(b);
+        b.writtenStep = StepCount;
         for (var i = 0; i < b.colliders.Count; i++)
         {
             var c = b.colliders[i];

@@ -34,6 +34,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly BroadPhaseRules rules;
     private readonly List<Collider> scratchColliders = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<(ulong, ulong)> stalePairs = new();
+    private readonly Action<SceneObject> layerChanged;
     private bool purgeContacts;
     private bool disposed;
     private float lastFixedDelta = -1f;
@@ -44,6 +46,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         events = new PhysicsEventQueue(engine);
         Layers = new LayerMatrix();
         Layers.Changed += () => purgeContacts = true;
+        layerChanged = _ => purgeContacts = true;
         rules = new BroadPhaseRules(Layers);
         world = new World
         {
@@ -78,6 +81,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// that pushes what touches it (re-centring the world, placing a platform).
     /// </summary>
     public float TeleportDistance { get; set; } = 5f;
+
+    /// <summary>Whether bodies that come to rest go to sleep (and cost nothing until something wakes them). On by default.</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
 
     /// <summary>Fixed steps simulated so far.</summary>
     public long StepCount { get; private set; }
@@ -139,6 +149,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             PurgeContacts();
         }
 
+        // Whole steps rather than the library's substeps: contacts are then found every 0.01 s too, which keeps a capsule
+        // sliding down a steep slope in touch with it (one detection per 0.02 s lets it hop off between detections).
         for (var i = 0; i < WorldStepsPerFixedStep; i++)
         {
             world.Step(WorldStepDuration, multiThread: false);
@@ -221,18 +233,31 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
     }
 
-    /// <summary>Keeps parent bodies ahead of their child bodies, so that writing a parent back never moves a child already written.</summary>
+    /// <summary>
+    /// Keeps parent bodies ahead of their child bodies, so that writing a parent back never moves a child already written,
+    /// and notes each body's nearest body above it in the hierarchy.
+    /// </summary>
     private void SortBodies()
     {
         for (var i = 0; i < bodies.Count; i++)
         {
+            var b = bodies[i];
             var depth = 0;
-            for (var t = bodies[i].Transform.Parent; t != null; t = t.Parent)
+            b.ancestor = null;
+            for (var t = b.Transform.Parent; t != null; t = t.Parent)
             {
                 depth++;
+                if (b.ancestor == null)
+                {
+                    var found = t.Object.GetBehaviour<Body>();
+                    if (found?.rigid != null)
+                    {
+                        b.ancestor = found;
+                    }
+                }
             }
 
-            bodies[i].depth = depth;
+            b.depth = depth;
         }
 
         for (var i = 1; i < bodies.Count; i++)
@@ -256,7 +281,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     {
         purgeContacts = false;
         var contacts = world.RawData.Contacts;
-        var stale = new List<(ulong, ulong)>();
+        var stale = stalePairs;
+        stale.Clear();
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
@@ -274,6 +300,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
                 world.Remove(arbiter);
             }
         }
+
+        stale.Clear();
     }
 
     internal void RequestContactPurge() => purgeContacts = true;

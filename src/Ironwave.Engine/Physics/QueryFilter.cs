@@ -87,7 +87,7 @@ internal sealed class QueryFilter
         return Skip == null || !collider.Transform.IsChildOf(Skip);
     }
 
-    private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is IColliderProxy p && Accepts(p.Collider);
+    private bool AcceptProxy(IDynamicTreeProxy proxy) => ColliderProxy.Of(proxy) is { } collider && Accepts(collider);
 
     private bool AcceptRayResult(DynamicTree.RayCastResult result) =>
         AcceptStartInside || result.Lambda > 0f || result.Normal.LengthSquared() > 0f;

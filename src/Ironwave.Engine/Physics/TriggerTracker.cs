@@ -31,13 +31,8 @@ internal sealed class TriggerTracker
             Collect(tree, trigger);
             for (var c = 0; c < candidates.Count; c++)
             {
-                if (candidates[c] is not IColliderProxy proxy)
-                {
-                    continue;
-                }
-
-                var other = proxy.Collider;
-                if (other == trigger || other.IsTrigger || other.rigid == null)
+                var other = ColliderProxy.Of(candidates[c]);
+                if (other == null || other == trigger || other.IsTrigger || other.rigid == null)
                 {
                     continue;
                 }

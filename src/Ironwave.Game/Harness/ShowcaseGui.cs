@@ -1,4 +1,5 @@
 using Ironwave.Engine;
+using Ironwave.Engine.Audio;
 using Ironwave.Engine.Gui;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Platform;
@@ -16,6 +17,7 @@ public sealed class ShowcaseGui : Behaviour
     public Texture? barTexture;
     public Texture? emptyTexture;
     public Texture? icon;
+    public SoundClip? chime;
     public string caption = "Loading Now...";
     public float barHeight = 25f;
 
@@ -44,6 +46,12 @@ public sealed class ShowcaseGui : Behaviour
         var percent = (int)(progress * 100f);
         if (percent != shownPercent)
         {
+            if (percent < shownPercent && chime != null)
+            {
+                // The bar starts again: ring once.
+                GetBehaviour<SoundSource>()?.PlayOneShot(chime, 0.8f);
+            }
+
             shownPercent = percent;
             percentText = percent + "%";
         }

@@ -134,6 +134,23 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_under_another_body_is_not_dragged_by_it()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("Shelf", new Vector3(5, 1.5f, 0), new Vector3(2, 1, 2));
+        var parent = f.DynamicBox("Falling", new Vector3(0, 10, 0), Vector3.One);
+        var child = f.DynamicBox("Resting", new Vector3(5, 2.5f, 0), Vector3.One);
+        child.Transform.SetParent(parent.Transform);
+        f.Seconds(3f);
+        Assert.True(child.IsSleeping);
+
+        f.Seconds(0.5f);
+
+        Assert.True(parent.Transform.Position.Y < -20f);
+        Near(new Vector3(5, 2.5f, 0), child.Transform.Position, 0.02f, "the child on its shelf");
+    }
+
+    [Fact]
     public void Switching_a_body_off_leaves_its_collider_behind_as_a_static_one()
     {
         using var f = new PhysicsFixture();

@@ -58,6 +58,26 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Simple_moves_fall_under_gravity_until_grounded_then_walk()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var mover = Enemy(f, new Vector3(0, 3, 0));
+        f.Steps(1);
+
+        for (var i = 0; i < 60; i++)
+        {
+            mover.SimpleMove(new Vector3(0, 0, 1));
+            f.Steps(1);
+        }
+
+        Assert.True(mover.IsGrounded);
+        Assert.InRange(mover.Transform.Position.Y, 0f, 0.05f);
+        Assert.InRange(mover.Transform.Position.Z, 1.1f, 1.3f);
+        Assert.Equal(1f, mover.Velocity.Z, 2);
+    }
+
+    [Fact]
     public void It_slides_along_a_wall_it_walks_into_at_an_angle()
     {
         using var f = new PhysicsFixture();

@@ -80,6 +80,21 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_that_falls_asleep_on_the_floor_keeps_touching_it()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var box = f.DynamicBox("Crate", new Vector3(0, 0.52f, 0), Vector3.One);
+        var log = box.Object.AddBehaviour<ContactLog>();
+
+        f.Seconds(3f);
+
+        Assert.True(box.IsSleeping);
+        Assert.DoesNotContain(log.Events, e => e.StartsWith("end", StringComparison.Ordinal));
+        Assert.Equal("touch Floor", log.Events[^1]);
+    }
+
+    [Fact]
     public void A_child_collider_reports_through_its_own_object_and_its_body()
     {
         using var f = new PhysicsFixture();

@@ -53,6 +53,23 @@ public class LayerTests
     }
 
     [Fact]
+    public void Moving_a_resting_body_to_an_ignored_layer_lets_it_drop()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor(layer: 12);
+        f.World.Layers.Ignore(8, 12);
+        var crate = f.DynamicBox("Crate", new Vector3(0, 0.5f, 0), Vector3.One, layer: 9);
+        f.Seconds(1f);
+
+        crate.Object.Layer = 8;
+        crate.WakeUp();
+        f.Seconds(1f);
+
+        Assert.True(crate.Transform.Position.Y < -1f, $"crate at {crate.Transform.Position}");
+        Assert.False(f.World.Ray(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f, Layers.Mask(9)));
+    }
+
+    [Fact]
     public void Masks_are_plain_bits()
     {
         Assert.Equal(512, Layers.Mask(9));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironwave.Engine.Physics;
 using static Ironwave.Engine.Tests.Physics.PhysicsFixture;
@@ -15,12 +14,70 @@ public class PlatformTests
         protected override void OnFrame() => Transform.Position += Speed * Object.Engine.Clock.DeltaTime;
     }
 
-    /// <summary>Holds its body still in the world every fixed step, like a walker that cancels its own velocity.</summary>
-    private sealed class Stand : Behaviour
+    /// <summary>The player walker's way of riding: parent itself to a layer-15 platform it stands on, let go when the contact ends.</summary>
+    private sealed class Rider : Behaviour
     {
         public Body Body = null!;
+        public CapsuleCollider Capsule = null!;
+        public int Boarded;
+        public int Left;
 
-        protected override void OnFixedStep() => Body.AddForce(-Body.Velocity with { Y = 0 }, ForceKind.VelocityChange);
+        protected override void OnFixedStep()
+        {
+            var v = Body.Velocity;
+            Body.AddForce(new Vector3(-v.X, 0, -v.Z), ForceKind.VelocityChange);
+            Body.AddForce(new Vector3(0, -15f * Body.Mass, 0));
+        }
+
+        protected override void OnContactContinuing(Contact contact)
+        {
+            for (var i = 0; i < contact.PointCount; i++)
+            {
+                var p = contact.GetPoint(i);
+                var upright = Vector3.Dot(p.Normal, Vector3.UnitY) > MathF.Cos(70f * MathF.PI / 180f);
+                if (p.Point.Y < Capsule.Bounds.Min.Y + Capsule.Radius && Transform.Parent == null &&
+                    contact.OtherObject.Layer == 15 && upright)
+                {
+                    Transform.SetParent(contact.OtherTransform);
+                    Boarded++;
+                }
+            }
+        }
+
+        protected override void OnContactEnded(Contact contact)
+        {
+            if (contact.OtherObject.Layer == 15)
+            {
+                Transform.SetParent(null);
+                Left++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_walker_boards_a_platform_by_its_contacts_and_rides_it_standing_still()
+    {
+        using var f = new PhysicsFixture();
+        var platform = f.Box("Platform", new Vector3(0, 2, 0), new Vector3(6, 0.5f, 6), layer: 15);
+        var player = f.DynamicCapsule("Player", new Vector3(1, 3.4f, 0), layer: 11);
+        player.FreezeRotation = true;
+        var rider = player.Object.AddBehaviour<Rider>();
+        rider.Body = player;
+        rider.Capsule = player.Object.GetBehaviour<CapsuleCollider>()!;
+        f.Seconds(1f);
+        Assert.Same(platform.Transform, player.Transform.Parent);
+        var local = player.Transform.LocalPosition;
+
+        platform.AddBehaviour<Mover>().Speed = new Vector3(-1f, 0, 1f);
+        f.Seconds(3f);
+
+        Assert.Equal(1, rider.Boarded);
+        Assert.Equal(0, rider.Left);
+        Near(local, player.Transform.LocalPosition, 0.1f, "place on the platform");
+        Assert.True(platform.Transform.Position.Z > 2.9f);
+
+        // The ride is not the walker's own speed: it reads (and cancels) only what it moves by itself.
+        Assert.Equal(0f, player.Velocity.X, 1);
     }
 
     [Fact]
@@ -62,26 +119,6 @@ public class PlatformTests
         var top = elevator.Transform.Position.Y + 0.25f;
         Assert.InRange(top, 3.1f, 3.4f);
         Assert.Equal(top + 0.5f, crate.Transform.Position.Y, 1);
-    }
-
-    [Fact]
-    public void A_body_parented_to_a_moving_platform_keeps_its_place_even_when_it_cancels_its_own_velocity()
-    {
-        using var f = new PhysicsFixture();
-        var platform = f.Box("Platform", new Vector3(0, 2, 0), new Vector3(6, 0.5f, 6), layer: 15);
-        var player = f.DynamicCapsule("Player", new Vector3(1, 3.25f, 0));
-        player.FreezeRotation = true;
-        player.Object.AddBehaviour<Stand>().Body = player;
-        f.Seconds(1f);
-        player.Transform.SetParent(platform.Transform);
-        var local = player.Transform.LocalPosition;
-
-        platform.AddBehaviour<Mover>().Speed = new Vector3(-1f, 0, 1f);
-        f.Seconds(2f);
-
-        Near(local, player.Transform.LocalPosition, 0.1f, "place on the platform");
-        Assert.True(platform.Transform.Position.Z > 1.9f);
-        Assert.Equal(0f, player.Velocity.X, 1);
     }
 
     [Fact]

@@ -26,6 +26,21 @@ public class WorldStepTests
     }
 
     [Fact]
+    public void The_simulation_runs_on_the_calling_thread_and_starts_no_workers()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        for (var i = 0; i < 20; i++)
+        {
+            f.DynamicBox("Crate" + i, new Vector3(i % 5, 1 + i, 0), Vector3.One);
+        }
+
+        f.Seconds(1f);
+
+        Assert.False(Jitter2.Parallelization.ThreadPool.InstanceInitialized);
+    }
+
+    [Fact]
     public void Nothing_moves_while_game_time_is_stopped()
     {
         using var f = new PhysicsFixture();

@@ -18,6 +18,13 @@ internal static class AudioDeviceProbe
             return true;
         }
 
+        // A configured sound system (network sinks, virtual or null devices) may work without a card.
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if ((!string.IsNullOrEmpty(home) && File.Exists(Path.Combine(home, ".asoundrc"))) || File.Exists("/etc/asound.conf"))
+        {
+            return true;
+        }
+
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (!string.IsNullOrEmpty(runtime) &&
             (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))

@@ -48,6 +48,7 @@ internal sealed unsafe class SoundMixer : IDisposable
             return new SoundMixer(false);
         }
 
+        Log.Info("Audio", "audio device open");
         return new SoundMixer(true);
     }
 
@@ -211,6 +212,7 @@ internal sealed unsafe class SoundMixer : IDisposable
         {
             baseSound = Upload(clip);
             clips[clip] = baseSound;
+            Log.Info("Audio", $"clip '{clip.Name}' loaded ({clip.Length:0.###} s, {clip.Channels} channel(s), {clip.SampleRate} Hz)");
         }
 
         return Rl.LoadSoundAlias(baseSound);

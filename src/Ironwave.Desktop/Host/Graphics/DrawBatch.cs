@@ -24,35 +24,32 @@ internal struct DrawItem
 /// <summary>A run of instances that share mesh, material and texture.</summary>
 internal readonly record struct DrawRun(GpuMesh Mesh, Material Material, uint TextureId, bool ReceivesShadows, int First, int Count);
 
-/// <summary>Orders draw items so that equal mesh and material sit together (opaque) or far ones come first (transparent).</summary>
-internal static class DrawItemOrder
+/// <summary>
+/// What draw items are sorted by: a small key (state, or distance then state) and the item's place, so sorting moves
+/// 24 bytes per item instead of the whole item.
+/// </summary>
+internal readonly record struct DrawSortKey(long Primary, long Secondary, int Index)
 {
-    /// <summary>Cached delegates: sorting with them allocates nothing.</summary>
-    public static readonly Comparison<DrawItem> ByState = CompareState;
-    public static readonly Comparison<DrawItem> BackToFront = CompareDistance;
+    public static readonly Comparison<DrawSortKey> Order = Compare;
 
-    private static int CompareDistance(DrawItem a, DrawItem b)
+    private static int Compare(DrawSortKey a, DrawSortKey b)
     {
-        var d = b.Distance.CompareTo(a.Distance);
-        return d != 0 ? d : CompareState(a, b);
+        var c = a.Primary.CompareTo(b.Primary);
+        return c != 0 ? c : a.Secondary.CompareTo(b.Secondary);
     }
 
-    private static int CompareState(DrawItem a, DrawItem b)
+    public static DrawSortKey For(in DrawItem item, int index, bool backToFront)
     {
-        var m = a.MaterialKey.CompareTo(b.MaterialKey);
-        if (m != 0)
+        var state = ((long)item.MaterialKey << 32) | (uint)item.MeshKey;
+        var detail = ((long)item.TextureId << 1) | (item.ReceivesShadows ? 1L : 0L);
+        if (!backToFront)
         {
-            return m;
+            return new DrawSortKey(state, detail, index);
         }
 
-        m = a.MeshKey.CompareTo(b.MeshKey);
-        if (m != 0)
-        {
-            return m;
-        }
-
-        m = a.TextureId.CompareTo(b.TextureId);
-        return m != 0 ? m : a.ReceivesShadows.CompareTo(b.ReceivesShadows);
+        // Far first: a larger distance gives a smaller key. Distances are never negative here, so their bits order like them.
+        var distanceBits = BitConverter.SingleToInt32Bits(MathF.Max(0f, item.Distance));
+        return new DrawSortKey(-(long)distanceBits, state ^ detail, index);
     }
 }
 
@@ -63,6 +60,7 @@ internal static class DrawItemOrder
 internal sealed class DrawBatch
 {
     private readonly List<DrawItem> items = new(1024);
+    private readonly List<DrawSortKey> keys = new(1024);
     private readonly List<DrawRun> runs = new(64);
 
     public IReadOnlyList<DrawRun> Runs => runs;
@@ -86,23 +84,30 @@ internal sealed class DrawBatch
             return;
         }
 
-        CollectionsMarshal.AsSpan(items).Sort(backToFront ? DrawItemOrder.BackToFront : DrawItemOrder.ByState);
+        keys.Clear();
+        var all = CollectionsMarshal.AsSpan(items);
+        for (var i = 0; i < all.Length; i++)
+        {
+            keys.Add(DrawSortKey.For(all[i], i, backToFront));
+        }
+
+        CollectionsMarshal.AsSpan(keys).Sort(DrawSortKey.Order);
         var runStart = 0;
         var first = -1;
-        for (var i = 0; i < items.Count; i++)
+        for (var k = 0; k < keys.Count; k++)
         {
-            var item = items[i];
+            ref readonly var item = ref all[keys[k].Index];
             var index = instances.Add(item.Model, item.Color, item.Uv);
             if (first < 0)
             {
                 first = index;
             }
 
-            var last = i == items.Count - 1;
-            if (last || !SameState(item, items[i + 1]))
+            var last = k == keys.Count - 1;
+            if (last || !SameState(item, all[keys[k + 1].Index]))
             {
-                runs.Add(new DrawRun(item.Mesh, item.Material, item.TextureId, item.ReceivesShadows, first, i - runStart + 1));
-                runStart = i + 1;
+                runs.Add(new DrawRun(item.Mesh, item.Material, item.TextureId, item.ReceivesShadows, first, k - runStart + 1));
+                runStart = k + 1;
                 first = -1;
             }
         }

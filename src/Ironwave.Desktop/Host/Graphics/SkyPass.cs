@@ -43,7 +43,8 @@ internal sealed unsafe class SkyPass : IDisposable
 
         var t = camera.Transform;
         var tanY = camera.Orthographic ? 0f : MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
-        var horizon = settings.FogEnabled ? Color.Lerp(settings.HorizonColor, settings.FogColor, 0.7f) : settings.HorizonColor;
+        // With fog the horizon is the fog's colour, so fogged ground meets the sky without a seam.
+        var horizon = settings.FogEnabled ? settings.FogColor : settings.HorizonColor;
         shader.Use();
         ShaderProgram.SetVec3(locForward, t.Forward);
         ShaderProgram.SetVec3(locRight, t.Right);
@@ -51,7 +52,8 @@ internal sealed unsafe class SkyPass : IDisposable
         ShaderProgram.SetVec2(locHalf, new Vector2(tanY * camera.Aspect, tanY));
         ShaderProgram.SetVec3(locSky, Rgb(settings.SkyColor));
         ShaderProgram.SetVec3(locHorizon, Rgb(horizon));
-        ShaderProgram.SetVec3(locGround, Rgb(Color.Lerp(horizon, settings.AmbientColor, 0.5f)));
+        var ground = settings.FogEnabled ? horizon : Color.Lerp(horizon, settings.AmbientColor, 0.5f);
+        ShaderProgram.SetVec3(locGround, Rgb(ground));
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
