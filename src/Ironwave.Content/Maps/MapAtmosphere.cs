@@ -45,27 +45,28 @@ public static class MapAtmosphere
     }
 
     /// <summary>
-    /// A half sphere seen from inside, a little below the horizon so no gap shows, with texture coordinates running
-    /// round the compass twice (u) and from the horizon to the zenith (v).
+    /// A half sphere seen from inside, with the clouds projected onto it as a flat layer high overhead: texture
+    /// coordinates from the direction's horizontal part over its height, so the clouds crowd toward the horizon as a
+    /// real cloud deck does, and fade out there.
     /// </summary>
     public static Mesh Dome(float radius)
     {
-        const int around = 32;
-        const int rings = 10;
+        const int around = 24;
+        const int rings = 8;
+        const float layerScale = 0.35f;
         var builder = new MeshBuilder();
-        var first = builder.VertexCount;
         for (var r = 0; r <= rings; r++)
         {
-            var elevation = -8f + (90f + 8f) * r / rings;
+            var elevation = 90f * r / rings;
             var e = elevation * MathX.Deg2Rad;
-            var v = MathX.Clamp01(elevation / 90f);
             for (var i = 0; i <= around; i++)
             {
                 var az = i * 2f * MathF.PI / around;
                 var dir = new Vector3(MathF.Sin(az) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(az) * MathF.Cos(e));
-                // No clouds below the horizon.
-                var tint = elevation < 0f ? Color.Clear : Color.White;
-                builder.AddVertex(dir * radius, -dir, new Vector2(i * 2f / around, v), tint);
+                var lift = dir.Y + 0.12f;
+                var uv = new Vector2(dir.X / lift, dir.Z / lift) * layerScale;
+                var fade = MathX.Clamp01(elevation / 14f);
+                builder.AddVertex(dir * radius, -dir, uv, Color.White.WithAlpha(fade));
             }
         }
 
@@ -74,7 +75,7 @@ public static class MapAtmosphere
         {
             for (var i = 0; i < around; i++)
             {
-                var bl = first + r * row + i;
+                var bl = r * row + i;
                 // Seen from inside, azimuth grows to the right and rings go up: corners clockwise from there.
                 builder.AddTriangle(bl, bl + row, bl + row + 1);
                 builder.AddTriangle(bl, bl + row + 1, bl + 1);

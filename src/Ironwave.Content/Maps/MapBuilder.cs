@@ -15,6 +15,7 @@ namespace Ironwave.Content.Maps;
 public abstract class MapBuilder
 {
     private readonly List<(Area Footprint, Facing Facing, BuildingSpec Spec, string Name)> planned = new();
+    private readonly List<(Area Area, string Name)> blocks = new();
 
     protected MapBuilder(MapStyle style, string name, Area playArea)
     {
@@ -73,6 +74,12 @@ public abstract class MapBuilder
         var piece = Kit.Piece("Ground slab", at, "Streets");
         Kit.Solid(piece, at, new Vector3(0f, -0.5f, 0f), new Vector3(area.Width, 1f, area.Depth), Surface.Stone, 0f, "Base ground");
     }
+
+    /// <summary>
+    /// A block: one raised slab of paving with kerbs all round, on which buildings stand; laid after the buildings so
+    /// no paving is drawn under them.
+    /// </summary>
+    protected void BlockSlab(Area area, string name) => blocks.Add((area, name));
 
     /// <summary>A building whose footprint is <paramref name="footprint"/>, front toward <paramref name="facing"/>.</summary>
     protected void Building(Area footprint, Facing facing, BuildingSpec spec, string name = "Building") =>
@@ -152,7 +159,22 @@ public abstract class MapBuilder
             }, name);
         }
 
+        var footprints = new List<Area>();
+        foreach (var p in planned)
+        {
+            if (p.Spec.Portico <= 0f && p.Spec.Passage == null)
+            {
+                footprints.Add(p.Footprint);
+            }
+        }
+
+        foreach (var (area, name) in blocks)
+        {
+            Streets.Sidewalk(Kit, area, BoxFaces.Sides, name, footprints);
+        }
+
         planned.Clear();
+        blocks.Clear();
     }
 
     /// <summary>The local sides of planned building <paramref name="index"/> that rest against an equal or taller neighbour along their whole length.</summary>

@@ -21,7 +21,7 @@ public sealed class CityPreviewCamera : Behaviour
         ["square"] = (new Vector3(-8f, 0.15f + EyeHeight, 8f), -52f, 2f),
         ["courtyard"] = (new Vector3(35.6f, 0.15f + EyeHeight, 17.2f), -42f, 3f),
         ["yard"] = (new Vector3(32f, 0.15f + EyeHeight, -8.4f), 205f, 3f),
-        ["overview"] = (new Vector3(-78f, 58f, -78f), 45f, 30f),
+        ["overview"] = (new Vector3(-44f, 46f, -44f), 45f, 33f),
         ["top"] = (new Vector3(0f, 175f, 0f), 0f, 90f),
     };
 

@@ -49,9 +49,9 @@ public sealed partial class CityBlockMap
         Streets.Zebra(Kit, new Vector3(-24f, 0f, RingInner + 3.5f), StreetAxis.X, RingOuter - RingInner, 3f);
 
         // Block slabs: every block is one raised walkway with kerbs; its buildings stand on it.
-        Streets.Sidewalk(Kit, new Area(AvenueHalf, SideStreetHalf, RingInner, RingInner), BoxFaces.Sides, "North-east block");
-        Streets.Sidewalk(Kit, new Area(AvenueHalf, -RingInner, RingInner, -SideStreetHalf), BoxFaces.Sides, "South-east block");
-        Streets.Sidewalk(Kit, new Area(-RingInner, -RingInner, -AvenueHalf, RingInner), BoxFaces.Sides, "West block");
+        BlockSlab(new Area(AvenueHalf, SideStreetHalf, RingInner, RingInner), "North-east block");
+        BlockSlab(new Area(AvenueHalf, -RingInner, RingInner, -SideStreetHalf), "South-east block");
+        BlockSlab(new Area(-RingInner, -RingInner, -AvenueHalf, RingInner), "West block");
 
         // Outer sidewalks under the facades, broken where the streets leave.
         Streets.Sidewalk(Kit, new Area(-Edge, RingOuter, -AvenueHalf, Edge), BoxFaces.Back | BoxFaces.Right);

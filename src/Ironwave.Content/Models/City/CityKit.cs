@@ -24,8 +24,12 @@ public sealed class CityKit
         Colliders = new StaticColliders();
         Variety = new Rng(varietySeed);
         Root = new SceneObject(rootName);
-        // Flat ground throws no shadow.
-        foreach (var flat in new[] { Materials.Asphalt, Materials.Pavement, Materials.Ground, Materials.RoadPaint, Materials.Water, Materials.Sky })
+        // Flat ground throws no shadow, nor do things lying flat on walls (doors, lamps' glass) or the clouds.
+        foreach (var flat in new[]
+                 {
+                     Materials.Asphalt, Materials.Pavement, Materials.Ground, Materials.RoadPaint, Materials.Water, Materials.Sky, Materials.Door,
+                     Materials.Glow,
+                 })
         {
             Geometry.CastsNoShadow(flat);
         }

@@ -102,7 +102,8 @@ public static class Buildings
                 _ => m.Corrugated,
             };
             facade = kit.Draw(facadeMaterial, at);
-            trim = kit.Draw(m.Concrete, at);
+            // Ledges, cornices, parapets and balconies throw shadows too small to pay for drawing them into the sun's view.
+            trim = kit.Draw(m.Concrete, at, false);
             uOffset = kit.Variety.Range(0, 2) * 0.5f;
             vOffset = kit.Variety.Range(0, 2) * 0.5f;
         }
@@ -300,7 +301,7 @@ public static class Buildings
                 return;
             }
 
-            var metal = kit.Draw(kit.Materials.Metal, at);
+            var metal = kit.Draw(kit.Materials.Metal, at, false);
             var rx = kit.Variety.Range(-W * 0.25f, W * 0.25f);
             var rz = kit.Variety.Range(-D * 0.2f, D * 0.2f);
             if (W > 8f && D > 7f)
@@ -366,10 +367,11 @@ public static class Buildings
             var bay = W / bays;
             var z = D * 0.5f - 0.35f;
             var uv = UvMode.World(CityTextureSet.ConcreteTile);
+            var pillars = kit.Draw(kit.Materials.Concrete, at);
             for (var i = 0; i <= bays; i++)
             {
                 var x = -W * 0.5f + 0.35f + i * (W - 0.7f) / bays;
-                trim.Block(new Vector3(x, 0f, z), new Vector3(0.7f, g, 0.7f), trimColor, uv, BoxFaces.Sides);
+                pillars.Block(new Vector3(x, 0f, z), new Vector3(0.7f, g, 0.7f), trimColor, uv, BoxFaces.Sides);
             }
 
             _ = bay;

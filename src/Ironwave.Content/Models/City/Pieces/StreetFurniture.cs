@@ -40,8 +40,7 @@ public static class StreetFurniture
         var leaf = kit.Vary(Color.White, 0.1f);
         var r = 1.7f * scale;
         leaves.Ball(new Vector3(0f, h + r * 0.7f, 0f), new Vector3(r, r * 0.85f, r), 2, leaf, 1.5f);
-        leaves.Ball(new Vector3(0.8f * scale, h + r * 0.45f, 0.4f * scale), new Vector3(r * 0.7f, r * 0.6f, r * 0.7f), 2, leaf * 0.92f, 1.5f);
-        leaves.Ball(new Vector3(-0.6f * scale, h + r * 1.1f, -0.5f * scale), new Vector3(r * 0.65f, r * 0.55f, r * 0.65f), 2, leaf * 1.05f, 1.5f);
+        leaves.Ball(new Vector3(0.7f * scale, h + r * 0.95f, -0.4f * scale), new Vector3(r * 0.7f, r * 0.6f, r * 0.7f), 2, leaf * 1.05f, 1.5f);
         if (grate)
         {
             kit.Draw(kit.Materials.Metal, at, false).Face(new Vector3(0f, 0.01f, 0f), Vector3.UnitY, Vector3.UnitZ, 0.7f, 0.7f,

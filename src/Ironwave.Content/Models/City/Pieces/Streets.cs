@@ -81,13 +81,14 @@ public static class Streets
     /// A raised sidewalk over an area: paving on top, kerb stones along the sides named in <paramref name="kerbs"/>
     /// (faces toward the road), one walkable collision box.
     /// </summary>
-    public static void Sidewalk(CityKit kit, Area area, BoxFaces kerbs = BoxFaces.Sides, string name = "Sidewalk")
+    public static void Sidewalk(CityKit kit, Area area, BoxFaces kerbs = BoxFaces.Sides, string name = "Sidewalk",
+        IReadOnlyList<Area>? covered = null)
     {
         foreach (var part in area.Chunks(Chunk))
         {
             var at = new Placement(part.Center);
             var piece = kit.Piece(name, at, "Streets");
-            Paved(kit, at, part.Width, part.Depth, kerbs);
+            Paved(kit, at, part.Width, part.Depth, kerbs, covered);
             kit.Solid(piece, at, new Vector3(0f, (CurbHeight - 0.3f) * 0.5f, 0f), new Vector3(part.Width, CurbHeight + 0.3f, part.Depth),
                 Surface.Stone, 0f, "Sidewalk ground");
         }
@@ -141,12 +142,15 @@ public static class Streets
         kit.Solid(piece, at, new Vector3(0f, -0.04f, 0f), new Vector3(width, 0.1f, depth), Surface.Water, 0f, "Puddle water");
     }
 
-    /// <summary>The paving and kerb faces of a raised walkway of the given size around a placement.</summary>
-    internal static void Paved(CityKit kit, Placement at, float width, float depth, BoxFaces kerbs)
+    /// <summary>
+    /// The paving and kerb faces of a raised walkway of the given size around a placement; no paving is laid where
+    /// <paramref name="covered"/> (world rectangles, such as the footprints of the buildings standing on it) hides it.
+    /// </summary>
+    internal static void Paved(CityKit kit, Placement at, float width, float depth, BoxFaces kerbs, IReadOnlyList<Area>? covered = null)
     {
         const float kerb = 0.22f;
         var top = kit.Draw(kit.Materials.Pavement, at);
-        var stone = kit.Draw(kit.Materials.Concrete, at);
+        var stone = kit.Draw(kit.Materials.Concrete, at, false);
         var hw = width * 0.5f;
         var hd = depth * 0.5f;
         var x0 = -hw + ((kerbs & BoxFaces.Left) != 0 ? kerb : 0f);
@@ -154,8 +158,12 @@ public static class Streets
         var z0 = -hd + ((kerbs & BoxFaces.Back) != 0 ? kerb : 0f);
         var z1 = hd - ((kerbs & BoxFaces.Front) != 0 ? kerb : 0f);
         var y = CurbHeight;
-        top.Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), Color.White,
-            UvMode.World(CityTextureSet.PavementTile));
+        foreach (var r in Uncovered(new Area(x0, z0, x1, z1), at, covered))
+        {
+            top.Quad(new Vector3(r.MinX, y, r.MinZ), new Vector3(r.MinX, y, r.MaxZ), new Vector3(r.MaxX, y, r.MaxZ), new Vector3(r.MaxX, y, r.MinZ),
+                Color.White, UvMode.World(CityTextureSet.PavementTile));
+        }
+
         var kerbColor = kit.Palette.Concrete * 1.1f;
         var uv = UvMode.World(1f);
         if ((kerbs & BoxFaces.Left) != 0)
@@ -177,6 +185,73 @@ public static class Streets
         {
             stone.Block(new Vector3(0f, 0f, hd - kerb * 0.5f), new Vector3(width, y, kerb), kerbColor, uv, BoxFaces.Top | BoxFaces.Front);
         }
+    }
+
+    /// <summary>
+    /// The parts of <paramref name="local"/> (in the space of <paramref name="at"/>, which has no heading) that no
+    /// covering rectangle hides: the grid made by all their edges, with the free cells of each row joined.
+    /// </summary>
+    private static List<Area> Uncovered(Area local, Placement at, IReadOnlyList<Area>? covered)
+    {
+        var result = new List<Area>();
+        if (covered == null || covered.Count == 0)
+        {
+            result.Add(local);
+            return result;
+        }
+
+        var origin = at.Position;
+        var holes = covered.Select(c => new Area(c.MinX - origin.X, c.MinZ - origin.Z, c.MaxX - origin.X, c.MaxZ - origin.Z)).ToList();
+        var xs = new SortedSet<float> { local.MinX, local.MaxX };
+        var zs = new SortedSet<float> { local.MinZ, local.MaxZ };
+        foreach (var h in holes)
+        {
+            foreach (var x in new[] { h.MinX, h.MaxX })
+            {
+                if (x > local.MinX && x < local.MaxX)
+                {
+                    xs.Add(x);
+                }
+            }
+
+            foreach (var z in new[] { h.MinZ, h.MaxZ })
+            {
+                if (z > local.MinZ && z < local.MaxZ)
+                {
+                    zs.Add(z);
+                }
+            }
+        }
+
+        var xList = xs.ToList();
+        var zList = zs.ToList();
+        for (var j = 0; j + 1 < zList.Count; j++)
+        {
+            float? runStart = null;
+            for (var i = 0; i + 1 < xList.Count; i++)
+            {
+                var cx = (xList[i] + xList[i + 1]) * 0.5f;
+                var cz = (zList[j] + zList[j + 1]) * 0.5f;
+                var hidden = holes.Any(h => h.Contains(cx, cz));
+                if (!hidden && runStart == null)
+                {
+                    runStart = xList[i];
+                }
+
+                if (hidden && runStart is { } start)
+                {
+                    result.Add(new Area(start, zList[j], xList[i], zList[j + 1]));
+                    runStart = null;
+                }
+            }
+
+            if (runStart is { } rest)
+            {
+                result.Add(new Area(rest, zList[j], xList[^1], zList[j + 1]));
+            }
+        }
+
+        return result;
     }
 
     /// <summary>A painted strip lying on the road: centre, its long axis, its cross axis, half length and half width.</summary>
