@@ -107,10 +107,12 @@ public abstract class MapBuilder
                 continue;
             }
 
+            // Old towns trail off in low houses; cities in towers.
+            var old = Kit.Style == MapStyle.Italy;
             var w = Kit.Variety.Range(14f, 26f);
             var d = Kit.Variety.Range(14f, 24f);
-            var floors = Kit.Variety.RangeInclusive(6, 16);
-            var finish = Kit.Variety.Chance(0.5f) ? BuildingFinish.Concrete : Kit.Style == MapStyle.Italy ? BuildingFinish.Plaster : BuildingFinish.Brick;
+            var floors = old ? Kit.Variety.RangeInclusive(3, 6) : Kit.Variety.RangeInclusive(6, 16);
+            var finish = old ? BuildingFinish.Plaster : Kit.Variety.Chance(0.5f) ? BuildingFinish.Concrete : BuildingFinish.Brick;
             var yaw = Pose.YawToward(p, center);
             var snapped = MathF.Round(yaw / 90f) * 90f;
             var piece = Buildings.Build(Kit, new Placement(p, snapped), new BuildingSpec
@@ -119,7 +121,7 @@ public abstract class MapBuilder
                 Depth = d,
                 Floors = floors,
                 Finish = finish,
-                Roof = Kit.Style == MapStyle.Italy ? RoofShape.Gable : RoofShape.Flat,
+                Roof = old ? RoofShape.Gable : RoofShape.Flat,
                 GroundFloor = GroundFloorUse.Homes,
                 HiddenSides = BoxFaces.Back,
                 Simple = true,
@@ -159,13 +161,11 @@ public abstract class MapBuilder
             }, name);
         }
 
+        // Porticoes and passages lay their own paving, so every footprint is left out of the blocks' paving.
         var footprints = new List<Area>();
         foreach (var p in planned)
         {
-            if (p.Spec.Portico <= 0f && p.Spec.Passage == null)
-            {
-                footprints.Add(p.Footprint);
-            }
+            footprints.Add(p.Footprint);
         }
 
         foreach (var (area, name) in blocks)

@@ -6,8 +6,9 @@ using Ironwave.Engine.Mathematics;
 namespace Ironwave.Content.Scenes;
 
 /// <summary>
-/// The preview scene's camera stand. Scenarios place it by a named view ("street", "alley", "square", "courtyard",
-/// "yard", "overview", "top") or by hand, and switch the mission markers on to check the layout.
+/// The preview scene's camera stand. Scenarios place it by a named view (the city block's "street", "alley",
+/// "square", "courtyard", "yard", "overview"; the Italian town's "piazza", "lane", "town"; "top" over either) or by
+/// hand, and switch the mission markers on to check the layout.
 /// </summary>
 public sealed class CityPreviewCamera : Behaviour
 {
@@ -23,6 +24,9 @@ public sealed class CityPreviewCamera : Behaviour
         ["yard"] = (new Vector3(32f, 0.15f + EyeHeight, -8.4f), 205f, 3f),
         ["overview"] = (new Vector3(-44f, 46f, -44f), 45f, 33f),
         ["top"] = (new Vector3(0f, 175f, 0f), 0f, 90f),
+        ["piazza"] = (new Vector3(9f, 0.15f + EyeHeight, -13f), -30f, 4f),
+        ["lane"] = (new Vector3(1f, 0.15f + EyeHeight, -45f), 2f, 2f),
+        ["town"] = (new Vector3(-30f, 38f, -36f), 40f, 30f),
     };
 
     /// <summary>The markers of start points, patrols, barrel and first-aid spots (built hidden).</summary>

@@ -1,5 +1,6 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
+using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
@@ -13,11 +14,13 @@ namespace Ironwave.Content.Scenes;
 public enum PreviewMap
 {
     CityBlock,
+    ItalyTown,
 }
 
 /// <summary>
 /// The test scene "CityPreview": a map's environment with a camera a scenario can place, for screenshots and frame
-/// timing; no mission. <see cref="Map"/> and <see cref="Style"/> choose what the next load builds.
+/// timing; no mission. <see cref="Map"/> and <see cref="Style"/> choose what the next load builds (the Italian town is
+/// meant to be seen in <see cref="MapStyle.Italy"/>).
 /// </summary>
 public static class CityPreviewScene
 {
@@ -33,7 +36,7 @@ public static class CityPreviewScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var layout = new CityBlockMap(Style).Build();
+        var layout = Map == PreviewMap.ItalyTown ? new ItalyTownMap(Style).Build() : new CityBlockMap(Style).Build();
         Layout = layout;
 
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -124,7 +124,7 @@ public sealed record CityPalette
     {
         Style = MapStyle.Italy,
         Asphalt = Hex("#57534c"),
-        Pavement = Hex("#b9a88c"),
+        Pavement = Hex("#ab9d84"),
         Concrete = Hex("#c2b59c"),
         Brick = Hex("#a8603e"),
         Mortar = Hex("#cdbb9c"),

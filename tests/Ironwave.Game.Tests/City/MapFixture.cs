@@ -1,16 +1,17 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
+using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 
 namespace Ironwave.Game.Tests.City;
 
-/// <summary>The first map built once in an engine, stepped so its colliders are in the physics world.</summary>
-public sealed class CityBlockFixture : IDisposable
+/// <summary>A map built once in an engine, stepped so its colliders are in the physics world.</summary>
+public abstract class MapFixture : IDisposable
 {
-    public CityBlockFixture()
+    protected MapFixture(Func<MapLayout> build)
     {
-        var catalog = new SceneCatalog().Add("Map", _ => Layout = new CityBlockMap().Build());
+        var catalog = new SceneCatalog().Add("Map", _ => Layout = build());
         Engine = new Engine.Engine(new EngineOptions { Catalog = catalog, Seed = 3 });
         Engine.SceneManager.Load("Map");
         for (var i = 0; i < 3; i++)
@@ -25,3 +26,7 @@ public sealed class CityBlockFixture : IDisposable
 
     public void Dispose() => Engine.Dispose();
 }
+
+public sealed class CityBlockFixture() : MapFixture(() => new CityBlockMap().Build());
+
+public sealed class ItalyTownFixture() : MapFixture(() => new ItalyTownMap().Build());

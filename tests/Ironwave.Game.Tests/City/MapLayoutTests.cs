@@ -6,18 +6,18 @@ using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Game.Tests.City;
 
-/// <summary>What the mission relies on in the first map: start points, packs and patrols, pickups, solid and grounded geometry.</summary>
-public sealed class CityBlockLayoutTests : IClassFixture<CityBlockFixture>
+/// <summary>What the mission relies on in a map: start points, packs and patrols, pickups, solid and grounded geometry.</summary>
+public abstract class MapLayoutTests<TMap> : IClassFixture<TMap> where TMap : MapFixture
 {
-    private const int World = 1 << Surface.WorldLayer;
+    protected const int World = 1 << Surface.WorldLayer;
     private const float SoldierRadius = 0.35f;
-    private readonly CityBlockFixture map;
+    private readonly TMap map;
 
-    public CityBlockLayoutTests(CityBlockFixture map) => this.map = map;
+    protected MapLayoutTests(TMap map) => this.map = map;
 
-    private MapLayout Layout => map.Layout;
+    protected MapLayout Layout => map.Layout;
 
-    private PhysicsWorld Physics => map.Engine.Physics;
+    protected PhysicsWorld Physics => map.Engine.Physics;
 
     [Fact]
     public void Ten_start_points_stand_on_open_walkable_ground_inside_the_map()
@@ -119,16 +119,10 @@ public sealed class CityBlockLayoutTests : IClassFixture<CityBlockFixture>
     }
 
     [Fact]
-    public void Kerbs_are_an_easy_step_and_the_edge_cannot_be_walked_through()
+    public void The_edge_cannot_be_walked_or_shot_through()
     {
-        // From the avenue onto the sidewalk: one step up of less than a stride.
-        var road = new Vector3(0f, 0f, -30f);
-        var walk = new Vector3(-5.5f, 0f, -30f);
-        var step = Layout.Colliders.GroundHeight(walk.X, walk.Z, 1f) - Layout.Colliders.GroundHeight(road.X, road.Z, 1f);
-        Assert.InRange(step, 0.05f, Surface.MaxStep);
-
         // Every way out of the play area is closed at chest height.
-        var centre = new Vector3(0f, 1.2f, 0f);
+        var centre = Layout.PlayArea.Center + new Vector3(0f, 1.2f, 0f);
         for (var angle = 0; angle < 360; angle += 5)
         {
             var dir = new Vector3(MathF.Sin(angle * MathF.PI / 180f), 0f, MathF.Cos(angle * MathF.PI / 180f));
@@ -139,7 +133,7 @@ public sealed class CityBlockLayoutTests : IClassFixture<CityBlockFixture>
     }
 
     [Fact]
-    public void The_city_draws_in_a_few_merged_meshes()
+    public void The_map_draws_in_a_few_merged_meshes()
     {
         var meshes = map.Engine.Renderers.Meshes;
         Assert.InRange(Layout.StaticMeshCount, 20, 260);
@@ -176,3 +170,18 @@ public sealed class CityBlockLayoutTests : IClassFixture<CityBlockFixture>
         }
     }
 }
+
+public sealed class CityBlockLayoutTests(CityBlockFixture map) : MapLayoutTests<CityBlockFixture>(map)
+{
+    [Fact]
+    public void Kerbs_are_an_easy_step()
+    {
+        // From the avenue onto the sidewalk: one step up of less than a stride.
+        var road = new Vector3(0f, 0f, -30f);
+        var walk = new Vector3(-5.5f, 0f, -30f);
+        var step = Layout.Colliders.GroundHeight(walk.X, walk.Z, 1f) - Layout.Colliders.GroundHeight(road.X, road.Z, 1f);
+        Assert.InRange(step, 0.05f, Surface.MaxStep);
+    }
+}
+
+public sealed class ItalyTownLayoutTests(ItalyTownFixture map) : MapLayoutTests<ItalyTownFixture>(map);
