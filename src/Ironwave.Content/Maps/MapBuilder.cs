@@ -14,7 +14,7 @@ namespace Ironwave.Content.Maps;
 /// </summary>
 public abstract class MapBuilder
 {
-    private readonly List<(Area Footprint, Facing Facing, BuildingSpec Spec, string Name)> planned = new();
+    private readonly List<(Area Footprint, Facing Facing, BuildingPlan Plan, string Name)> planned = new();
     private readonly List<(Area Area, string Name)> blocks = new();
 
     protected MapBuilder(MapStyle style, string name, Area playArea)
@@ -82,8 +82,8 @@ public abstract class MapBuilder
     protected void BlockSlab(Area area, string name) => blocks.Add((area, name));
 
     /// <summary>A building whose footprint is <paramref name="footprint"/>, front toward <paramref name="facing"/>.</summary>
-    protected void Building(Area footprint, Facing facing, BuildingSpec spec, string name = "Building") =>
-        planned.Add((footprint, facing, spec, name));
+    protected void Building(Area footprint, Facing facing, BuildingPlan plan, string name = "Building") =>
+        planned.Add((footprint, facing, plan, name));
 
     /// <summary>A wall no one sees, that keeps walkers and shots inside the map where a street leads out of it.</summary>
     protected void EdgeWall(Area area, float height = 12f)
@@ -115,7 +115,7 @@ public abstract class MapBuilder
             var finish = old ? BuildingFinish.Plaster : Kit.Variety.Chance(0.5f) ? BuildingFinish.Concrete : BuildingFinish.Brick;
             var yaw = Pose.YawToward(p, center);
             var snapped = MathF.Round(yaw / 90f) * 90f;
-            var piece = Buildings.Build(Kit, new Placement(p, snapped), new BuildingSpec
+            var piece = Buildings.Build(Kit, new Placement(p, snapped), new BuildingPlan
             {
                 Width = w,
                 Depth = d,
@@ -149,15 +149,15 @@ public abstract class MapBuilder
     {
         for (var i = 0; i < planned.Count; i++)
         {
-            var (footprint, facing, spec, name) = planned[i];
+            var (footprint, facing, plan, name) = planned[i];
             var hidden = HiddenSides(i);
             var width = facing.FrontAlongX() ? footprint.Width : footprint.Depth;
             var depth = facing.FrontAlongX() ? footprint.Depth : footprint.Width;
-            Buildings.Build(Kit, new Placement(footprint.Center, facing.Yaw()), spec with
+            Buildings.Build(Kit, new Placement(footprint.Center, facing.Yaw()), plan with
             {
                 Width = width,
                 Depth = depth,
-                HiddenSides = spec.HiddenSides | hidden,
+                HiddenSides = plan.HiddenSides | hidden,
             }, name);
         }
 
@@ -180,8 +180,8 @@ public abstract class MapBuilder
     /// <summary>The local sides of planned building <paramref name="index"/> that rest against an equal or taller neighbour along their whole length.</summary>
     private BoxFaces HiddenSides(int index)
     {
-        var (a, facing, spec, _) = planned[index];
-        var height = Buildings.WallHeight(spec.Floors);
+        var (a, facing, plan, _) = planned[index];
+        var height = Buildings.WallHeight(plan.Floors);
         var result = BoxFaces.None;
         foreach (var (worldSide, normal) in new[] { (0, Vector3.UnitX), (1, -Vector3.UnitX), (2, Vector3.UnitZ), (3, -Vector3.UnitZ) })
         {

@@ -36,7 +36,7 @@ public sealed partial class CityBlockMap
         foreach (var w in widths)
         {
             var right = MathF.Min(x + w, x1);
-            Building(new Area(x, z0, right, z1), facing, BoundarySpec(), "Facade");
+            Building(new Area(x, z0, right, z1), facing, BoundaryPlan(), "Facade");
             x = right;
         }
     }
@@ -48,16 +48,16 @@ public sealed partial class CityBlockMap
         foreach (var l in lengths)
         {
             var top = MathF.Min(z + l, z1);
-            Building(new Area(x0, z, x1, top), facing, BoundarySpec(), "Facade");
+            Building(new Area(x0, z, x1, top), facing, BoundaryPlan(), "Facade");
             z = top;
         }
     }
 
-    private BuildingSpec BoundarySpec()
+    private BuildingPlan BoundaryPlan()
     {
         var roll = Kit.Variety.Value;
         var finish = roll < 0.45f ? BuildingFinish.Brick : roll < 0.75f ? BuildingFinish.Concrete : BuildingFinish.Plaster;
-        return new BuildingSpec
+        return new BuildingPlan
         {
             // The backs look out of the map, where no one goes.
             HiddenSides = BoxFaces.Back,

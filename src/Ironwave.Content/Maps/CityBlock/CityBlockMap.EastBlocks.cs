@@ -9,20 +9,20 @@ public sealed partial class CityBlockMap
     private void LayEastBlocks()
     {
         // North-east block: buildings round a courtyard, entered by two alleys and two passages.
-        Building(new Area(7f, 37f, 21f, 48f), Facing.North, new BuildingSpec { Floors = 4, Finish = BuildingFinish.Brick });
-        Building(new Area(25f, 37f, 37f, 48f), Facing.North, new BuildingSpec { Floors = 3, Finish = BuildingFinish.Plaster, Balconies = true });
-        Building(new Area(37f, 37f, 48f, 48f), Facing.North, new BuildingSpec { Floors = 6, Finish = BuildingFinish.Concrete });
-        Building(new Area(37f, 6f, 48f, 20f), Facing.East, new BuildingSpec { Floors = 5, Finish = BuildingFinish.Brick });
-        Building(new Area(37f, 24f, 48f, 37f), Facing.East, new BuildingSpec
+        Building(new Area(7f, 37f, 21f, 48f), Facing.North, new BuildingPlan { Floors = 4, Finish = BuildingFinish.Brick });
+        Building(new Area(25f, 37f, 37f, 48f), Facing.North, new BuildingPlan { Floors = 3, Finish = BuildingFinish.Plaster, Balconies = true });
+        Building(new Area(37f, 37f, 48f, 48f), Facing.North, new BuildingPlan { Floors = 6, Finish = BuildingFinish.Concrete });
+        Building(new Area(37f, 6f, 48f, 20f), Facing.East, new BuildingPlan { Floors = 5, Finish = BuildingFinish.Brick });
+        Building(new Area(37f, 24f, 48f, 37f), Facing.East, new BuildingPlan
         {
             Floors = 3, Finish = BuildingFinish.Plaster, Passage = 0f, GroundFloor = GroundFloorUse.Homes,
         });
-        Building(new Area(7f, 6f, 22f, 16f), Facing.South, new BuildingSpec { Floors = 3, Finish = BuildingFinish.Brick, Portico = 3f });
-        Building(new Area(26f, 6f, 37f, 16f), Facing.South, new BuildingSpec
+        Building(new Area(7f, 6f, 22f, 16f), Facing.South, new BuildingPlan { Floors = 3, Finish = BuildingFinish.Brick, Portico = 3f });
+        Building(new Area(26f, 6f, 37f, 16f), Facing.South, new BuildingPlan
         {
             Floors = 2, Finish = BuildingFinish.Concrete, GroundFloor = GroundFloorUse.Shutters,
         });
-        Building(new Area(7f, 16f, 17f, 37f), Facing.West, new BuildingSpec
+        Building(new Area(7f, 16f, 17f, 37f), Facing.West, new BuildingPlan
         {
             Floors = 4, Finish = BuildingFinish.Brick, Passage = 0.5f, WaterTower = true,
         });
@@ -44,15 +44,15 @@ public sealed partial class CityBlockMap
         Cover.Fence(Kit, Placement.At(19.3f, 26.5f, 90f).AtHeight(Streets.CurbHeight), 4.6f);
 
         // South-east block: offices and a warehouse round a depot yard open to the side street and the ring.
-        Building(new Area(7f, -48f, 20f, -36f), Facing.South, new BuildingSpec { Floors = 5, Finish = BuildingFinish.Concrete });
-        Building(new Area(20f, -48f, 34f, -36f), Facing.South, new BuildingSpec { Floors = 3, Finish = BuildingFinish.Brick, Roof = RoofShape.Gable });
-        Building(new Area(34f, -48f, 48f, -30f), Facing.East, new BuildingSpec
+        Building(new Area(7f, -48f, 20f, -36f), Facing.South, new BuildingPlan { Floors = 5, Finish = BuildingFinish.Concrete });
+        Building(new Area(20f, -48f, 34f, -36f), Facing.South, new BuildingPlan { Floors = 3, Finish = BuildingFinish.Brick, Roof = RoofShape.Gable });
+        Building(new Area(34f, -48f, 48f, -30f), Facing.East, new BuildingPlan
         {
             Floors = 1, Finish = BuildingFinish.Sheet, Roof = RoofShape.Gable, GroundFloor = GroundFloorUse.Shutters,
         }, "Warehouse");
-        Building(new Area(36f, -22f, 48f, -6f), Facing.East, new BuildingSpec { Floors = 4, Finish = BuildingFinish.Brick });
-        Building(new Area(7f, -16f, 22f, -6f), Facing.North, new BuildingSpec { Floors = 2, Finish = BuildingFinish.Plaster });
-        Building(new Area(7f, -36f, 17f, -22f), Facing.West, new BuildingSpec
+        Building(new Area(36f, -22f, 48f, -6f), Facing.East, new BuildingPlan { Floors = 4, Finish = BuildingFinish.Brick });
+        Building(new Area(7f, -16f, 22f, -6f), Facing.North, new BuildingPlan { Floors = 2, Finish = BuildingFinish.Plaster });
+        Building(new Area(7f, -36f, 17f, -22f), Facing.West, new BuildingPlan
         {
             Floors = 3, Finish = BuildingFinish.Concrete, GroundFloor = GroundFloorUse.Homes,
         });

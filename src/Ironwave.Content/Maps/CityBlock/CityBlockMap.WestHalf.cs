@@ -11,9 +11,9 @@ public sealed partial class CityBlockMap
         var y = Streets.CurbHeight;
 
         // Buildings framing the square: a tall corner block with a water tank, an arcade, a tower on the west side.
-        Building(new Area(-48f, 34f, -34f, 48f), Facing.South, new BuildingSpec { Floors = 6, Finish = BuildingFinish.Brick, WaterTower = true });
-        Building(new Area(-30f, 38f, -16f, 48f), Facing.South, new BuildingSpec { Floors = 3, Finish = BuildingFinish.Plaster, Portico = 3f });
-        Building(new Area(-48f, 14f, -38f, 30f), Facing.East, new BuildingSpec { Floors = 4, Finish = BuildingFinish.Concrete });
+        Building(new Area(-48f, 34f, -34f, 48f), Facing.South, new BuildingPlan { Floors = 6, Finish = BuildingFinish.Brick, WaterTower = true });
+        Building(new Area(-30f, 38f, -16f, 48f), Facing.South, new BuildingPlan { Floors = 3, Finish = BuildingFinish.Plaster, Portico = 3f });
+        Building(new Area(-48f, 14f, -38f, 30f), Facing.East, new BuildingPlan { Floors = 4, Finish = BuildingFinish.Concrete });
 
         // The square.
         Landmarks.Fountain(Kit, Placement.At(-23f, 22f).AtHeight(y), 4f);
@@ -41,18 +41,18 @@ public sealed partial class CityBlockMap
         StreetFurniture.Bin(Kit, Placement.At(-17.5f, 26f).AtHeight(y));
 
         // The block south of the square.
-        Building(new Area(-48f, -7f, -33f, 4f), Facing.North, new BuildingSpec { Floors = 4, Finish = BuildingFinish.Plaster, Balconies = true });
-        Building(new Area(-29f, -7f, -18f, 4f), Facing.North, new BuildingSpec { Floors = 3, Finish = BuildingFinish.Brick });
-        Building(new Area(-18f, -7f, -7f, 4f), Facing.North, new BuildingSpec { Floors = 5, Finish = BuildingFinish.Concrete });
-        Building(new Area(-48f, -25f, -36f, -7f), Facing.West, new BuildingSpec { Floors = 4, Finish = BuildingFinish.Brick });
-        Building(new Area(-48f, -48f, -36f, -29f), Facing.West, new BuildingSpec { Floors = 6, Finish = BuildingFinish.Concrete });
-        Building(new Area(-36f, -48f, -22f, -37f), Facing.South, new BuildingSpec
+        Building(new Area(-48f, -7f, -33f, 4f), Facing.North, new BuildingPlan { Floors = 4, Finish = BuildingFinish.Plaster, Balconies = true });
+        Building(new Area(-29f, -7f, -18f, 4f), Facing.North, new BuildingPlan { Floors = 3, Finish = BuildingFinish.Brick });
+        Building(new Area(-18f, -7f, -7f, 4f), Facing.North, new BuildingPlan { Floors = 5, Finish = BuildingFinish.Concrete });
+        Building(new Area(-48f, -25f, -36f, -7f), Facing.West, new BuildingPlan { Floors = 4, Finish = BuildingFinish.Brick });
+        Building(new Area(-48f, -48f, -36f, -29f), Facing.West, new BuildingPlan { Floors = 6, Finish = BuildingFinish.Concrete });
+        Building(new Area(-36f, -48f, -22f, -37f), Facing.South, new BuildingPlan
         {
             Floors = 3, Finish = BuildingFinish.Plaster, Passage = 0f, GroundFloor = GroundFloorUse.Homes,
         });
-        Building(new Area(-22f, -48f, -7f, -37f), Facing.South, new BuildingSpec { Floors = 5, Finish = BuildingFinish.Brick });
-        Building(new Area(-18f, -37f, -7f, -22f), Facing.East, new BuildingSpec { Floors = 2, Finish = BuildingFinish.Plaster });
-        Building(new Area(-18f, -18f, -7f, -7f), Facing.East, new BuildingSpec { Floors = 3, Finish = BuildingFinish.Brick });
+        Building(new Area(-22f, -48f, -7f, -37f), Facing.South, new BuildingPlan { Floors = 5, Finish = BuildingFinish.Brick });
+        Building(new Area(-18f, -37f, -7f, -22f), Facing.East, new BuildingPlan { Floors = 2, Finish = BuildingFinish.Plaster });
+        Building(new Area(-18f, -18f, -7f, -7f), Facing.East, new BuildingPlan { Floors = 3, Finish = BuildingFinish.Brick });
 
         // The back lot: a patch of grass with trees, a fenced corner, parked cars, bins.
         Streets.PlantedBed(Kit, new Area(-33f, -33f, -24f, -24f), y);

@@ -58,7 +58,7 @@ public sealed partial class ItalyTownMap : MapBuilder
             {
                 var w = widths[i++ % widths.Length];
                 var right = MathF.Min(x + w, Edge);
-                Building(quarter.Apply(new Area(x, Edge, right, Edge + depth)), quarter.Apply(Facing.South), new BuildingSpec
+                Building(quarter.Apply(new Area(x, Edge, right, Edge + depth)), quarter.Apply(Facing.South), new BuildingPlan
                 {
                     Floors = Kit.Variety.RangeInclusive(2, 4),
                     Finish = Kit.Variety.Chance(0.85f) ? BuildingFinish.Plaster : BuildingFinish.Brick,
@@ -112,7 +112,7 @@ public sealed partial class ItalyTownMap : MapBuilder
     }
 
     private void House(Quarter q, Area area, Facing facing, int floors, float portico = 0f, bool balconies = false, bool passage = false) =>
-        Building(q.Apply(area), q.Apply(facing), new BuildingSpec
+        Building(q.Apply(area), q.Apply(facing), new BuildingPlan
         {
             Floors = floors,
             Finish = BuildingFinish.Plaster,
@@ -154,13 +154,13 @@ public sealed partial class ItalyTownMap : MapBuilder
     private void LayPiazza()
     {
         // The church turns its gable to the piazza: its ridge runs north, so it is laid out facing east.
-        Building(new Area(-6f, 16f, 6f, 36f), Facing.East, new BuildingSpec
+        Building(new Area(-6f, 16f, 6f, 36f), Facing.East, new BuildingPlan
         {
             Floors = 4, Finish = BuildingFinish.Plaster, Roof = RoofShape.Gable, GroundFloor = GroundFloorUse.Homes, Tint = Kit.Palette.Plaster,
             RoofPlant = false, Balconies = false,
         }, "Church");
         ChurchFront(new Vector3(0f, 0f, 16f));
-        Building(new Area(-2.5f, 36f, 2.5f, 41f), Facing.South, new BuildingSpec
+        Building(new Area(-2.5f, 36f, 2.5f, 41f), Facing.South, new BuildingPlan
         {
             Floors = 7, Finish = BuildingFinish.Brick, Roof = RoofShape.Gable, GroundFloor = GroundFloorUse.Homes, RoofPlant = false,
         }, "Bell tower");

@@ -7,7 +7,7 @@ using Ironwave.Engine.Rendering;
 namespace Ironwave.Content.Models.City.Pieces;
 
 /// <summary>
-/// Buildings from a <see cref="BuildingSpec"/>: facades of window bays over a tall ground storey, ledges and cornices,
+/// Buildings from a <see cref="BuildingPlan"/>: facades of window bays over a tall ground storey, ledges and cornices,
 /// flat roofs with parapets and plant or pitched roofs, and the ways a player can get in under them (passages,
 /// porticoes). Each building is solid apart from those openings.
 /// </summary>
@@ -21,17 +21,17 @@ public static class Buildings
     /// <summary>Height of the walls' top (the roof line) of a building with that many upper storeys.</summary>
     public static float WallHeight(int floors) => CityTextureSet.GroundStoreyHeight + floors * CityTextureSet.StoreyHeight;
 
-    public static SceneObject Build(CityKit kit, Placement at, BuildingSpec spec, string name = "Building")
+    public static SceneObject Build(CityKit kit, Placement at, BuildingPlan plan, string name = "Building")
     {
         var piece = kit.Piece(name, at, "Buildings");
-        var b = new Work(kit, at, spec);
+        var b = new Work(kit, at, plan);
         b.Walls();
-        if (!spec.Simple)
+        if (!plan.Simple)
         {
             b.Trim();
         }
 
-        if (spec.Roof == RoofShape.Flat)
+        if (plan.Roof == RoofShape.Flat)
         {
             b.FlatRoof();
         }
@@ -40,17 +40,17 @@ public static class Buildings
             b.PitchedRoof();
         }
 
-        if (spec.Portico > 0f)
+        if (plan.Portico > 0f)
         {
             b.Colonnade();
         }
 
-        if (spec.Passage is { } px)
+        if (plan.Passage is { } px)
         {
             b.PassageInside(px);
         }
 
-        if (!spec.Simple)
+        if (!plan.Simple)
         {
             // Far scenery stands where no one can go and needs no collision.
             b.Details();
@@ -65,7 +65,7 @@ public static class Buildings
     {
         private readonly CityKit kit;
         private readonly Placement at;
-        private readonly BuildingSpec s;
+        private readonly BuildingPlan s;
         private readonly float top;
         private readonly float g = CityTextureSet.GroundStoreyHeight;
         private readonly float storey = CityTextureSet.StoreyHeight;
@@ -78,30 +78,30 @@ public static class Buildings
         private readonly float uOffset;
         private readonly float vOffset;
 
-        public Work(CityKit kit, Placement at, BuildingSpec spec)
+        public Work(CityKit kit, Placement at, BuildingPlan plan)
         {
             this.kit = kit;
             this.at = at;
-            s = spec;
-            top = WallHeight(spec.Floors);
+            s = plan;
+            top = WallHeight(plan.Floors);
             var p = kit.Palette;
-            tint = spec.Tint ?? kit.Pick(spec.Finish switch
+            tint = plan.Tint ?? kit.Pick(plan.Finish switch
             {
                 BuildingFinish.Brick => p.BrickTints,
                 BuildingFinish.Plaster => p.PlasterTints,
                 _ => p.ConcreteTints,
             });
-            trimColor = spec.Finish == BuildingFinish.Plaster ? Color.Lerp(tint, Color.White, 0.55f) : new Color(0.95f, 0.94f, 0.9f);
+            trimColor = plan.Finish == BuildingFinish.Plaster ? Color.Lerp(tint, Color.White, 0.55f) : new Color(0.95f, 0.94f, 0.9f);
             shopColor = Color.Lerp(kit.Pick(p.ShopColors), Color.White, 0.25f);
             var m = kit.Materials;
-            facadeMaterial = spec.Finish switch
+            facadeMaterial = plan.Finish switch
             {
                 BuildingFinish.Brick => m.BrickFacade,
                 BuildingFinish.Plaster => m.PlasterFacade,
                 BuildingFinish.Concrete => m.ConcreteFacade,
                 _ => m.Corrugated,
             };
-            facade = kit.Draw(facadeMaterial, at);
+            facade = kit.Draw(facadeMaterial, at, !plan.Simple);
             // Ledges, cornices, parapets and balconies throw shadows too small to pay for drawing them into the sun's view.
             trim = kit.Draw(m.Concrete, at, false);
             uOffset = kit.Variety.Range(0, 2) * 0.5f;
@@ -115,7 +115,7 @@ public static class Buildings
         /// already close the building as the sun sees it, and leaving out the far sides halves the shadow drawing.
         /// </summary>
         private ShapeWriter Wall(Material material, Vector3 normal) =>
-            kit.Draw(material, at, Vector3.Dot(at.DirectionToWorld(normal), kit.SunDirection) < 0f);
+            kit.Draw(material, at, !s.Simple && Vector3.Dot(at.DirectionToWorld(normal), kit.SunDirection) < 0f);
 
         private float D => s.Depth;
 
@@ -202,7 +202,7 @@ public static class Buildings
             if (s.Passage is { } px && (front || side == BoxFaces.Back))
             {
                 var across = front ? W * 0.5f - px : px + W * 0.5f;
-                cut = (across - BuildingSpec.PassageWidth * 0.5f, across + BuildingSpec.PassageWidth * 0.5f);
+                cut = (across - BuildingPlan.PassageWidth * 0.5f, across + BuildingPlan.PassageWidth * 0.5f);
             }
 
             float U(float a) => u0 + (u1 - u0) * a / width;
@@ -273,7 +273,7 @@ public static class Buildings
 
         public void FlatRoof()
         {
-            var roof = kit.Draw(kit.Materials.FlatRoof, at);
+            var roof = kit.Draw(kit.Materials.FlatRoof, at, !s.Simple);
             roof.Face(new Vector3(0f, top + 0.05f, 0f), Vector3.UnitY, Vector3.UnitZ, W * 0.5f - 0.3f, D * 0.5f - 0.3f, Color.White,
                 UvMode.World(CityTextureSet.RoofTile));
             // Parapet walls round the roof: outer faces over the visible sides, inner faces and a coping.
@@ -340,7 +340,7 @@ public static class Buildings
 
         public void PitchedRoof()
         {
-            var roof = kit.Draw(kit.Materials.PitchedRoof, at);
+            var roof = kit.Draw(kit.Materials.PitchedRoof, at, !s.Simple);
             var rise = MathF.Min(D * 0.3f, 3.2f);
             var gableColor = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, new Color(0.7f, 0.68f, 0.64f), 0.4f);
             if (s.Finish == BuildingFinish.Sheet)
@@ -392,7 +392,7 @@ public static class Buildings
         /// <summary>The inside of the way through the ground storey: its two walls, ceiling, paving and a lamp.</summary>
         public void PassageInside(float px)
         {
-            var hw = BuildingSpec.PassageWidth * 0.5f;
+            var hw = BuildingPlan.PassageWidth * 0.5f;
             var depth = D - s.Portico;
             var zc = -s.Portico * 0.5f;
             var inner = Color.Lerp(tint, trimColor, 0.6f) * 0.9f;
@@ -402,7 +402,7 @@ public static class Buildings
             trim.Face(new Vector3(px, g, zc), -Vector3.UnitY, Vector3.UnitZ, hw, depth * 0.5f, inner * 0.8f, uv);
             kit.Draw(kit.Materials.Glow, at).Face(new Vector3(px, g - 0.02f, zc), -Vector3.UnitY, Vector3.UnitZ, 0.3f, 0.3f, Color.White,
                 UvMode.Stretch);
-            Streets.Paved(kit, at.Then(new Vector3(px, 0f, zc)), BuildingSpec.PassageWidth, depth, BoxFaces.None);
+            Streets.Paved(kit, at.Then(new Vector3(px, 0f, zc)), BuildingPlan.PassageWidth, depth, BoxFaces.None);
         }
 
         /// <summary>Drainpipes at the front corners.</summary>
@@ -453,7 +453,7 @@ public static class Buildings
             var zc = -s.Portico * 0.5f;
             if (s.Passage is { } px)
             {
-                var hw = BuildingSpec.PassageWidth * 0.5f;
+                var hw = BuildingPlan.PassageWidth * 0.5f;
                 var leftWidth = px - hw + W * 0.5f;
                 var rightWidth = W * 0.5f - (px + hw);
                 if (leftWidth > 0.01f)
@@ -469,7 +469,7 @@ public static class Buildings
                 }
 
                 kit.Solid(piece, at, new Vector3(px, (Streets.CurbHeight - 0.3f) * 0.5f, zc),
-                    new Vector3(BuildingSpec.PassageWidth, Streets.CurbHeight + 0.3f, depth), Surface.Stone, 0f, "Passage floor");
+                    new Vector3(BuildingPlan.PassageWidth, Streets.CurbHeight + 0.3f, depth), Surface.Stone, 0f, "Passage floor");
             }
             else
             {

@@ -45,7 +45,7 @@ internal static class FacadeTextures
     public static PixelCanvas Plaster(CityPalette p, bool shutters) => new PixelCanvas(512).Paint((u, v) =>
     {
         var (cell, bu, bv) = Bay(u, v);
-        var wall = Paint.Shade(p.Plaster, 1f + 0.06f * Paint.Signed(u, v, 6, 4, 71) + 0.025f * Paint.Speck(u, v, 512, 72));
+        var wall = Paint.Shade(p.Plaster, 1f + 0.06f * Paint.Signed(u, v, 6, 4, 71) + 0.025f * Paint.Fleck(u, v, 512, 72));
         // Weathering darkens the lower part of each storey a little.
         wall = Paint.Shade(wall, 0.94f + 0.06f * MathF.Min(1f, bv * 3f));
         if (bv < 0.045f)
@@ -91,7 +91,7 @@ internal static class FacadeTextures
             return WindowGlass.At(local, (bv - 0.3f) / 0.56f, (cell + (int)pane) % 4, p.Glass, Paint.Shade(p.Metal, 0.6f), 1);
         }
 
-        var c = Paint.Shade(p.Concrete, 1f + 0.08f * Paint.Signed(u, v, 6, 4, 81) + 0.04f * Paint.Speck(u, v, 512, 82));
+        var c = Paint.Shade(p.Concrete, 1f + 0.08f * Paint.Signed(u, v, 6, 4, 81) + 0.04f * Paint.Fleck(u, v, 512, 82));
         if (bu < 0.008f || bu > 0.992f || MathF.Abs(bv - 0.3f) < 0.006f || bv < 0.006f)
         {
             c = Paint.Shade(c, 0.7f);
@@ -183,7 +183,7 @@ internal static class FacadeTextures
             return Paint.Shade(p.Mortar, 0.9f + 0.1f * TileNoise.Hash(col, row, 77));
         }
 
-        var k = 0.82f + 0.3f * TileNoise.Hash(col % cols, row, 78) + 0.06f * Paint.Speck(u, v, 512, 79);
+        var k = 0.82f + 0.3f * TileNoise.Hash(col % cols, row, 78) + 0.06f * Paint.Fleck(u, v, 512, 79);
         var c = Paint.Shade(p.Brick, k);
         return TileNoise.Hash(col % cols, row, 80) > 0.93f ? Paint.Shade(Paint.Mix(c, new Color(0.3f, 0.25f, 0.22f), 0.4f), 1f) : c;
     }

@@ -9,7 +9,7 @@ internal static class GroundTextures
     /// <summary>Road asphalt; one repeat covers <see cref="CityTextureSet.AsphaltTile"/> metres.</summary>
     public static PixelCanvas Asphalt(CityPalette p) => new PixelCanvas(256).Paint((u, v) =>
     {
-        var c = Paint.Shade(p.Asphalt, 1f + 0.1f * Paint.Signed(u, v, 6, 4, 11) + 0.07f * Paint.Speck(u, v, 256, 12));
+        var c = Paint.Shade(p.Asphalt, 1f + 0.1f * Paint.Signed(u, v, 6, 4, 11) + 0.07f * Paint.Fleck(u, v, 256, 12));
         if (TileNoise.Hash((int)(u * 256), (int)(v * 256), 13) > 0.985f)
         {
             c = Paint.Shade(c, 1.45f);
@@ -43,7 +43,7 @@ internal static class GroundTextures
         var fv = sv - cy;
         var grout = MathF.Min(Paint.Edge(fu, 0.045f), Paint.Edge(fv, 0.045f));
         var slab = Paint.Shade(p.Pavement, 0.93f + 0.12f * TileNoise.Hash(cx, cy, 21));
-        slab = Paint.Shade(slab, 1f + 0.06f * Paint.Signed(u, v, 8, 3, 22) + 0.05f * Paint.Speck(u, v, 256, 23));
+        slab = Paint.Shade(slab, 1f + 0.06f * Paint.Signed(u, v, 8, 3, 22) + 0.05f * Paint.Fleck(u, v, 256, 23));
         var c = Paint.Mix(Paint.Shade(p.Pavement, 0.55f), slab, 0.25f + 0.75f * grout);
         return Paint.Snow(c, u, v, p.SnowCover, 24, 3);
     });
@@ -51,7 +51,7 @@ internal static class GroundTextures
     /// <summary>Cast concrete with formwork lines (kerbs, walls, barriers, plain walls).</summary>
     public static PixelCanvas Concrete(CityPalette p) => new PixelCanvas(256).Paint((u, v) =>
     {
-        var c = Paint.Shade(p.Concrete, 1f + 0.1f * Paint.Signed(u, v, 5, 4, 31) + 0.04f * Paint.Speck(u, v, 256, 32));
+        var c = Paint.Shade(p.Concrete, 1f + 0.1f * Paint.Signed(u, v, 5, 4, 31) + 0.04f * Paint.Fleck(u, v, 256, 32));
         var line = v * 4f - MathF.Floor(v * 4f);
         if (line < 0.012f)
         {
@@ -73,11 +73,11 @@ internal static class GroundTextures
     {
         if (p.SnowCover > 0.5f)
         {
-            var s = 0.95f + 0.05f * Paint.Signed(u, v, 6, 4, 41) + 0.02f * Paint.Speck(u, v, 256, 42);
+            var s = 0.95f + 0.05f * Paint.Signed(u, v, 6, 4, 41) + 0.02f * Paint.Fleck(u, v, 256, 42);
             return Paint.Shade(p.Ground, s);
         }
 
-        var blades = Paint.Speck(u, v, 256, 43);
+        var blades = Paint.Fleck(u, v, 256, 43);
         var patches = TileNoise.Fractal(u, v, 6, 4, 44);
         var c = Paint.Shade(p.Ground, 0.85f + 0.25f * patches + 0.12f * blades);
         var earth = TileNoise.Fractal(u, v, 4, 3, 45);
@@ -87,7 +87,7 @@ internal static class GroundTextures
     /// <summary>A flat roof of tar and gravel.</summary>
     public static PixelCanvas FlatRoof(CityPalette p) => new PixelCanvas(256).Paint((u, v) =>
     {
-        var c = Paint.Shade(p.FlatRoof, 1f + 0.12f * Paint.Speck(u, v, 256, 51) + 0.08f * Paint.Signed(u, v, 4, 3, 52));
+        var c = Paint.Shade(p.FlatRoof, 1f + 0.12f * Paint.Fleck(u, v, 256, 51) + 0.08f * Paint.Signed(u, v, 4, 3, 52));
         var seam = u * 2f - MathF.Floor(u * 2f);
         if (seam < 0.01f)
         {
@@ -121,7 +121,7 @@ internal static class GroundTextures
             c = Paint.Shade(p.PitchedRoof, rib * (1f + 0.06f * Paint.Signed(u, v, 4, 3, 62)));
         }
 
-        c = Paint.Shade(c, 1f + 0.05f * Paint.Speck(u, v, 256, 63));
+        c = Paint.Shade(c, 1f + 0.05f * Paint.Fleck(u, v, 256, 63));
         return Paint.Snow(c, u, v, p.SnowCover * 1.1f, 64, 3);
     });
 }

@@ -14,7 +14,7 @@ internal static class Paint
         TileNoise.Fractal(u, v, period, octaves, seed) * 2f - 1f;
 
     /// <summary>Per-pixel grain from a hash of the pixel's cell, in [−1, 1).</summary>
-    public static float Speck(float u, float v, int resolution, uint seed) =>
+    public static float Fleck(float u, float v, int resolution, uint seed) =>
         TileNoise.Hash((int)(u * resolution), (int)(v * resolution), seed) * 2f - 1f;
 
     /// <summary>Adds snow on a colour: patches by noise, thicker with <paramref name="cover"/>.</summary>

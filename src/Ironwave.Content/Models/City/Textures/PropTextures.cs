@@ -15,7 +15,7 @@ internal static class PropTextures
         float across = frame && (u < border || u > 1f - border) ? u : v;
         var grain = 0.9f + 0.1f * MathF.Sin(grainAlong * 40f + TileNoise.Value(across, grainAlong, 8, 101) * 12f);
         var board = frame ? 1.08f : 0.94f + 0.1f * TileNoise.Hash((int)(v * 5f), 0, 102);
-        var c = Paint.Shade(p.Wood, grain * board * (1f + 0.05f * Paint.Speck(u, v, 128, 103)));
+        var c = Paint.Shade(p.Wood, grain * board * (1f + 0.05f * Paint.Fleck(u, v, 128, 103)));
         if (!frame)
         {
             var plank = v * 5f - MathF.Floor(v * 5f);
@@ -57,7 +57,7 @@ internal static class PropTextures
     /// <summary>Painted metal, pale so vertex colours give it its paint: car bodies, dumpsters, lamp posts.</summary>
     public static PixelCanvas Metal(CityPalette p) => new PixelCanvas(128).Paint((u, v) =>
     {
-        var k = 1f + 0.04f * Paint.Signed(u, v, 4, 3, 121) + 0.015f * Paint.Speck(u, v, 128, 122);
+        var k = 1f + 0.04f * Paint.Signed(u, v, 4, 3, 121) + 0.015f * Paint.Fleck(u, v, 128, 122);
         var c = Paint.Shade(new Color(0.92f, 0.92f, 0.92f), k);
         var scratch = TileNoise.Value(u, v * 0.1f, 32, 123);
         return scratch > 0.86f ? Paint.Mix(c, p.Rust, 0.35f) : c;
@@ -83,7 +83,7 @@ internal static class PropTextures
         var dx = (fu - 0.5f) / 0.5f;
         var dy = (fv - 0.5f) / 0.5f;
         var bulge = MathF.Sqrt(MathF.Max(0f, 1f - MathF.Pow(MathF.Abs(dx), 4f) * 0.9f - dy * dy * 0.9f));
-        var weave = 0.95f + 0.05f * Paint.Speck(u, v, 128, 141);
+        var weave = 0.95f + 0.05f * Paint.Fleck(u, v, 128, 141);
         var c = Paint.Shade(p.Sandbag, (0.45f + 0.6f * bulge) * weave);
         return Paint.Snow(c, u, v, p.SnowCover * 0.6f, 142, 2);
     });
@@ -92,7 +92,7 @@ internal static class PropTextures
     public static PixelCanvas Foliage(CityPalette p) => new PixelCanvas(128).Paint((u, v) =>
     {
         var clump = TileNoise.Fractal(u, v, 6, 4, 151);
-        var leaf = Paint.Speck(u, v, 128, 152);
+        var leaf = Paint.Fleck(u, v, 128, 152);
         var c = Paint.Shade(p.Foliage, 0.7f + 0.55f * clump + 0.15f * leaf);
         return Paint.Snow(c, u, v, p.SnowCover * 0.7f, 153, 4);
     });

@@ -42,7 +42,7 @@ public enum GroundFloorUse
 /// <see cref="Passage"/> through the ground storey from front to back, or a <see cref="Portico"/> of pillars along the
 /// front under the upper storeys.
 /// </summary>
-public sealed record BuildingSpec
+public sealed record BuildingPlan
 {
     public float Width { get; init; } = 12f;
 
@@ -81,7 +81,7 @@ public sealed record BuildingSpec
     /// <summary>Air-conditioning boxes on a flat roof (left off roofs no one looks down on).</summary>
     public bool RoofPlant { get; init; } = true;
 
-    /// <summary>Only walls and roof, no trim, plant or collision: for buildings seen from far off.</summary>
+    /// <summary>Only walls and roof, no trim, plant, shadow or collision: for buildings seen from far off.</summary>
     public bool Simple { get; init; }
 
     public const float PassageWidth = 3.2f;
