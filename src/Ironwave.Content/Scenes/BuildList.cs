@@ -1,26 +1,29 @@
 using Ironwave.Engine.Scenes;
+using Ironwave.Game.Core;
 
 namespace Ironwave.Content.Scenes;
 
 /// <summary>The game's build list: every scene in build-index order, with the code that builds it.</summary>
 public static class BuildList
 {
-    public const string Startup = "Startup";
-    public const string Main = "Main";
-    public const string GamePlay1 = "GamePlay1";
-    public const string GamePlayItaly = "GamePlayItaly";
-    public const string GamePlay2 = "GamePlay2";
-    public const string GamePlaySnow = "GamePlaySnow";
-    public const string EasyLevel = "EasyLevel";
-    public const string NormalLevel = "NormalLevel";
-    public const string HardLevel = "HardLevel";
-    public const string HellLevel = "HellLevel";
-    public const string MainMenu = "MainMenu";
-    public const string Campaign = "Campaign";
+    // The game's own scenes take their names from the game's scene list; the test scenes follow them.
+    public const string Startup = SceneNames.Startup;
+    public const string Main = SceneNames.Main;
+    public const string GamePlay1 = SceneNames.GamePlay1;
+    public const string GamePlayItaly = SceneNames.GamePlayItaly;
+    public const string GamePlay2 = SceneNames.GamePlay2;
+    public const string GamePlaySnow = SceneNames.GamePlaySnow;
+    public const string EasyLevel = SceneNames.EasyLevel;
+    public const string NormalLevel = SceneNames.NormalLevel;
+    public const string HardLevel = SceneNames.HardLevel;
+    public const string HellLevel = SceneNames.HellLevel;
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string Campaign = SceneNames.Campaign;
     public const string Harness = "Harness";
     public const string Showcase = "Showcase";
     public const string Boxes = "Boxes";
     public const string Armory = "Armory";
+    public const string Range = "Range";
     public const string CityPreview = CityPreviewScene.Name;
 
     public static SceneCatalog Create()
@@ -42,6 +45,7 @@ public static class BuildList
         catalog.Add(Showcase, ShowcaseScene.Build);
         catalog.Add(Boxes, BoxesScene.Build);
         catalog.Add(Armory, ArmoryScene.Build);
+        catalog.Add(Range, RangeScene.Build);
         catalog.Add(CityPreview, CityPreviewScene.Build);
         return catalog;
     }

@@ -243,7 +243,7 @@ public sealed class ClipPlayer : Behaviour
             foreach (var part in state.Clip.Parts)
             {
                 var target = part.Path.Length == 0 ? Transform : Transform.Find(part.Path);
-                entry.Parts.Add(target == null ? -1 : BindingFor(target, part.Channel, null));
+                entry.Parts.Add(target == null ? -1 : BindingFor(target, part.Channel, null, null));
             }
 
             foreach (var value in state.Clip.Values)
@@ -262,25 +262,25 @@ public sealed class ClipPlayer : Behaviour
                     }
                 }
 
-                entry.Values.Add(behaviour == null ? -1 : BindingFor(null, MotionClip.PartChannel.Position, behaviour));
+                entry.Values.Add(behaviour == null ? -1 : BindingFor(null, MotionClip.PartChannel.Position, behaviour, value.Channel));
             }
 
             tracks.Add(entry);
         }
     }
 
-    private int BindingFor(Transform? target, MotionClip.PartChannel channel, object? valueTarget)
+    private int BindingFor(Transform? target, MotionClip.PartChannel channel, object? valueTarget, object? valueChannel)
     {
         for (var i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
-            if (valueTarget != null ? b.ValueTarget == valueTarget : b.Target == target && b.Channel == channel)
+            if (valueTarget != null ? b.ValueTarget == valueTarget && Equals(b.ValueChannel, valueChannel) : b.Target == target && b.Channel == channel)
             {
                 return i;
             }
         }
 
-        var binding = new Binding { Target = target, Channel = channel, ValueTarget = valueTarget };
+        var binding = new Binding { Target = target, Channel = channel, ValueTarget = valueTarget, ValueChannel = valueChannel };
         if (target != null)
         {
             binding.Rest = channel switch
@@ -411,6 +411,9 @@ public sealed class ClipPlayer : Behaviour
         public Transform? Target;
         public MotionClip.PartChannel Channel;
         public object? ValueTarget;
+
+        /// <summary>Which value of the behaviour: tracks of different clips that drive the same value blend together.</summary>
+        public object? ValueChannel;
         public Vector3 Rest;
         public Quaternion RestRotation;
 

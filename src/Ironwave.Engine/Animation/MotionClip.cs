@@ -37,10 +37,14 @@ public sealed class MotionClip
 
     public MotionClip Scale(string path, Curve x, Curve y, Curve z) => AddPart(path, PartChannel.Scale, x, y, z);
 
-    /// <summary>Drives a value of a behaviour of type T on the part at <paramref name="path"/> (weighted by the clip's blend weight).</summary>
-    public MotionClip Value<T>(string path, Curve curve, Action<T, float> set) where T : class
+    /// <summary>
+    /// Drives a value of a behaviour of type T on the part at <paramref name="path"/> (weighted by the clip's blend weight).
+    /// Tracks that drive the same value blend together; they are known as one value by <paramref name="channel"/>, or
+    /// else by the setter's code (the same lambda or method in every clip). Several values of one behaviour stay apart.
+    /// </summary>
+    public MotionClip Value<T>(string path, Curve curve, Action<T, float> set, string? channel = null) where T : class
     {
-        values.Add(new ValueTrack(path, typeof(T), curve, (target, v) => set((T)target, v)));
+        values.Add(new ValueTrack(path, typeof(T), curve, (target, v) => set((T)target, v), channel ?? (object)set.Method));
         Extend(curve.Duration);
         return this;
     }
@@ -72,5 +76,5 @@ public sealed class MotionClip
         public Vector3 Sample(float time) => new(X.Evaluate(time), Y.Evaluate(time), Z.Evaluate(time));
     }
 
-    internal sealed record ValueTrack(string Path, Type TargetType, Curve Curve, Action<object, float> Set);
+    internal sealed record ValueTrack(string Path, Type TargetType, Curve Curve, Action<object, float> Set, object Channel);
 }

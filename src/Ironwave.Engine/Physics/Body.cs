@@ -21,6 +21,7 @@ public sealed partial class Body : Behaviour
     private float friction = PhysicsWorld.DefaultFriction;
     private float bounciness;
     private bool continuousCollision;
+    private bool useLowestFriction;
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;
 
@@ -150,6 +151,20 @@ public sealed partial class Body : Behaviour
             {
                 rigid.Friction = friction;
             }
+        }
+    }
+
+    /// <summary>
+    /// Contacts of this body use the lower of the two frictions instead of the usual combination, so that a body with
+    /// no friction of its own slides along any floor or wall (a walker that drives its own velocity, for instance).
+    /// </summary>
+    public bool UseLowestFriction
+    {
+        get => useLowestFriction;
+        set
+        {
+            useLowestFriction = value;
+            world?.OnLowestFrictionChanged(this);
         }
     }
 

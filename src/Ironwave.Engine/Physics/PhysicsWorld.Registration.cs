@@ -65,6 +65,7 @@ public sealed partial class PhysicsWorld
         RecordWritten(b);
         b.slot = bodies.Count;
         bodies.Add(b);
+        OnLowestFrictionChanged(b);
 
         // Colliders already in the world under this object now move with the new body.
         scratchColliders.Clear();
@@ -119,6 +120,7 @@ public sealed partial class PhysicsWorld
         }
 
         SwapRemove(bodies, b);
+        lowestFriction.Remove(b);
         b.Detach();
 
         // Colliders that stay (the body alone was switched off) find their next home.

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Collider> standalone = new();
     private readonly List<Collider> triggers = new();
     private readonly List<BallJoint> joints = new();
+    private readonly List<Body> lowestFriction = new();
     private readonly List<BallJoint> pendingJoints = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly TriggerTracker triggerTracker = new();
@@ -56,6 +57,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             ThreadModel = World.ThreadModelType.Regular,
         };
         world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
+        world.PreSubStep += LowerFrictions;
         Movers = new CharacterSweeper(this);
     }
 
@@ -165,6 +167,38 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         triggerTracker.Update(world.DynamicTree, triggers, Layers, StepCount, events);
         contactTracker.Update(world, shapeOwners, StepCount, events);
         events.Dispatch();
+    }
+
+    internal void OnLowestFrictionChanged(Body b)
+    {
+        var listed = lowestFriction.Contains(b);
+        if (b.UseLowestFriction && b.world == this && !listed)
+        {
+            lowestFriction.Add(b);
+        }
+        else if (listed && (!b.UseLowestFriction || b.world != this))
+        {
+            lowestFriction.Remove(b);
+        }
+    }
+
+    /// <summary>After the contacts of a simulation step are found: the bodies that ask for it get the lower of the two frictions.</summary>
+    private void LowerFrictions(Jitter2.TimeStep step)
+    {
+        for (var i = 0; i < lowestFriction.Count; i++)
+        {
+            var rigid = lowestFriction[i].rigid;
+            if (rigid == null)
+            {
+                continue;
+            }
+
+            foreach (var arbiter in rigid.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                data.Friction = MathF.Min(arbiter.Body1.Friction, arbiter.Body2.Friction);
+            }
+        }
     }
 
     /// <summary>Fills <paramref name="into"/> with world-space outlines of every collider, for a debug view; returns how many.</summary>

@@ -9,6 +9,9 @@ public class ClipPlayerTests
     private sealed class Rates : Behaviour
     {
         public float Yaw;
+        public float Pitch;
+
+        public static void SetPitch(Rates r, float v) => r.Pitch = v;
     }
 
     private static (EngineFixture Fixture, ClipPlayer Player, Transform Arm, Rates Rates) Build()
@@ -94,5 +97,29 @@ public class ClipPlayerTests
             Assert.Equal(0f, raise.NormalizedTime);
             Assert.True(player.IsPlaying);
         }
+    }
+
+    [Fact]
+    public void Values_of_one_behaviour_stay_apart_and_the_same_value_blends_across_clips()
+    {
+        using var f = new EngineFixture();
+        var body = new SceneObject("body");
+        var rates = body.AddBehaviour<Rates>();
+        var player = body.AddBehaviour<ClipPlayer>();
+        player.Add(new MotionClip("both", 1f, WrapMode.ClampForever)
+            .Value<Rates>("", Curve.Constant(2f), Rates.SetPitch)
+            .Value<Rates>("", Curve.Constant(7f), (r, v) => r.Yaw = v));
+        player.Add(new MotionClip("pitch only", 1f, WrapMode.ClampForever)
+            .Value<Rates>("", Curve.Constant(4f), Rates.SetPitch));
+
+        player.Play("both");
+        f.Frames(2);
+        Assert.Equal(2f, rates.Pitch);
+        Assert.Equal(7f, rates.Yaw);
+
+        // Half-way through a cross-fade the shared value is the blend of both clips.
+        player.CrossFade("pitch only", 1f);
+        f.Frames(30);
+        Assert.InRange(rates.Pitch, 2.8f, 3.2f);
     }
 }

@@ -169,4 +169,24 @@ public class BodyTests
         Assert.True(f.World.Ray(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
         Assert.Same(box, hit.Collider);
     }
+
+    [Theory]
+    [InlineData(false, 0.6f)]
+    [InlineData(true, 1.9f)]
+    public void A_body_with_the_lowest_friction_slides_on_a_rough_floor_where_an_ordinary_one_brakes(bool lowest, float farther)
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var capsule = f.DynamicCapsule("Walker", new Vector3(0, 1.05f, 0));
+        capsule.FreezeRotation = true;
+        capsule.Friction = 0f;
+        capsule.UseLowestFriction = lowest;
+        f.Seconds(0.5f);
+        capsule.Velocity = new Vector3(2f, 0f, 0f);
+        f.Seconds(1f);
+
+        // Braked by the floor's friction it stops within a metre; sliding it keeps going at 2 units per second.
+        Assert.True(lowest ? capsule.Transform.Position.X > farther : capsule.Transform.Position.X < farther,
+            $"x = {capsule.Transform.Position.X}");
+    }
 }

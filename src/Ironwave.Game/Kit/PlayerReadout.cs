@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Ironwave.Engine;
+using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Timing;
+using Ironwave.Engine.Ui;
+
+namespace Ironwave.Game.Kit;
+
+/// <summary>
+/// A plain readout of the player for the test range, where there is no mission HUD: health as a number and a bar, the
+/// stamina bar, the posture, and a pause notice. Texts are rebuilt only when what they show changes.
+/// </summary>
+public class PlayerReadout : Behaviour
+{
+    public FPSPlayer? player;
+    public FPSRigidBodyWalker? walker;
+    public UiText? healthText;
+    public UiImage? healthFill;
+    public UiImage? staminaFill;
+    public UiText? postureText;
+    public SceneObject? pausedNotice;
+
+    /// <summary>Width of a full bar, in reference pixels.</summary>
+    public float barWidth = 220f;
+
+    private int shownHealth = int.MinValue;
+    private string shownPosture = "";
+
+    protected override void OnStart()
+    {
+        walker ??= player?.FPSWalkerComponent;
+    }
+
+    protected override void OnFrame()
+    {
+        pausedNotice?.SetActive(GameTime.TimeScale <= 0f);
+        if (player == null)
+        {
+            return;
+        }
+
+        var health = MathX.RoundToInt(player.hitPoints);
+        if (health != shownHealth && healthText != null)
+        {
+            shownHealth = health;
+            healthText.Text = health.ToString(CultureInfo.InvariantCulture);
+        }
+
+        SetBar(healthFill, player.hitPoints / 100f);
+        if (walker != null)
+        {
+            SetBar(staminaFill, walker.staminaForSprintAmt / MathF.Max(0.01f, walker.staminaForSprint));
+            var posture = player.hitPoints < 1f ? "DOWN" : walker.prone ? "PRONE" : walker.crouched ? "CROUCH" : walker.climbing ? "CLIMB"
+                : walker.canRun ? "RUN" : walker.moving ? "WALK" : "STAND";
+            if (!ReferenceEquals(posture, shownPosture) && postureText != null)
+            {
+                shownPosture = posture;
+                postureText.Text = posture;
+            }
+        }
+    }
+
+    private void SetBar(UiImage? bar, float fraction)
+    {
+        if (bar != null)
+        {
+            bar.Size = new Vector2(barWidth * MathX.Clamp01(fraction), bar.Size.Y);
+        }
+    }
+}
