@@ -158,6 +158,7 @@ public abstract class MapBuilder
                 Width = width,
                 Depth = depth,
                 HiddenSides = plan.HiddenSides | hidden,
+                CastsShadow = plan.CastsShadow && ShadowReachesMap(footprint, plan),
             }, name);
         }
 
@@ -175,6 +176,22 @@ public abstract class MapBuilder
 
         planned.Clear();
         blocks.Clear();
+    }
+
+    /// <summary>
+    /// Whether a building's shadow can fall inside the map: its footprint swept away from the sun by the length of the
+    /// shadow its roof line throws. Buildings on the far side of the map from the sun shade only the world outside.
+    /// </summary>
+    private bool ShadowReachesMap(Area footprint, BuildingPlan plan)
+    {
+        var sun = Kit.SunDirection;
+        var flat = new Vector2(sun.X, sun.Z);
+        var reach = (Buildings.WallHeight(plan.Floors) + 4f) / MathF.Max(0.1f, -sun.Y) * flat.Length();
+        var dir = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) * reach : Vector2.Zero;
+        var swept = new Area(MathF.Min(footprint.MinX, footprint.MinX + dir.X), MathF.Min(footprint.MinZ, footprint.MinZ + dir.Y),
+            MathF.Max(footprint.MaxX, footprint.MaxX + dir.X), MathF.Max(footprint.MaxZ, footprint.MaxZ + dir.Y));
+        var map = PlayArea;
+        return swept.MinX < map.MaxX + 1f && swept.MaxX > map.MinX - 1f && swept.MinZ < map.MaxZ + 1f && swept.MaxZ > map.MinZ - 1f;
     }
 
     /// <summary>The local sides of planned building <paramref name="index"/> that rest against an equal or taller neighbour along their whole length.</summary>

@@ -78,6 +78,9 @@ public sealed record BuildingPlan
     /// <summary>Awnings over the shop windows.</summary>
     public bool Awnings { get; init; } = true;
 
+    /// <summary>Throws a shadow (left off where the shadow could only fall outside the map).</summary>
+    public bool CastsShadow { get; init; } = true;
+
     /// <summary>Air-conditioning boxes on a flat roof (left off roofs no one looks down on).</summary>
     public bool RoofPlant { get; init; } = true;
 

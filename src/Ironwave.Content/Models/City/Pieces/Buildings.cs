@@ -101,7 +101,7 @@ public static class Buildings
                 BuildingFinish.Concrete => m.ConcreteFacade,
                 _ => m.Corrugated,
             };
-            facade = kit.Draw(facadeMaterial, at, !plan.Simple);
+            facade = kit.Draw(facadeMaterial, at, plan.CastsShadow && !plan.Simple);
             // Ledges, cornices, parapets and balconies throw shadows too small to pay for drawing them into the sun's view.
             trim = kit.Draw(m.Concrete, at, false);
             uOffset = kit.Variety.Range(0, 2) * 0.5f;
@@ -115,7 +115,7 @@ public static class Buildings
         /// already close the building as the sun sees it, and leaving out the far sides halves the shadow drawing.
         /// </summary>
         private ShapeWriter Wall(Material material, Vector3 normal) =>
-            kit.Draw(material, at, !s.Simple && Vector3.Dot(at.DirectionToWorld(normal), kit.SunDirection) < 0f);
+            kit.Draw(material, at, s.CastsShadow && !s.Simple && Vector3.Dot(at.DirectionToWorld(normal), kit.SunDirection) < 0f);
 
         private float D => s.Depth;
 
@@ -273,7 +273,7 @@ public static class Buildings
 
         public void FlatRoof()
         {
-            var roof = kit.Draw(kit.Materials.FlatRoof, at, !s.Simple);
+            var roof = kit.Draw(kit.Materials.FlatRoof, at, s.CastsShadow && !s.Simple);
             roof.Face(new Vector3(0f, top + 0.05f, 0f), Vector3.UnitY, Vector3.UnitZ, W * 0.5f - 0.3f, D * 0.5f - 0.3f, Color.White,
                 UvMode.World(CityTextureSet.RoofTile));
             // Parapet walls round the roof: outer faces over the visible sides, inner faces and a coping.
@@ -340,7 +340,7 @@ public static class Buildings
 
         public void PitchedRoof()
         {
-            var roof = kit.Draw(kit.Materials.PitchedRoof, at, !s.Simple);
+            var roof = kit.Draw(kit.Materials.PitchedRoof, at, s.CastsShadow && !s.Simple);
             var rise = MathF.Min(D * 0.3f, 3.2f);
             var gableColor = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, new Color(0.7f, 0.68f, 0.64f), 0.4f);
             if (s.Finish == BuildingFinish.Sheet)
