@@ -24,6 +24,7 @@ public static class BuildList
     public const string Boxes = "Boxes";
     public const string Armory = "Armory";
     public const string Range = "Range";
+    public const string CityPreview = CityPreviewScene.Name;
     public const string Yard = Enemies.YardScene.Name;
 
     public static SceneCatalog Create()
@@ -46,6 +47,7 @@ public static class BuildList
         catalog.Add(Boxes, BoxesScene.Build);
         catalog.Add(Armory, ArmoryScene.Build);
         catalog.Add(Range, RangeScene.Build);
+        catalog.Add(CityPreview, CityPreviewScene.Build);
         catalog.Add(Yard, Enemies.YardScene.Build);
         return catalog;
     }

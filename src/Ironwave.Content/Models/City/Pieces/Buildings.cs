@@ -1,0 +1,614 @@
+using System.Numerics;
+using Ironwave.Content.Models.City.Geometry;
+using Ironwave.Content.Models.City.Textures;
+using Ironwave.Engine;
+using Ironwave.Engine.Rendering;
+
+namespace Ironwave.Content.Models.City.Pieces;
+
+/// <summary>
+/// Buildings from a <see cref="BuildingPlan"/>: facades of window bays over a tall ground storey, ledges and cornices,
+/// flat roofs with parapets and plant or pitched roofs, and the ways a player can get in under them (passages,
+/// porticoes). Each building is solid apart from those openings.
+/// </summary>
+public static class Buildings
+{
+    private const float Ledge = 0.28f;
+    private const float Parapet = 0.8f;
+
+    public static float GroundStorey => CityTextureSet.GroundStoreyHeight;
+
+    /// <summary>Height of the walls' top (the roof line) of a building with that many upper storeys.</summary>
+    public static float WallHeight(int floors) => CityTextureSet.GroundStoreyHeight + floors * CityTextureSet.StoreyHeight;
+
+    public static SceneObject Build(CityKit kit, Placement at, BuildingPlan plan, string name = "Building")
+    {
+        var piece = kit.Piece(name, at, "Buildings");
+        var b = new Work(kit, at, plan);
+        b.Walls();
+        if (!plan.Simple)
+        {
+            b.Trim();
+        }
+
+        if (plan.Roof == RoofShape.Flat)
+        {
+            b.FlatRoof();
+        }
+        else
+        {
+            b.PitchedRoof();
+        }
+
+        if (plan.Portico > 0f)
+        {
+            b.Colonnade();
+        }
+
+        if (plan.Passage is { } px)
+        {
+            b.PassageInside(px);
+        }
+
+        if (!plan.Simple)
+        {
+            // Far scenery stands where no one can go and needs no collision.
+            b.Details();
+            b.Colliders(piece);
+        }
+
+        return piece;
+    }
+
+    /// <summary>The work of building one: its measurements, colours and writers.</summary>
+    private sealed class Work
+    {
+        private readonly CityKit kit;
+        private readonly Placement at;
+        private readonly BuildingPlan s;
+        private readonly float top;
+        private readonly float g = CityTextureSet.GroundStoreyHeight;
+        private readonly float storey = CityTextureSet.StoreyHeight;
+        private readonly Color tint;
+        private readonly Color trimColor;
+        private readonly Color shopColor;
+        private readonly Material facadeMaterial;
+        private readonly ShapeWriter facade;
+        private readonly ShapeWriter trim;
+        private readonly float uOffset;
+        private readonly float vOffset;
+
+        public Work(CityKit kit, Placement at, BuildingPlan plan)
+        {
+            this.kit = kit;
+            this.at = at;
+            s = plan;
+            top = WallHeight(plan.Floors);
+            var p = kit.Palette;
+            tint = plan.Tint ?? kit.Pick(plan.Finish switch
+            {
+                BuildingFinish.Brick => p.BrickTints,
+                BuildingFinish.Plaster => p.PlasterTints,
+                _ => p.ConcreteTints,
+            });
+            trimColor = plan.Finish == BuildingFinish.Plaster ? Color.Lerp(tint, Color.White, 0.55f) : new Color(0.95f, 0.94f, 0.9f);
+            shopColor = Color.Lerp(kit.Pick(p.ShopColors), Color.White, 0.25f);
+            var m = kit.Materials;
+            facadeMaterial = plan.Finish switch
+            {
+                BuildingFinish.Brick => m.BrickFacade,
+                BuildingFinish.Plaster => m.PlasterFacade,
+                BuildingFinish.Concrete => m.ConcreteFacade,
+                _ => m.Corrugated,
+            };
+            facade = kit.Draw(facadeMaterial, at, plan.CastsShadow && !plan.Simple);
+            // Ledges, cornices, parapets and balconies throw shadows too small to pay for drawing them into the sun's view.
+            trim = kit.Draw(m.Concrete, at, false);
+            uOffset = kit.Variety.Range(0, 2) * 0.5f;
+            vOffset = kit.Variety.Range(0, 2) * 0.5f;
+        }
+
+        private float W => s.Width;
+
+        /// <summary>
+        /// A writer for the walls of one side. Only sides lit by the sun throw shadows: together with the roof they
+        /// already close the building as the sun sees it, and leaving out the far sides halves the shadow drawing.
+        /// </summary>
+        private ShapeWriter Wall(Material material, Vector3 normal) =>
+            kit.Draw(material, at, s.CastsShadow && !s.Simple && Vector3.Dot(at.DirectionToWorld(normal), kit.SunDirection) < 0f);
+
+        private float D => s.Depth;
+
+        /// <summary>The four sides: the outward normal, the face's width and its distance from the centre.</summary>
+        private IEnumerable<(BoxFaces Side, Vector3 Normal, float Width, float Distance)> Sides()
+        {
+            yield return (BoxFaces.Front, Vector3.UnitZ, W, D * 0.5f);
+            yield return (BoxFaces.Back, -Vector3.UnitZ, W, D * 0.5f);
+            yield return (BoxFaces.Right, Vector3.UnitX, D, W * 0.5f);
+            yield return (BoxFaces.Left, -Vector3.UnitX, D, W * 0.5f);
+        }
+
+        public void Walls()
+        {
+            foreach (var (side, normal, width, distance) in Sides())
+            {
+                if ((s.HiddenSides & side) != 0)
+                {
+                    continue;
+                }
+
+                var bays = Math.Max(1, (int)MathF.Round(width / CityTextureSet.BayWidth));
+                if (s.Finish == BuildingFinish.Sheet)
+                {
+                    FacePart(Wall(facadeMaterial, normal), normal, width, distance, 0f, width, 0f, top, 0f, width / 2f, 0f, top / 2f, tint);
+                    if (side == BoxFaces.Front)
+                    {
+                        Shutters(normal, width, distance, bays);
+                    }
+
+                    continue;
+                }
+
+                if (s.Floors > 0)
+                {
+                    FacePart(Wall(facadeMaterial, normal), normal, width, distance, 0f, width, g, top, uOffset, uOffset + bays * 0.5f, vOffset,
+                        vOffset + s.Floors * 0.5f, tint);
+                }
+
+                GroundWall(side, normal, width, distance, bays);
+            }
+        }
+
+        /// <summary>The ground storey of one side, opened where the passage or the portico is.</summary>
+        private void GroundWall(BoxFaces side, Vector3 normal, float width, float distance, int bays)
+        {
+            var front = side == BoxFaces.Front;
+            var shops = front && s.GroundFloor == GroundFloorUse.Shops;
+            var wall = Wall(shops ? kit.Materials.ShopFront : facadeMaterial, normal);
+            var color = shops ? shopColor : tint;
+            float u0 = shops ? 0f : uOffset, u1 = shops ? bays * 0.5f : uOffset + bays * 0.5f;
+            float v0 = shops ? 0f : vOffset, v1 = shops ? 1f : vOffset + 0.5f;
+            if (front && s.GroundFloor == GroundFloorUse.Shutters)
+            {
+                wall = Wall(kit.Materials.Concrete, normal);
+                color = Color.Lerp(tint, trimColor, 0.5f);
+                u0 = 0f;
+                u1 = width / CityTextureSet.ConcreteTile;
+                v0 = 0f;
+                v1 = g / CityTextureSet.ConcreteTile;
+            }
+
+            var d = distance;
+            var a0 = 0f;
+            var a1 = width;
+            if (s.Portico > 0f)
+            {
+                if (front)
+                {
+                    d -= s.Portico;
+                }
+                else if (side == BoxFaces.Right)
+                {
+                    a1 = width - s.Portico;
+                }
+                else if (side == BoxFaces.Left)
+                {
+                    a0 = s.Portico;
+                }
+            }
+
+            // The passage cuts the front and the back.
+            var cut = (Start: -1f, End: -1f);
+            if (s.Passage is { } px && (front || side == BoxFaces.Back))
+            {
+                var across = front ? W * 0.5f - px : px + W * 0.5f;
+                cut = (across - BuildingPlan.PassageWidth * 0.5f, across + BuildingPlan.PassageWidth * 0.5f);
+            }
+
+            float U(float a) => u0 + (u1 - u0) * a / width;
+            if (cut.Start < 0f)
+            {
+                FacePart(wall, normal, width, d, a0, a1, 0f, g, U(a0), U(a1), v0, v1, color);
+            }
+            else
+            {
+                FacePart(wall, normal, width, d, a0, cut.Start, 0f, g, U(a0), U(cut.Start), v0, v1, color);
+                FacePart(wall, normal, width, d, cut.End, a1, 0f, g, U(cut.End), U(a1), v0, v1, color);
+            }
+
+            if (s.Simple)
+            {
+                return;
+            }
+
+            if (front && s.GroundFloor == GroundFloorUse.Shutters)
+            {
+                Shutters(normal, width, d, bays);
+            }
+
+            if (s.GroundFloor == GroundFloorUse.Homes && front)
+            {
+                Doors(normal, width, d, bays);
+            }
+
+            if (shops && s.Awnings && s.Portico <= 0f)
+            {
+                Awnings(normal, width, d, bays, cut);
+            }
+        }
+
+        public void Trim()
+        {
+            if (s.Finish == BuildingFinish.Sheet)
+            {
+                return;
+            }
+
+            foreach (var (side, normal, width, distance) in Sides())
+            {
+                if ((s.HiddenSides & side) != 0)
+                {
+                    continue;
+                }
+
+                // A string course over the ground storey and a cornice at the roof line.
+                Band(normal, width, distance, g - 0.02f, Ledge, 0.14f);
+                Band(normal, width, distance, top - 0.45f, 0.45f, 0.3f);
+            }
+        }
+
+        /// <summary>A horizontal band standing out <paramref name="depth"/> from a side, from height <paramref name="y"/>.</summary>
+        private void Band(Vector3 normal, float width, float distance, float y, float height, float depth)
+        {
+            var alongX = MathF.Abs(normal.Z) > 0.5f;
+            var length = width + depth * 2f;
+            var size = alongX ? new Vector3(length, height, depth) : new Vector3(depth, height, length);
+            var center = normal * (distance + depth * 0.5f) + new Vector3(0f, y + height * 0.5f, 0f);
+            // Only the top, the underside and the face: the ends run into the neighbouring bands at the corners.
+            var faces = alongX
+                ? BoxFaces.Top | BoxFaces.Bottom | (normal.Z > 0 ? BoxFaces.Front : BoxFaces.Back)
+                : BoxFaces.Top | BoxFaces.Bottom | (normal.X > 0 ? BoxFaces.Right : BoxFaces.Left);
+            trim.Box(center, size, trimColor, UvMode.World(CityTextureSet.ConcreteTile), faces);
+        }
+
+        public void FlatRoof()
+        {
+            var roof = kit.Draw(kit.Materials.FlatRoof, at, s.CastsShadow && !s.Simple);
+            roof.Face(new Vector3(0f, top + 0.05f, 0f), Vector3.UnitY, Vector3.UnitZ, W * 0.5f - 0.3f, D * 0.5f - 0.3f, Color.White,
+                UvMode.World(CityTextureSet.RoofTile));
+            // Parapet walls round the roof: outer faces over the visible sides, inner faces and a coping.
+            var uv = UvMode.World(CityTextureSet.ConcreteTile);
+            var c = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, trimColor, 0.6f);
+            const float t = 0.3f;
+            foreach (var (side, normal, width, distance) in Sides())
+            {
+                var right = Vector3.Cross(normal, Vector3.UnitY);
+                var mid = new Vector3(0f, top + Parapet * 0.5f, 0f);
+                if ((s.HiddenSides & side) == 0)
+                {
+                    trim.Face(mid + normal * distance, normal, Vector3.UnitY, width * 0.5f, Parapet * 0.5f, c, uv);
+                }
+
+                trim.Face(mid + normal * (distance - t), -normal, Vector3.UnitY, width * 0.5f - t, Parapet * 0.5f, c * 0.9f, uv);
+                var up = new Vector3(0f, top + Parapet, 0f);
+                trim.Quad(normal * (distance - t) + right * (width * 0.5f - t) + up, normal * distance + right * (width * 0.5f) + up,
+                    normal * distance - right * (width * 0.5f) + up, normal * (distance - t) - right * (width * 0.5f - t) + up, trimColor, uv);
+            }
+
+            // Plant on the roof: a stair housing and air-conditioning boxes.
+            if (s.Simple)
+            {
+                return;
+            }
+
+            var metal = kit.Draw(kit.Materials.Metal, at, false);
+            var rx = kit.Variety.Range(-W * 0.25f, W * 0.25f);
+            var rz = kit.Variety.Range(-D * 0.2f, D * 0.2f);
+            if (W > 8f && D > 7f)
+            {
+                trim.Block(new Vector3(rx, top, rz), new Vector3(3f, 2.6f, 2.6f), Color.Lerp(tint, trimColor, 0.5f), uv);
+                var door = kit.Draw(kit.Materials.Door, at);
+                door.Face(new Vector3(rx, top + 1.05f, rz + 1.31f), Vector3.UnitZ, Vector3.UnitY, 0.5f, 1.05f, Color.White, UvMode.Stretch);
+            }
+
+            var units = s.RoofPlant ? Math.Clamp((int)(W * D / 110f), 1, 3) : 0;
+            for (var i = 0; i < units; i++)
+            {
+                var ux = kit.Variety.Range(-W * 0.5f + 1.5f, W * 0.5f - 1.5f);
+                var uz = kit.Variety.Range(-D * 0.5f + 1.5f, D * 0.5f - 1.5f);
+                if (MathF.Abs(ux - rx) < 2.5f && MathF.Abs(uz - rz) < 2.2f)
+                {
+                    continue;
+                }
+
+                metal.Block(new Vector3(ux, top, uz), new Vector3(1.3f, 0.9f, 1f), new Color(0.62f, 0.64f, 0.66f), UvMode.World(2f));
+                metal.Face(new Vector3(ux, top + 0.91f, uz), Vector3.UnitY, Vector3.UnitZ, 0.4f, 0.4f, new Color(0.2f, 0.2f, 0.22f), UvMode.World(2f));
+            }
+
+            if (s.Finish == BuildingFinish.Brick && kit.Variety.Chance(0.6f))
+            {
+                var brickColor = kit.Palette.Brick * 1.1f;
+                trim.Block(new Vector3(W * 0.5f - 1.2f, top, -D * 0.5f + 1.2f), new Vector3(0.9f, 1.8f, 0.6f), brickColor, uv);
+                trim.Block(new Vector3(-W * 0.5f + 1.5f, top, -D * 0.5f + 1.2f), new Vector3(0.9f, 1.5f, 0.6f), brickColor, uv);
+            }
+
+            if (s.WaterTower)
+            {
+                WaterTank(new Vector3(-rx * 0.6f - W * 0.15f, top, -rz));
+            }
+        }
+
+        public void PitchedRoof()
+        {
+            var roof = kit.Draw(kit.Materials.PitchedRoof, at, s.CastsShadow && !s.Simple);
+            var rise = MathF.Min(D * 0.3f, 3.2f);
+            var gableColor = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, new Color(0.7f, 0.68f, 0.64f), 0.4f);
+            if (s.Finish == BuildingFinish.Sheet)
+            {
+                roof.GableRoof(new Vector3(0f, top, 0f), W, D, rise, 0.3f, Color.White, UvMode.World(CityTextureSet.RoofTile),
+                    facade, tint, UvMode.World(2f));
+                return;
+            }
+
+            roof.GableRoof(new Vector3(0f, top, 0f), W, D, rise, 0.45f, Color.White, UvMode.World(CityTextureSet.RoofTile),
+                trim, gableColor, UvMode.World(CityTextureSet.ConcreteTile));
+            if (s.Finish == BuildingFinish.Brick || kit.Style == Palette.MapStyle.Italy)
+            {
+                var chimney = kit.Palette.Brick * 1.05f;
+                trim.Block(new Vector3(W * 0.3f, top + rise * 0.5f, -D * 0.15f), new Vector3(0.8f, rise * 0.5f + 1.2f, 0.8f), chimney,
+                    UvMode.World(CityTextureSet.ConcreteTile));
+            }
+        }
+
+        /// <summary>Pillars along the front, the ceiling over the walk behind them and its paving.</summary>
+        public void Colonnade()
+        {
+            var bays = Math.Max(1, (int)MathF.Round(W / CityTextureSet.BayWidth));
+            var bay = W / bays;
+            var z = D * 0.5f - 0.35f;
+            var uv = UvMode.World(CityTextureSet.ConcreteTile);
+            var pillars = kit.Draw(kit.Materials.Concrete, at);
+            for (var i = 0; i <= bays; i++)
+            {
+                var x = -W * 0.5f + 0.35f + i * (W - 0.7f) / bays;
+                pillars.Block(new Vector3(x, 0f, z), new Vector3(0.7f, g, 0.7f), trimColor, uv, BoxFaces.Sides);
+            }
+
+            _ = bay;
+            // Ceiling of the walk, facing down.
+            trim.Face(new Vector3(0f, g, D * 0.5f - s.Portico * 0.5f), -Vector3.UnitY, Vector3.UnitZ, W * 0.5f, s.Portico * 0.5f,
+                trimColor * 0.85f, uv);
+            var lamp = kit.Draw(kit.Materials.Glow, at);
+            for (var i = 0; i < bays; i++)
+            {
+                var x = -W * 0.5f + (i + 0.5f) * W / bays;
+                lamp.Face(new Vector3(x, g - 0.02f, D * 0.5f - s.Portico * 0.5f), -Vector3.UnitY, Vector3.UnitZ, 0.25f, 0.25f, Color.White,
+                    UvMode.Stretch);
+            }
+
+            Streets.Paved(kit, at.Then(new Vector3(0f, 0f, D * 0.5f - s.Portico * 0.5f)), W, s.Portico, BoxFaces.None);
+        }
+
+        /// <summary>The inside of the way through the ground storey: its two walls, ceiling, paving and a lamp.</summary>
+        public void PassageInside(float px)
+        {
+            var hw = BuildingPlan.PassageWidth * 0.5f;
+            var depth = D - s.Portico;
+            var zc = -s.Portico * 0.5f;
+            var inner = Color.Lerp(tint, trimColor, 0.6f) * 0.9f;
+            var uv = UvMode.World(CityTextureSet.ConcreteTile);
+            trim.Face(new Vector3(px - hw, g * 0.5f, zc), Vector3.UnitX, Vector3.UnitY, depth * 0.5f, g * 0.5f, inner, uv);
+            trim.Face(new Vector3(px + hw, g * 0.5f, zc), -Vector3.UnitX, Vector3.UnitY, depth * 0.5f, g * 0.5f, inner, uv);
+            trim.Face(new Vector3(px, g, zc), -Vector3.UnitY, Vector3.UnitZ, hw, depth * 0.5f, inner * 0.8f, uv);
+            kit.Draw(kit.Materials.Glow, at).Face(new Vector3(px, g - 0.02f, zc), -Vector3.UnitY, Vector3.UnitZ, 0.3f, 0.3f, Color.White,
+                UvMode.Stretch);
+            Streets.Paved(kit, at.Then(new Vector3(px, 0f, zc)), BuildingPlan.PassageWidth, depth, BoxFaces.None);
+        }
+
+        /// <summary>Drainpipes at the front corners.</summary>
+        public void Details()
+        {
+            if (s.Finish == BuildingFinish.Sheet || (s.HiddenSides & BoxFaces.Front) != 0)
+            {
+                return;
+            }
+
+            var pipe = kit.Draw(kit.Materials.Metal, at, false);
+            var color = new Color(0.32f, 0.33f, 0.34f);
+            foreach (var x in new[] { -W * 0.5f + 0.25f, W * 0.5f - 0.25f })
+            {
+                if ((x < 0f && (s.HiddenSides & BoxFaces.Left) != 0) || (x > 0f && (s.HiddenSides & BoxFaces.Right) != 0))
+                {
+                    continue;
+                }
+
+                pipe.Tube(new Vector3(x, 0.1f, D * 0.5f + 0.1f), new Vector3(x, top - 0.4f, D * 0.5f + 0.1f), 0.06f, 4, color);
+            }
+
+            if (s.Balconies && s.Floors > 0 && s.Portico <= 0f)
+            {
+                Balconies();
+            }
+        }
+
+        public void Colliders(SceneObject piece)
+        {
+            var height = top + (s.Roof == RoofShape.Flat ? Parapet : 0f);
+            var upperHeight = height - g;
+            var opened = s.Portico > 0f || s.Passage.HasValue;
+            if (!opened)
+            {
+                kit.Solid(piece, at, new Vector3(0f, height * 0.5f, 0f), new Vector3(W, height, D), Surface.Stone, 0f, "Walls");
+                if (s.Roof == RoofShape.Gable)
+                {
+                    var rise = MathF.Min(D * 0.3f, 3.2f);
+                    kit.Solid(piece, at, new Vector3(0f, top + rise * 0.25f, 0f), new Vector3(W, rise * 0.5f, D), Surface.Stone, 0f, "Roof");
+                }
+
+                return;
+            }
+
+            kit.Solid(piece, at, new Vector3(0f, g + upperHeight * 0.5f, 0f), new Vector3(W, upperHeight, D), Surface.Stone, 0f, "Upper storeys");
+            var depth = D - s.Portico;
+            var zc = -s.Portico * 0.5f;
+            if (s.Passage is { } px)
+            {
+                var hw = BuildingPlan.PassageWidth * 0.5f;
+                var leftWidth = px - hw + W * 0.5f;
+                var rightWidth = W * 0.5f - (px + hw);
+                if (leftWidth > 0.01f)
+                {
+                    kit.Solid(piece, at, new Vector3(-W * 0.5f + leftWidth * 0.5f, g * 0.5f, zc), new Vector3(leftWidth, g, depth),
+                        Surface.Stone, 0f, "Ground storey");
+                }
+
+                if (rightWidth > 0.01f)
+                {
+                    kit.Solid(piece, at, new Vector3(W * 0.5f - rightWidth * 0.5f, g * 0.5f, zc), new Vector3(rightWidth, g, depth),
+                        Surface.Stone, 0f, "Ground storey");
+                }
+
+                kit.Solid(piece, at, new Vector3(px, (Streets.CurbHeight - 0.3f) * 0.5f, zc),
+                    new Vector3(BuildingPlan.PassageWidth, Streets.CurbHeight + 0.3f, depth), Surface.Stone, 0f, "Passage floor");
+            }
+            else
+            {
+                kit.Solid(piece, at, new Vector3(0f, g * 0.5f, zc), new Vector3(W, g, depth), Surface.Stone, 0f, "Ground storey");
+            }
+
+            if (s.Portico > 0f)
+            {
+                var bays = Math.Max(1, (int)MathF.Round(W / CityTextureSet.BayWidth));
+                for (var i = 0; i <= bays; i++)
+                {
+                    var x = -W * 0.5f + 0.35f + i * (W - 0.7f) / bays;
+                    kit.Solid(piece, at, new Vector3(x, g * 0.5f, D * 0.5f - 0.35f), new Vector3(0.7f, g, 0.7f), Surface.Stone, 0f, "Pillar");
+                }
+
+                kit.Solid(piece, at, new Vector3(0f, (Streets.CurbHeight - 0.3f) * 0.5f, D * 0.5f - s.Portico * 0.5f),
+                    new Vector3(W, Streets.CurbHeight + 0.3f, s.Portico), Surface.Stone, 0f, "Portico floor");
+            }
+        }
+
+        private void Shutters(Vector3 normal, float width, float distance, int bays)
+        {
+            var door = kit.Draw(kit.Materials.Corrugated, at);
+            var right = Vector3.Cross(normal, Vector3.UnitY);
+            var count = Math.Max(1, bays / 2);
+            for (var i = 0; i < count; i++)
+            {
+                var across = (i + 0.5f) * width / count - width * 0.5f;
+                var c = normal * (distance + 0.04f) + right * across + new Vector3(0f, 1.5f, 0f);
+                door.Face(c, normal, Vector3.UnitY, MathF.Min(2.2f, width / count * 0.4f), 1.5f, Color.Lerp(shopColor, Color.White, 0.3f),
+                    UvMode.World(2f));
+            }
+        }
+
+        private void Doors(Vector3 normal, float width, float distance, int bays)
+        {
+            var door = kit.Draw(kit.Materials.Door, at);
+            var right = Vector3.Cross(normal, Vector3.UnitY);
+            for (var i = 1; i < bays; i += 2)
+            {
+                var across = i * width / bays - width * 0.5f;
+                if (s.Passage is { } px && MathF.Abs(-across - px) < 3f)
+                {
+                    continue;
+                }
+
+                var c = normal * (distance + 0.03f) + right * across + new Vector3(0f, 1.3f, 0f);
+                door.Face(c, normal, Vector3.UnitY, 0.6f, 1.15f, Color.White, UvMode.Stretch);
+                trim.Box(normal * (distance + 0.12f) + right * across + new Vector3(0f, 2.6f, 0f), new Vector3(
+                    MathF.Abs(normal.Z) > 0.5f ? 1.6f : 0.2f, 0.12f, MathF.Abs(normal.Z) > 0.5f ? 0.2f : 1.6f), trimColor, UvMode.World(1f));
+            }
+        }
+
+        private void Awnings(Vector3 normal, float width, float distance, int bays, (float Start, float End) cut)
+        {
+            var cloth = kit.Draw(kit.Materials.Metal, at);
+            var right = Vector3.Cross(normal, Vector3.UnitY);
+            var bay = width / bays;
+            for (var i = 0; i < bays; i += 2)
+            {
+                var a = (i + 0.5f) * bay;
+                if (cut.Start >= 0f && a > cut.Start - bay * 0.5f && a < cut.End + bay * 0.5f)
+                {
+                    continue;
+                }
+
+                var across = a - width * 0.5f;
+                var hw = bay * 0.45f;
+                var wallTop = normal * distance + right * across + new Vector3(0f, 3.2f, 0f);
+                var outer = wallTop + normal * 1.3f + new Vector3(0f, -0.7f, 0f);
+                var color = Color.Lerp(shopColor, kit.Pick(kit.Palette.ShopColors), 0.5f);
+                // Seen from above and from below.
+                cloth.Quad(outer - right * hw, wallTop - right * hw, wallTop + right * hw, outer + right * hw, color, UvMode.World(2f));
+                cloth.Quad(outer + right * hw, wallTop + right * hw, wallTop - right * hw, outer - right * hw, color * 0.7f, UvMode.World(2f));
+                cloth.Quad(outer - right * hw + new Vector3(0f, -0.3f, 0f), outer - right * hw, outer + right * hw,
+                    outer + right * hw + new Vector3(0f, -0.3f, 0f), color * 0.9f, UvMode.World(2f));
+            }
+        }
+
+        private void Balconies()
+        {
+            var bays = Math.Max(1, (int)MathF.Round(W / CityTextureSet.BayWidth));
+            var bay = W / bays;
+            var z = D * 0.5f;
+            var front = Color.Lerp(trimColor, tint, 0.3f);
+            for (var f = 0; f < s.Floors; f++)
+            {
+                var y = g + f * storey;
+                for (var i = f % 2; i < bays; i += 2)
+                {
+                    var x = -W * 0.5f + (i + 0.5f) * bay;
+                    // The slab and a solid balustrade round it.
+                    trim.Box(new Vector3(x, y + 0.08f, z + 0.45f), new Vector3(bay * 0.7f, 0.16f, 0.9f), trimColor, UvMode.World(1f),
+                        BoxFaces.All & ~BoxFaces.Back);
+                    trim.Box(new Vector3(x, y + 0.6f, z + 0.86f), new Vector3(bay * 0.7f, 0.88f, 0.08f), front, UvMode.World(1f),
+                        BoxFaces.Front | BoxFaces.Back | BoxFaces.Top | BoxFaces.Left | BoxFaces.Right);
+                }
+            }
+        }
+
+        private void WaterTank(Vector3 baseCenter)
+        {
+            var metal = kit.Draw(kit.Materials.Metal, at);
+            var wood = kit.Draw(kit.Materials.Planks, at);
+            var dark = new Color(0.22f, 0.22f, 0.23f);
+            const float legs = 3.2f;
+            foreach (var (dx, dz) in new[] { (-1.2f, -1.2f), (1.2f, -1.2f), (-1.2f, 1.2f), (1.2f, 1.2f) })
+            {
+                metal.Tube(baseCenter + new Vector3(dx * 1.1f, 0f, dz * 1.1f), baseCenter + new Vector3(dx, legs, dz), 0.1f, 6, dark);
+            }
+
+            metal.Tube(baseCenter + new Vector3(-1.3f, 1.4f, -1.3f), baseCenter + new Vector3(1.3f, 2.2f, 1.3f), 0.05f, 4, dark);
+            metal.Tube(baseCenter + new Vector3(1.3f, 1.4f, -1.3f), baseCenter + new Vector3(-1.3f, 2.2f, 1.3f), 0.05f, 4, dark);
+            metal.Cylinder(baseCenter + new Vector3(0f, legs, 0f), 2f, 0.15f, 12, dark);
+            wood.Cylinder(baseCenter + new Vector3(0f, legs + 0.15f, 0f), 1.8f, 3.4f, 14, new Color(0.62f, 0.5f, 0.4f), 1f, -1f, false);
+            metal.Cylinder(baseCenter + new Vector3(0f, legs + 3.55f, 0f), 1.9f, 1.3f, 14, new Color(0.35f, 0.36f, 0.38f), 1f, 0.08f);
+            for (var k = 0; k < 3; k++)
+            {
+                metal.Cylinder(baseCenter + new Vector3(0f, legs + 0.6f + k * 1.1f, 0f), 1.83f, 0.08f, 14, dark, 1f, -1f, false);
+            }
+        }
+
+        /// <summary>
+        /// A part of a wall: on the side with outward <paramref name="normal"/>, <paramref name="faceWidth"/> wide and
+        /// <paramref name="distance"/> from the centre, the span [a0, a1] across (from the left as seen from outside) and
+        /// [y0, y1] up, with its texture rectangle.
+        /// </summary>
+        private static void FacePart(ShapeWriter w, Vector3 normal, float faceWidth, float distance, float a0, float a1, float y0, float y1,
+            float u0, float u1, float v0, float v1, Color color)
+        {
+            if (a1 - a0 < 0.01f || y1 - y0 < 0.01f)
+            {
+                return;
+            }
+
+            var right = Vector3.Cross(normal, Vector3.UnitY);
+            var origin = normal * distance - right * (faceWidth * 0.5f);
+            Vector3 P(float a, float y) => origin + right * a + new Vector3(0f, y, 0f);
+            w.QuadUv(P(a0, y0), P(a0, y1), P(a1, y1), P(a1, y0), new Vector2(u0, v0), new Vector2(u1, v1), color);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Ironwave.Engine.Rendering;
+
+namespace Ironwave.Content.Models.City.Textures;
+
+/// <summary>
+/// An image being painted in code, with coordinates u, v in [0, 1) (v up). Painting is done per pixel by
+/// functions of (u, v); the result becomes a repeating <see cref="Texture"/>.
+/// </summary>
+public sealed class PixelCanvas
+{
+    private readonly Color[] pixels;
+
+    public PixelCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        pixels = new Color[width * height];
+    }
+
+    public PixelCanvas(int size)
+        : this(size, size)
+    {
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Color this[int x, int y]
+    {
+        get => pixels[y * Width + x];
+        set => pixels[y * Width + x] = value;
+    }
+
+    /// <summary>Sets every pixel from a function of its centre's (u, v).</summary>
+    public PixelCanvas Paint(Func<float, float, Color> color)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                pixels[y * Width + x] = color((x + 0.5f) / Width, (y + 0.5f) / Height);
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Changes every pixel by a function of its colour and (u, v).</summary>
+    public PixelCanvas Apply(Func<Color, float, float, Color> change)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = y * Width + x;
+                pixels[i] = change(pixels[i], (x + 0.5f) / Width, (y + 0.5f) / Height);
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Brightens and darkens by tiling noise: ±<paramref name="amount"/> around 1.</summary>
+    public PixelCanvas Grain(float amount, int period, int octaves, uint seed) =>
+        Apply((c, u, v) => Shade(c, 1f + (TileNoise.Fractal(u, v, period, octaves, seed) - 0.5f) * 2f * amount));
+
+    public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        var texture = new Texture(Width, Height, name) { Filter = filter, Wrap = TextureWrap.Repeat };
+        var p = texture.Pixels;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            p[i * 4] = Color.ToByte(c.R);
+            p[i * 4 + 1] = Color.ToByte(c.G);
+            p[i * 4 + 2] = Color.ToByte(c.B);
+            p[i * 4 + 3] = Color.ToByte(c.A);
+        }
+
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A colour scaled in brightness, keeping its opacity.</summary>
+    public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    /// <summary>Whether (u, v) lies in the rectangle [u0, u1) × [v0, v1).</summary>
+    public static bool In(float u, float v, float u0, float v0, float u1, float v1) => u >= u0 && u < u1 && v >= v0 && v < v1;
+}
