@@ -212,7 +212,7 @@ internal static class ShowcaseScene
         emitter.Additive = true;
         emitter.Emit(40);
         var crackle = sparks.AddBehaviour<SoundSource>();
-        crackle.Clip = Synth.Noise("crackle", 1.5f, 0.25f, 0.3f, 9, 0.05f, 0.05f);
+        crackle.Clip = Sounds.Synth.Noise(1.5f, 9).LowPass(2400f).Envelope(0.05f, 0.05f).Gain(0.25f).ToClip("crackle");
         crackle.Loop = true;
         crackle.SpatialBlend = 1f;
         crackle.MinDistance = 2f;
@@ -350,7 +350,7 @@ internal static class ShowcaseScene
         pass.barTexture = ProceduralTextures.Gradient(64, 4, new Color(0.95f, 0.55f, 0.1f), new Color(1f, 0.85f, 0.3f), true, "bar");
         pass.emptyTexture = Texture.Solid(new Color(0f, 0f, 0f, 0.55f), "bar back");
         pass.icon = ProceduralTextures.Checker(32, 4, new Color(1f, 0.85f, 0.3f), new Color(0.2f, 0.2f, 0.2f), "icon");
-        pass.chime = Synth.Tone("chime", 880f, 0.35f, 0.3f, Synth.Wave.Triangle, 1320f, 0.005f, 0.3f);
+        pass.chime = Sounds.Synth.Tone(880f, 0.35f, Sounds.Synth.Wave.Triangle, 1320f).Envelope(0.005f, 0.3f).Gain(0.3f).ToClip("chime");
         gui.AddBehaviour<SoundSource>().PlayOnActivate = false;
     }
 }

@@ -12,7 +12,7 @@ public static class Surface
     public const string Water = "Water";
 
     /// <summary>The layer of fixed world geometry: it blocks sight lines and bullets.</summary>
-    public const int WorldLayer = 10;
+    public const int WorldLayer = Game.Core.GameLayers.World;
 
     /// <summary>The highest edge a walker steps up without jumping.</summary>
     public const float MaxStep = 0.3f;
