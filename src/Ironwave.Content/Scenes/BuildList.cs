@@ -31,7 +31,7 @@ public static class BuildList
     {
         var catalog = new SceneCatalog();
         catalog.Add(Startup, StartupScene.Build);
-        catalog.Add(Main, UnbuiltScene.Build);
+        catalog.Add(Main, MainScene.Build);
         catalog.Add(GamePlay1, UnbuiltScene.Build);
         catalog.Add(GamePlayItaly, UnbuiltScene.Build);
         catalog.Add(GamePlay2, UnbuiltScene.Build);
@@ -40,7 +40,7 @@ public static class BuildList
         catalog.Add(NormalLevel, UnbuiltScene.Build);
         catalog.Add(HardLevel, UnbuiltScene.Build);
         catalog.Add(HellLevel, UnbuiltScene.Build);
-        catalog.Add(MainMenu, UnbuiltScene.Build);
+        catalog.Add(MainMenu, MainMenuScene.Build);
         catalog.Add(Campaign, UnbuiltScene.Build);
         catalog.Add(Harness, HarnessScene.Build);
         catalog.Add(Showcase, ShowcaseScene.Build);

@@ -156,6 +156,10 @@ public sealed class Tween
                 FromVector = t.LocalScale;
                 ToVector = Vector(Args["amount"], Vector3.Zero);
                 break;
+            case TweenKind.FadeTo:
+                From = Opacity.Of(Host);
+                To = Args.Float("alpha", 1f);
+                break;
         }
     }
 
@@ -212,6 +216,9 @@ public sealed class Tween
                 var wave = MathF.Sin(eased * MathF.PI * 4f) * (1f - eased);
                 t.LocalScale = FromVector + ToVector * wave;
                 break;
+            case TweenKind.FadeTo:
+                Opacity.Set(Host, From + (To - From) * eased);
+                break;
         }
     }
 
@@ -229,6 +236,7 @@ public enum TweenKind
     ScaleTo,
     RotateTo,
     PunchScale,
+    FadeTo,
 }
 
 public enum LoopKind
