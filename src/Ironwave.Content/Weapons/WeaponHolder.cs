@@ -12,8 +12,8 @@ using ShotEffects = Ironwave.Game.Kit.WeaponEffects;
 namespace Ironwave.Content.Weapons;
 
 /// <summary>
-/// The player's weapons as a scene sets them up: the weapon holder under the main camera (the inventory, the shot
-/// effects, the flash's light, two sound sources), the sway object under it with the 24 weapon slots of the catalogue
+/// The player's weapons as a scene sets them up: the weapon holder under the look control, where the camera is (the
+/// inventory, the shot effects, the flash's light, two sound sources), the sway object under it with the 24 weapon slots of the catalogue
 /// (view models on the view-model layer, numbers, animations, sounds, casings and drop templates), the weapon camera that
 /// draws them over the world, and the sniper scope's overlay.
 /// </summary>
@@ -31,7 +31,7 @@ public static class WeaponHolder
     public const int DefaultFirstWeapon = 4;
 
     /// <summary>
-    /// Builds the holder under <paramref name="cameraObj"/> for the player object <paramref name="player"/> and its look
+    /// Builds the holder beside the main camera <paramref name="cameraObj"/> for the player object <paramref name="player"/> and its look
     /// control <paramref name="look"/>, and wires the aiming view to it.
     /// </summary>
     public static SceneObject Build(SceneObject player, SceneObject look, SceneObject cameraObj)
@@ -45,7 +45,8 @@ public static class WeaponHolder
 
         var weaponCamera = BuildWeaponCamera(cameraObj);
 
-        var holder = new SceneObject(HolderName, cameraObj.Transform) { Layer = GameLayers.PlayerParts };
+        // Under the look control, beside the camera: the view's kicks and jolts shake the camera, not the aim.
+        var holder = new SceneObject(HolderName, look.Transform) { Layer = GameLayers.PlayerParts };
         for (var i = 0; i < 2; i++)
         {
             var source = holder.AddBehaviour<SoundSource>();

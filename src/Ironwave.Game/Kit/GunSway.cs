@@ -9,8 +9,8 @@ namespace Ironwave.Game.Kit;
 /// <summary>
 /// Lets the weapons lag behind quick turns of the view: the turn of each frame becomes small sideways and vertical
 /// offsets of the aiming view's weapon position, and a roll into the turn. It also turns the weapons with the sideways
-/// head bob and with the lean. It sits on the object the weapons hang under, below the weapon holder, which already
-/// turns with the camera: so its own angles are only what it adds to the camera's.
+/// head bob and with the lean, and rolls them with the camera. It sits on the object the weapons hang under, below the
+/// weapon holder, which turns with the look control: so its own angles are only what it adds to the view's.
 /// </summary>
 public class GunSway : Behaviour
 {
@@ -161,8 +161,9 @@ public class GunSway : Behaviour
         targetRotation2.Y = MathX.SmoothDampAngle(targetRotation2.Y, targetRotation.Y, ref dampVelocity2, dampSpeed, dt);
         targetRotationRoll = MathX.SmoothDampAngle(targetRotationRoll, targetRotation.Y, ref dampVelocity6, 0.075f, dt);
 
-        // The holder already carries the camera's turn and roll: add only the bob's yaw and roll, the sway roll and the lean.
+        // The holder already carries the view's turn: add the camera's roll, the bob's yaw and roll, the sway roll and the lean.
         var bob = HorizontalBob?.dampOrg ?? 0f;
-        myTransform.LocalEulerAngles = new Vector3(0f, bob * gunBobYaw, localRoll - bob * gunBobRoll - 10f * walker.leanPos);
+        myTransform.LocalEulerAngles = new Vector3(0f, bob * gunBobYaw,
+            MathX.DeltaAngle(look.Z, targetRotation.Z) + localRoll - bob * gunBobRoll - 10f * walker.leanPos);
     }
 }

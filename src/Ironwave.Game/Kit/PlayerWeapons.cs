@@ -121,6 +121,8 @@ public partial class PlayerWeapons : Behaviour
     public static int LoadedDefault(int index) => (uint)index < (uint)LoadedDefaults.Length ? LoadedDefaults[index] : 0;
 
     /// <summary>The shop weapon equipped for this mission, if the shop's index names one.</summary>
+    public WeaponBehavior? ShopWeapon => WeaponAt(SlotOf(carSelection.carIndex));
+
     private WeaponBehavior? EquippedShopWeapon(out int index)
     {
         index = carSelection.carIndex;
