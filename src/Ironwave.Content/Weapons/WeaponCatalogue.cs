@@ -118,7 +118,7 @@ public static class WeaponCatalogue
             // The first shotgun stays in the loadout of "XM1014 Pro" as well, with the rounds it is given here.
             Damage = Pick(tier, 12, 15, 18, 21), Rays = 6, FireRate = Pick(tier, 0.32f, 0.29f, 0.27f, 0.25f), SemiAuto = true,
             Range = 60f, Force = 120,
-            Magazine = Pick(tier, 7, 8, 9, 10), Loaded = 7, Reserve = 21,
+            Magazine = Pick(tier, 7, 8, 10, 12), Loaded = 7, Reserve = 21,
             Reload = ReloadKind.RoundByRound, ReloadTime = perRound, ReloadAnimSpeed = 0.55f / perRound, ReloadLastTime = 0.55f,
             KickUp = 9f, KickSide = 3f, ZoomFov = 60f,
             Hip = hip, Aim = AimFor(WeaponFamily.Xm1014, 0.42f, 0f), Sprint = SprintFor(hip),
