@@ -103,7 +103,7 @@ public static class WeaponCatalogue
             Magazine = Pick(tier, 30, 32, 36, 40), Loaded = 30, Reserve = 33,
             ReloadTime = reload, ReloadAnimSpeed = 1.8f / reload,
             KickUp = Pick(tier, 2.4f, 2.2f, 2f, 1.8f), KickSide = 1.1f, ViewClimb = true, ClimbUp = 0.22f, ClimbSide = 0.3f, ClimbRight = 0.02f,
-            ZoomFov = 52f, Hip = hip, Aim = AimFor(WeaponFamily.Mp5, 0.36f, 0.0115f), Sprint = SprintFor(hip),
+            ZoomFov = 52f, Hip = hip, Aim = AimFor(WeaponFamily.Mp5, 0.4f, 0.0165f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.022f, KickBackZoom = -0.012f, LightIntensity = 0.45f, SmokeShots = 12,
         };
     }
@@ -155,7 +155,7 @@ public static class WeaponCatalogue
             ReloadTime = reload, ReloadAnimSpeed = 1.9f / reload,
             KickUp = Pick(tier, 3.4f, 3.2f, 3f, 2.8f), KickSide = 1.4f, ViewClimb = true, ClimbUp = 0.25f, ClimbSide = 0.4f, ClimbRight = 0.02f,
             ClimbGrows = true,
-            ZoomFov = 48f, Hip = hip, Aim = AimFor(WeaponFamily.M4, 0.28f, 0.0035f), Sprint = SprintFor(hip),
+            ZoomFov = 48f, Hip = hip, Aim = AimFor(WeaponFamily.M4, 0.34f, 0.0085f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.03f, KickBackZoom = -0.016f, LightIntensity = 0.7f, SmokeShots = 10,
         };
     }

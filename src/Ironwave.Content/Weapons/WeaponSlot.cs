@@ -11,6 +11,9 @@ namespace Ironwave.Content.Weapons;
 /// <summary>One weapon slot of the catalogue built as a view model with its <see cref="WeaponBehavior"/>.</summary>
 public static class WeaponSlot
 {
+    /// <summary>How much larger than the gun's own the flash is drawn in front of the eye.</summary>
+    public const float FlashScale = 1.8f;
+
     public static SceneObject Build(WeaponSpec spec)
     {
         var obj = spec.Family is { } family ? WeaponModels.BuildView(family, spec.Finish) : new SceneObject();
@@ -38,8 +41,9 @@ public static class WeaponSlot
             var muzzleFlash = weapon.muzzleFlash?.GetBehaviour<MuzzleFlash>();
             if (muzzleFlash != null)
             {
-                // The weapon fades the flash itself.
+                // The weapon fades the flash itself; seen from just behind the gun it is drawn larger than life.
                 muzzleFlash.AutoFade = 0f;
+                muzzleFlash.Transform.Parent!.LocalScale = new System.Numerics.Vector3(FlashScale);
             }
         }
 
