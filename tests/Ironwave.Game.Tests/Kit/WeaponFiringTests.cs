@@ -104,4 +104,40 @@ public class WeaponFiringTests
         var shots = 30 - held.bulletsLeft;
         Assert.True(look.recoilY > early * shots / 2f * 1.5f, $"climb {look.recoilY} after {shots} shots, {early} after the first");
     }
+
+    [Fact]
+    public void The_knife_swings_left_and_right_and_hits_at_arms_length_after_its_delay()
+    {
+        using var rig = new WeaponRig(extra: () => RangeWeaponFixture.PlaceDummy(0f, 0.6f, 1.3f));
+        var dummy = Engine.SceneObject.FindFirst<CharacterDamage>()!;
+        rig.Weapons.StartRoutine(rig.Weapons.SelectWeapon(2));
+        rig.Seconds(1.2f);
+        var knife = rig.Held;
+        Assert.True(knife.IsMelee);
+        rig.Input.fireHold = true;
+        rig.Frames(1);
+        rig.Input.fireHold = false;
+        Assert.Equal(100f, dummy.hitPoints);
+        rig.Seconds(knife.meleeSwingDelay + 0.05f);
+        Assert.Equal(100f - knife.damage, dummy.hitPoints, 3);
+        Assert.Equal(1, knife.bulletsLeft);
+        var firstSwing = knife.Clips!["MeleeSwingRight"]!.Enabled;
+
+        rig.Seconds(knife.fireRate);
+        rig.Input.fireHold = true;
+        rig.Frames(1);
+        rig.Input.fireHold = false;
+        Assert.True(firstSwing);
+        Assert.True(knife.Clips["MeleeSwingLeft"]!.Enabled);
+
+        // Out of reach nothing is hit.
+        dummy.Transform.Position = new System.Numerics.Vector3(0f, 0.6f, 3f);
+        rig.Seconds(knife.fireRate + 0.3f);
+        var before = dummy.hitPoints;
+        rig.Input.fireHold = true;
+        rig.Frames(1);
+        rig.Input.fireHold = false;
+        rig.Seconds(0.3f);
+        Assert.Equal(before, dummy.hitPoints);
+    }
 }
