@@ -3,7 +3,7 @@ using Ironwave.Game.Kit;
 
 namespace Ironwave.Game.Tests.Kit;
 
-public class HeadBobTests
+public class AimingViewTests
 {
     [Theory]
     [InlineData(false, 9, 10)]
@@ -91,5 +91,25 @@ public class HeadBobTests
         rig.Player.Player.zoomed = true;
         rig.Seconds(0.5f);
         Assert.False(sights.aimed);
+    }
+
+    [Fact]
+    public void A_quick_turn_swings_the_weapon_against_it_within_its_sway_and_it_settles_when_the_view_stops()
+    {
+        using var rig = new WeaponRig();
+        var sights = rig.Player.Player.IronsightsComponent!;
+        var sway = rig.Player.Look.Object.GetBehaviourInChildren<GunSway>()!;
+        float widest = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            rig.Player.Look.Turn(3f, 0f);
+            rig.Frames(1);
+            widest = MathF.Max(widest, MathF.Abs(sights.side));
+            Assert.True(MathF.Abs(sights.side) <= sway.swingAmt + 1e-6f);
+        }
+
+        Assert.True(widest > 0.01f, $"sway {widest}");
+        rig.Seconds(0.5f);
+        Assert.True(MathF.Abs(sights.side) < 1e-4f);
     }
 }
