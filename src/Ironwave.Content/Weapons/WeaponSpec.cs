@@ -62,7 +62,12 @@ public sealed record WeaponSpec
 
     public int Loaded { get; init; }
 
-    public int MaxAmmo { get; init; } = 999;
+    /// <summary>
+    /// The reserve's bound when the weapon is drawn. The shop sells 30 rounds for 5 coins and the reserve is written back
+    /// after each won mission, so the bound sits far beyond any reserve a player can buy: a lower one would throw away
+    /// rounds the player paid for.
+    /// </summary>
+    public int MaxAmmo { get; init; } = 999_999;
 
     public ReloadKind Reload { get; init; } = ReloadKind.Magazine;
 

@@ -16,13 +16,17 @@ public partial class WeaponBehavior
     {
         var walker = FPSWalkerComponent;
         var ironsights = IronsightsComponent;
-        if (!(GameTime.TimeSinceSceneLoad >= 2f) || ammo < 1 || walker is { hideWeapon: true })
+        var refused = !(GameTime.TimeSinceSceneLoad >= 2f) || ammo < 1 || walker is { hideWeapon: true } ||
+            (walker is { sprintActive: true, cancelSprint: false } && MathF.Max(MathF.Abs(walker.inputX), MathF.Abs(walker.inputY)) > 0.75f);
+        if (refused)
         {
-            yield break;
-        }
+            // A round-by-round reload whose next step is refused is over: it must not leave the reload showing for good.
+            if (ReloadsRoundByRound && bulletsReloaded > 0 && ironsights != null)
+            {
+                ironsights.reloading = false;
+                bulletsReloaded = 0;
+            }
 
-        if (walker is { sprintActive: true, cancelSprint: false } && MathF.Max(MathF.Abs(walker.inputX), MathF.Abs(walker.inputY)) > 0.75f)
-        {
             yield break;
         }
 

@@ -32,6 +32,7 @@ public class WeaponLoadoutTests
     [InlineData(60, 25, 35, 25)]
     [InlineData(5, 20, 0, 20)]
     [InlineData(40, -3, 43, 0)]
+    [InlineData(12_000, 30, 11_970, 30)]
     public void Stored_counts_become_the_reserve_and_magazine_kept_within_bounds_when_drawn(int total, int loaded, int ammo, int left)
     {
         using var rig = new WeaponRig(2, () =>

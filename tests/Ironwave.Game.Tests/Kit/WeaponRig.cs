@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Game.Kit;
 using Ironwave.Game.Shop;
@@ -55,6 +54,4 @@ internal sealed class WeaponRig : IDisposable
         Player.Dispose();
         carSelection.carIndex = 0;
     }
-
-    public static Vector3 Ahead(float metres) => new(0f, 0f, metres);
 }
