@@ -96,12 +96,31 @@ public static class WeaponHolder
 
             // The view models are made at real size for a 60° view at rest: 15° less than the world's 75°.
             sights.weaponCamFovDiff = WeaponCameraFovDiff;
+            SetUpHeadBob(sights);
             sights.sightsUpSnd = WeaponSounds.SightsUp;
             sights.sightsDownSnd = WeaponSounds.SightsDown;
             scope.IronsightsComponent = sights;
         }
 
         return holder;
+    }
+
+    /// <summary>
+    /// The head bob of a man of 1.9 m: the eye rises and falls about 4.5 cm a step when walking and 7 cm when running, and
+    /// sways 3 and 6 cm aside (the amplitudes are metres either side of the middle).
+    /// </summary>
+    private static void SetUpHeadBob(Ironsights sights)
+    {
+        sights.WalkHorizontalBobAmount = 0.045f;
+        sights.WalkVerticalBobAmount = 0.03f;
+        sights.CrouchHorizontalBobAmount = 0.04f;
+        sights.CrouchVerticalBobAmount = 0.03f;
+        sights.ProneHorizontalBobAmount = 0.1f;
+        sights.ProneVerticalBobAmount = 0.03f;
+        sights.SprintHorizontalBobAmount = 0.06f;
+        sights.SprintVerticalBobAmount = 0.07f;
+        sights.HBamt = 0.03f;
+        sights.GBamt = 0.045f;
     }
 
     private static Camera BuildWeaponCamera(SceneObject cameraObj)

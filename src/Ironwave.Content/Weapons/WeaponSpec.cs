@@ -111,9 +111,9 @@ public sealed record WeaponSpec
     public Vector3 Sprint { get; init; }
 
     /// <summary>Weapon bob divisors while walking and running (larger bobs more).</summary>
-    public Vector2 WalkBob { get; init; } = new(1.6f, 1.6f);
+    public Vector2 WalkBob { get; init; } = new(3.5f, 3f);
 
-    public Vector2 SprintBob { get; init; } = new(1.2f, 1.4f);
+    public Vector2 SprintBob { get; init; } = new(2.2f, 2.2f);
 
     public float KickBackUnzoom { get; init; } = -0.03f;
 
