@@ -12,10 +12,10 @@ namespace Ironwave.Content.Weapons;
 /// </summary>
 public static class WeaponCatalogue
 {
-    private static readonly Lazy<WeaponSpec[]> Table = new(Build);
+    private static readonly Lazy<WeaponStats[]> Table = new(Build);
 
     /// <summary>The slot 0 to 23.</summary>
-    public static WeaponSpec Slot(int slot) => Table.Value[slot];
+    public static WeaponStats Slot(int slot) => Table.Value[slot];
 
     public static int Count => Table.Value.Length;
 
@@ -23,13 +23,13 @@ public static class WeaponCatalogue
     public static string Heading(WeaponFamily family, int tier) =>
         WeaponModels.DisplayName(family) + tier switch { 1 => " Pro", 2 => " Ultra", 3 => " Golden", _ => "" };
 
-    private static WeaponSpec[] Build()
+    private static WeaponStats[] Build()
     {
-        var slots = new WeaponSpec[24];
-        slots[0] = new WeaponSpec { Name = "Unarmed", Unarmed = true, Carried = true, ZoomFov = 75f };
+        var slots = new WeaponStats[24];
+        slots[0] = new WeaponStats { Name = "Unarmed", Unarmed = true, Carried = true, ZoomFov = 75f };
         slots[1] = Pistol();
         slots[2] = Knife();
-        slots[8] = new WeaponSpec { Name = "Unused Slot", Unarmed = true, ZoomFov = 75f };
+        slots[8] = new WeaponStats { Name = "Unused Slot", Unarmed = true, ZoomFov = 75f };
 
         // Shop weapon N sits in slot N + 4 from N = 5 on; the first five are in slots 4, 3, 5, 6, 7.
         for (var tier = 0; tier < 4; tier++)
@@ -47,7 +47,7 @@ public static class WeaponCatalogue
     private static WeaponFinish FinishOf(int tier) => (WeaponFinish)tier;
 
     /// <summary>A shop weapon: carried until the loadout keeps only the shop's choice.</summary>
-    private static WeaponSpec Shop(WeaponSpec spec) => spec with { Carried = true };
+    private static WeaponStats Shop(WeaponStats stats) => stats with { Carried = true };
 
     /// <summary>Where a family's grip sits at rest (for the weapon camera's 60° view at rest).</summary>
     private static Vector3 HipFor(WeaponFamily family) => WeaponModels.HipOffset(family);
@@ -65,10 +65,10 @@ public static class WeaponCatalogue
 
     private static Vector3 SprintFor(Vector3 hip) => new(0.03f, -0.03f, hip.Z - 0.04f);
 
-    private static WeaponSpec Pistol()
+    private static WeaponStats Pistol()
     {
         var hip = HipFor(WeaponFamily.Pistol);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = "M1911", Family = WeaponFamily.Pistol, Carried = true, PistolPose = true,
             Damage = 24, FireRate = 0.16f, SemiAuto = true, Range = 100f,
@@ -80,10 +80,10 @@ public static class WeaponCatalogue
         };
     }
 
-    private static WeaponSpec Knife()
+    private static WeaponStats Knife()
     {
         var hip = HipFor(WeaponFamily.Knife);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = "Knife", Family = WeaponFamily.Knife, Carried = true, PistolPose = true,
             MeleeDelay = 0.18f, Damage = 50, FireRate = 0.6f, Range = 1.7f, Force = 400,
@@ -92,11 +92,11 @@ public static class WeaponCatalogue
         };
     }
 
-    private static WeaponSpec Mp5(int tier)
+    private static WeaponStats Mp5(int tier)
     {
         var hip = HipFor(WeaponFamily.Mp5);
         var reload = 1.55f * (1f - 0.05f * tier);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = Heading(WeaponFamily.Mp5, tier), Family = WeaponFamily.Mp5, Finish = FinishOf(tier), Tier = tier,
             Damage = Pick(tier, 18, 22, 27, 32), FireRate = Pick(tier, 0.075f, 0.07f, 0.066f, 0.062f),
@@ -108,11 +108,11 @@ public static class WeaponCatalogue
         };
     }
 
-    private static WeaponSpec Xm1014(int tier)
+    private static WeaponStats Xm1014(int tier)
     {
         var hip = HipFor(WeaponFamily.Xm1014);
         var perRound = 0.7f * (1f - 0.06f * tier);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = Heading(WeaponFamily.Xm1014, tier), Family = WeaponFamily.Xm1014, Finish = FinishOf(tier), Tier = tier,
             // The first shotgun stays in the loadout of "XM1014 Pro" as well, with the rounds it is given here.
@@ -126,11 +126,11 @@ public static class WeaponCatalogue
         };
     }
 
-    private static WeaponSpec Ak47(int tier)
+    private static WeaponStats Ak47(int tier)
     {
         var hip = HipFor(WeaponFamily.Ak47);
         var reload = 1.75f * (1f - 0.05f * tier);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = Heading(WeaponFamily.Ak47, tier), Family = WeaponFamily.Ak47, Finish = FinishOf(tier), Tier = tier,
             Damage = Pick(tier, 28, 33, 38, 43), FireRate = Pick(tier, 0.1f, 0.094f, 0.088f, 0.082f),
@@ -143,11 +143,11 @@ public static class WeaponCatalogue
         };
     }
 
-    private static WeaponSpec M4(int tier)
+    private static WeaponStats M4(int tier)
     {
         var hip = HipFor(WeaponFamily.M4);
         var reload = 1.65f * (1f - 0.05f * tier);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = Heading(WeaponFamily.M4, tier), Family = WeaponFamily.M4, Finish = FinishOf(tier), Tier = tier,
             Damage = Pick(tier, 25, 30, 35, 40), FireRate = Pick(tier, 0.085f, 0.079f, 0.073f, 0.068f),
@@ -160,7 +160,7 @@ public static class WeaponCatalogue
         };
     }
 
-    private static WeaponSpec Sniper(int tier)
+    private static WeaponStats Sniper(int tier)
     {
         var hip = HipFor(WeaponFamily.Sniper);
         var rate = Pick(tier, 1.25f, 1.15f, 1.05f, 0.95f);
@@ -168,7 +168,7 @@ public static class WeaponCatalogue
         // The bolt is worked within the time between shots; the casing leaves as the bolt comes back.
         var cycle = 1.05f / (rate * 0.95f);
         var reload = 2f * (1f - 0.05f * tier);
-        return new WeaponSpec
+        return new WeaponStats
         {
             Name = Heading(WeaponFamily.Sniper, tier), Family = WeaponFamily.Sniper, Finish = FinishOf(tier), Tier = tier,
             Damage = Pick(tier, 90, 110, 130, 150), FireRate = rate, Range = 400f, Force = 500,

@@ -14,16 +14,16 @@ public static class WeaponSlot
     /// <summary>How much larger than the gun's own the flash is drawn in front of the eye.</summary>
     public const float FlashScale = 1.8f;
 
-    public static SceneObject Build(WeaponSpec spec)
+    public static SceneObject Build(WeaponStats stats)
     {
-        var obj = spec.Family is { } family ? WeaponModels.BuildView(family, spec.Finish) : new SceneObject();
-        obj.Name = spec.Name;
+        var obj = stats.Family is { } family ? WeaponModels.BuildView(family, stats.Finish) : new SceneObject();
+        obj.Name = stats.Name;
         ShotEffects.SetLayer(obj.Transform, GameLayers.ViewModel);
-        obj.Transform.LocalPosition = spec.Hip;
+        obj.Transform.LocalPosition = stats.Hip;
 
         var weapon = obj.AddBehaviour<WeaponBehavior>();
-        SetUp(weapon, spec);
-        if (spec.Family is { } f)
+        SetUp(weapon, stats);
+        if (stats.Family is { } f)
         {
             var sounds = WeaponSounds.For(f);
             weapon.fireSnd = sounds.Fire;
@@ -31,7 +31,7 @@ public static class WeaponSlot
             weapon.reloadLastSnd = sounds.ReloadLast;
             weapon.noammoSnd = sounds.NoAmmo;
             weapon.readySnd = sounds.Ready;
-            weapon.weaponDropObj = WeaponDrops.For(f, spec.Finish);
+            weapon.weaponDropObj = WeaponDrops.For(f, stats.Finish);
             weapon.muzzleFlash = obj.Transform.FindDeep(WeaponParts.MuzzleFlash)?.Object;
             if (f != WeaponFamily.Knife)
             {
@@ -50,7 +50,7 @@ public static class WeaponSlot
         return obj;
     }
 
-    private static void SetUp(WeaponBehavior w, WeaponSpec s)
+    private static void SetUp(WeaponBehavior w, WeaponStats s)
     {
         w.haveWeapon = s.Carried;
         w.unarmed = s.Unarmed;

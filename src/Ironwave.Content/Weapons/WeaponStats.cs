@@ -21,7 +21,7 @@ public enum ReloadKind
 /// kicks and climbs, how it aims, and where it sits in front of the eye. Positions are metres right, up and forward of
 /// the eye; times are seconds.
 /// </summary>
-public sealed record WeaponSpec
+public sealed record WeaponStats
 {
     /// <summary>The slot object's name (the shop's heading for shop weapons).</summary>
     public required string Name { get; init; }
