@@ -18,6 +18,10 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    public int TriangleCount => indices.Count / 3;
+
+    public bool IsEmpty => indices.Count == 0;
+
     /// <summary>Colour given to the vertices added from now on.</summary>
     public Color VertexColor { get; set; } = Color.White;
 
@@ -27,6 +31,15 @@ public sealed class MeshBuilder
         normals.Add(normal);
         uvs.Add(uv);
         colors.Add(VertexColor);
+        return positions.Count - 1;
+    }
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        positions.Add(position);
+        normals.Add(normal);
+        uvs.Add(uv);
+        colors.Add(color);
         return positions.Count - 1;
     }
 
@@ -74,6 +87,36 @@ public sealed class MeshBuilder
         AddTriangle(a, c, d);
     }
 
+    /// <summary>A flat four-cornered face: bottom-left, top-left, top-right, bottom-right as seen from the front.</summary>
+    public void AddQuad(Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(tl - bl, tr - bl));
+        var i = AddVertex(bl, normal, uvMin, color);
+        AddVertex(tl, normal, new Vector2(uvMin.X, uvMax.Y), color);
+        AddVertex(tr, normal, uvMax, color);
+        AddVertex(br, normal, new Vector2(uvMax.X, uvMin.Y), color);
+        AddTriangle(i, i + 1, i + 2);
+        AddTriangle(i, i + 2, i + 3);
+    }
+
+    /// <summary>Appends another builder's triangles moved by a matrix (positions, and normals by the same matrix).</summary>
+    public void Append(MeshBuilder other, in Matrix4x4 transform)
+    {
+        var offset = positions.Count;
+        for (var i = 0; i < other.positions.Count; i++)
+        {
+            positions.Add(Vector3.Transform(other.positions[i], transform));
+            normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.normals[i], transform)));
+            uvs.Add(other.uvs[i]);
+            colors.Add(other.colors[i]);
+        }
+
+        for (var i = 0; i < other.indices.Count; i++)
+        {
+            indices.Add(other.indices[i] + offset);
+        }
+    }
+
     /// <summary>Appends another mesh moved by <paramref name="transform"/>, tinted by <paramref name="tint"/>.</summary>
     public void AddMesh(Mesh mesh, in Matrix4x4 transform, Color? tint = null)
     {
@@ -111,5 +154,14 @@ public sealed class MeshBuilder
             Indices = indices.ToArray(),
         };
         return mesh;
+    }
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Models.City;
-using Ironwave.Content.Models.City.Geometry;
+using Ironwave.Content.Art;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
@@ -82,6 +82,6 @@ public static class MapAtmosphere
             }
         }
 
-        return builder.ToMesh("Sky dome");
+        return builder.Build("Sky dome");
     }
 }

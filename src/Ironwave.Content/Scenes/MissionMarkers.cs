@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Engine;
@@ -57,7 +58,7 @@ internal static class MissionMarkers
         {
             var obj = new SceneObject("Markers", root.Transform);
             var drawer = obj.AddBehaviour<MeshDrawer>();
-            drawer.Mesh = builder.ToMesh("Markers");
+            drawer.Mesh = builder.Build("Markers");
             drawer.Material = Material.Unlit(color, null, "Marker");
             drawer.CastsShadows = false;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Engine.Rendering;
@@ -45,7 +46,7 @@ public class ShapeWriterTests
                 break;
         }
 
-        var mesh = builder.ToMesh(solid);
+        var mesh = builder.Build(solid);
         Assert.True(mesh.IsValid(out var reason), reason);
         var p = mesh.Positions;
         for (var t = 0; t < mesh.Indices.Length; t += 3)
@@ -74,7 +75,7 @@ public class ShapeWriterTests
         var uv = UvMode.World(2f);
         new ShapeWriter(builder, Placement.At(0f, 0f)).Face(new Vector3(1f, 0f, 0f), Vector3.UnitY, Vector3.UnitZ, 1f, 1f, Color.White, uv);
         new ShapeWriter(builder, Placement.At(2f, 0f)).Face(new Vector3(1f, 0f, 0f), Vector3.UnitY, Vector3.UnitZ, 1f, 1f, Color.White, uv);
-        var mesh = builder.ToMesh("pair");
+        var mesh = builder.Build("pair");
         // The right edge of the first face and the left edge of the second meet at x = 2: the same u there.
         var atSeam = Enumerable.Range(0, mesh.VertexCount).Where(i => MathF.Abs(mesh.Positions[i].X - 2f) < 1e-4f).Select(i => mesh.Uvs[i].X).ToArray();
         Assert.Equal(4, atSeam.Length);
