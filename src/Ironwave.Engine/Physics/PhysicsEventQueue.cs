@@ -24,8 +24,8 @@ internal sealed class PhysicsEventQueue(Engine engine)
             ref var e = ref span[i];
             if (e.Kind <= PhysicsEventKind.TriggerLeft)
             {
-                TellTrigger(e.A, e.B, e.Kind);
-                TellTrigger(e.B, e.A, e.Kind);
+                Tell(e.A, e.B, default, e.Kind);
+                Tell(e.B, e.A, default, e.Kind);
             }
             else
             {
@@ -38,8 +38,8 @@ internal sealed class PhysicsEventQueue(Engine engine)
                 }
 
                 var forA = new Contact(e.A, e.B, flipped, e.Count);
-                TellContact(e.A, forA, e.Kind);
-                TellContact(e.B, forB, e.Kind);
+                Tell(e.A, e.B, forA, e.Kind);
+                Tell(e.B, e.A, forB, e.Kind);
             }
         }
 
@@ -48,24 +48,18 @@ internal sealed class PhysicsEventQueue(Engine engine)
 
     public void Clear() => events.Clear();
 
-    private void TellTrigger(Collider self, Collider other, PhysicsEventKind kind)
+    private void Tell(Collider self, Collider other, in Contact contact, PhysicsEventKind kind)
     {
-        var flag = kind switch
-        {
-            PhysicsEventKind.TriggerEntered => PhysicsCallbacks.TriggerEntered,
-            PhysicsEventKind.TriggerStayed => PhysicsCallbacks.TriggerStayed,
-            _ => PhysicsCallbacks.TriggerLeft,
-        };
-
-        TellTriggerObject(self.Object, other, flag);
+        var flag = FlagOf(kind);
+        TellObject(self.Object, other, contact, flag);
         var body = self.attachedBody;
         if (body != null && body.Object != self.Object)
         {
-            TellTriggerObject(body.Object, other, flag);
+            TellObject(body.Object, other, contact, flag);
         }
     }
 
-    private void TellTriggerObject(SceneObject target, Collider other, PhysicsCallbacks flag)
+    private void TellObject(SceneObject target, Collider other, in Contact contact, PhysicsCallbacks flag)
     {
         if (target.IsDestroyed)
         {
@@ -83,18 +77,7 @@ internal sealed class PhysicsEventQueue(Engine engine)
 
             try
             {
-                switch (flag)
-                {
-                    case PhysicsCallbacks.TriggerEntered:
-                        b.CallTriggerEntered(other);
-                        break;
-                    case PhysicsCallbacks.TriggerStayed:
-                        b.CallTriggerStayed(other);
-                        break;
-                    default:
-                        b.CallTriggerLeft(other);
-                        break;
-                }
+                Call(b, other, contact, flag);
             }
             catch (Exception e)
             {
@@ -103,60 +86,40 @@ internal sealed class PhysicsEventQueue(Engine engine)
         }
     }
 
-    private void TellContact(Collider self, in Contact contact, PhysicsEventKind kind)
+    private static void Call(Behaviour b, Collider other, in Contact contact, PhysicsCallbacks flag)
     {
-        var flag = kind switch
+        switch (flag)
         {
-            PhysicsEventKind.ContactBegun => PhysicsCallbacks.ContactBegun,
-            PhysicsEventKind.ContactContinuing => PhysicsCallbacks.ContactContinuing,
-            _ => PhysicsCallbacks.ContactEnded,
-        };
-
-        TellContactObject(self.Object, contact, flag);
-        var body = self.attachedBody;
-        if (body != null && body.Object != self.Object)
-        {
-            TellContactObject(body.Object, contact, flag);
+            case PhysicsCallbacks.TriggerEntered:
+                b.CallTriggerEntered(other);
+                break;
+            case PhysicsCallbacks.TriggerStayed:
+                b.CallTriggerStayed(other);
+                break;
+            case PhysicsCallbacks.TriggerLeft:
+                b.CallTriggerLeft(other);
+                break;
+            case PhysicsCallbacks.ContactBegun:
+                b.CallContactBegun(contact);
+                break;
+            case PhysicsCallbacks.ContactContinuing:
+                b.CallContactContinuing(contact);
+                break;
+            default:
+                b.CallContactEnded(contact);
+                break;
         }
     }
 
-    private void TellContactObject(SceneObject target, in Contact contact, PhysicsCallbacks flag)
+    private static PhysicsCallbacks FlagOf(PhysicsEventKind kind) => kind switch
     {
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        var list = target.Behaviours;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (!b.IsActiveAndEnabled || (b.PhysicsCallbacks & flag) == 0)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (flag)
-                {
-                    case PhysicsCallbacks.ContactBegun:
-                        b.CallContactBegun(contact);
-                        break;
-                    case PhysicsCallbacks.ContactContinuing:
-                        b.CallContactContinuing(contact);
-                        break;
-                    default:
-                        b.CallContactEnded(contact);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                engine.ReportFailure(b, CallbackName(flag), e);
-            }
-        }
-    }
+        PhysicsEventKind.TriggerEntered => PhysicsCallbacks.TriggerEntered,
+        PhysicsEventKind.TriggerStayed => PhysicsCallbacks.TriggerStayed,
+        PhysicsEventKind.TriggerLeft => PhysicsCallbacks.TriggerLeft,
+        PhysicsEventKind.ContactBegun => PhysicsCallbacks.ContactBegun,
+        PhysicsEventKind.ContactContinuing => PhysicsCallbacks.ContactContinuing,
+        _ => PhysicsCallbacks.ContactEnded,
+    };
 
     /// <summary>Whether any live behaviour of the collider's object (or of its body's object) listens for these callbacks.</summary>
     public static bool HasListener(Collider collider, PhysicsCallbacks flags)
