@@ -13,43 +13,45 @@ namespace Ironwave.Desktop.Host.Graphics;
 
 /// <summary>
 /// Draws every active camera of the scene, lowest depth first: the sun's shadow map once per frame, then per camera its
-/// clear, the sky, opaque meshes batched by mesh and material into instanced draws, transparent meshes far to near,
-/// sprites, 3D labels, particles and lines. Everything a camera draws is culled by its layer mask and view.
+/// clear, opaque meshes batched by mesh and material into instanced draws (nearest first), the sky behind them,
+/// transparent meshes far to near, sprites, 3D labels, particles and lines. Everything a camera draws is culled by its
+/// layer mask and view; big meshes also part by part (see <see cref="RunDrawer"/>).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 2048;
 
     private static readonly Material SpriteLook = new(Color.White, null, "sprite") { Transparent = true, Lit = false, DoubleSided = true };
-    /// <summary>Shadow casters share one look: only their shape matters to the shadow map.</summary>
-    private static readonly Material CasterLook = new(Color.White, null, "shadow caster");
     private static readonly Material SpriteLitLook = new(Color.White, null, "lit sprite") { Transparent = true, Lit = true, DoubleSided = true };
 
     private readonly GpuMeshCache meshes = new();
     private readonly InstanceBuffer instances = new();
+    private readonly RunDrawer runs;
     private readonly SurfaceShader surface = new();
     private readonly SkyPass sky = new();
-    private readonly ShadowMap shadowMap = new(ShadowMapSize);
+    private readonly ShadowPass shadows = new(ShadowMapSize);
     private readonly List<Camera> cameras = new();
     private readonly DrawBatch opaque = new();
     private readonly DrawBatch transparent = new();
     private readonly DrawBatch overlay = new();
     private readonly DrawBatch additive = new();
-    private readonly DrawBatch casters = new();
     private readonly TextLayout labelLayout = new();
     private readonly Mesh quadMesh = Quad();
-    private ShaderProgram depthShader = null!;
-    private int depthViewProj;
     private Texture softDot = null!;
     private FontAtlas font = null!;
     private bool shadowsDrawn;
+    private int expFrame;
+
+    public SceneRenderer() => runs = new RunDrawer(instances);
 
     public GpuTextureCache Textures { get; } = new();
 
     /// <summary>Draw calls and instances of the last frame (for the frame-time overlay).</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => runs.DrawCalls;
 
-    public int InstancesDrawn { get; private set; }
+    public int InstancesDrawn => runs.InstancesDrawn;
+
+    public ShadowPass Shadows => shadows;
 
     public void Initialize(FontAtlas labelFont)
     {
@@ -57,21 +59,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Textures.Initialize();
         surface.Initialize();
         sky.Initialize();
-        shadowMap.Initialize();
-        depthShader = ShaderProgram.Compile("depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment, "viewProj");
-        depthViewProj = depthShader.Location("viewProj");
+        shadows.Initialize();
         softDot = SoftDot();
     }
 
     /// <summary>Draws all cameras; leaves rlgl as raylib's 2D drawing expects it.</summary>
     public void Draw(Engine.Engine engine, int screenWidth, int screenHeight)
     {
+        Prof.Start();
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
         instances.Reset();
-        DrawCalls = 0;
-        InstancesDrawn = 0;
+        runs.ResetCounters();
         var renderers = engine.Renderers;
         renderers.CamerasByDepth(cameras);
         var sun = renderers.Sun;
@@ -81,9 +81,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             shadowsDrawn = false;
             var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
-            if (sun is { Shadows: true } && shadowCamera != null && shadowMap.Ready)
+            if (sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
             {
-                DrawShadowMap(renderers, shadowCamera, sun);
+                Prof.Mark(0);
+                shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
+                Prof.Mark(1);
+                shadowsDrawn = true;
             }
 
             for (var i = 0; i < cameras.Count; i++)
@@ -95,54 +98,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             RestoreState(screenWidth, screenHeight);
         }
-    }
-
-    private void DrawShadowMap(RenderRegistry renderers, Camera camera, DirectionalLight sun)
-    {
-        shadowMap.Fit(camera, sun);
-        casters.Clear();
-        var frustum = shadowMap.Frustum;
-        var list = renderers.Meshes;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var d = list[i];
-            if (!d.CastsShadows || d.Mesh == null || d.Material is null or { Transparent: true } || !camera.Draws(d.Object.Layer))
-            {
-                continue;
-            }
-
-            if (!frustum.Intersects(d.WorldBounds))
-            {
-                continue;
-            }
-
-            var gpu = meshes.Get(d.Mesh);
-            casters.Add(new DrawItem
-            {
-                Mesh = gpu,
-                Material = CasterLook,
-                Model = d.Transform.LocalToWorld,
-                Color = Color.White,
-                MeshKey = RuntimeHelpers.GetHashCode(gpu),
-            });
-        }
-
-        casters.Build(instances, false);
-        shadowMap.Begin();
-        depthShader.Use();
-        ShaderProgram.SetMatrix(depthViewProj, shadowMap.WorldToLight);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableBackfaceCulling();
-        var runs = casters.Runs;
-        for (var i = 0; i < runs.Count; i++)
-        {
-            DrawRunGeometry(runs[i]);
-        }
-
-        shadowMap.End();
-        shadowsDrawn = true;
     }
 
     private void DrawCamera(RenderRegistry renderers, Camera camera, DirectionalLight? sun, RenderSettings settings, int screenW,
@@ -172,41 +127,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camRotation = camera.Transform.Rotation;
         var mask = camera.CullingMask;
 
+        Prof.Mark(2);
         CollectMeshes(renderers, frustum, mask, eye);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
         CollectLabels(renderers, frustum, mask, eye, camRotation);
         CollectParticles(renderers, frustum, mask, eye, camRotation);
-        opaque.Build(instances, false);
+        opaque.Build(instances, false, true);
         transparent.Build(instances, true);
         additive.Build(instances, true);
         overlay.Build(instances, true);
 
         // Set before the program is bound: a change of blend mode flushes rlgl's batch and unbinds programs.
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        surface.BeginCamera(worldToClip, eye, settings, sun, shadowMap, shadowsDrawn);
+        surface.BeginCamera(worldToClip, eye, settings, sun, shadows.Map, shadowsDrawn);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        DrawRuns(opaque);
+        var view = CullView.FromCamera(camera, frustum);
+        Prof.Mark(3);
+        var t0 = runs.TrianglesDrawn; var d0 = runs.DrawCalls; RunDrawer.DebugHidden = 0; RunDrawer.DebugClusters = 0;
+        DrawRuns(opaque, view);
+        Prof.Mark(4);
+        if (++expFrame == 300) { System.Console.WriteLine($"opaque runs {opaque.Runs.Count} draws {runs.DrawCalls - d0} tris {runs.TrianglesDrawn - t0} total draws {runs.DrawCalls} tris {runs.TrianglesDrawn} still maps {shadows.StillMapsDrawn} hidden {RunDrawer.DebugHidden} clusters {RunDrawer.DebugClusters} casters {shadows.CastersDrawn}"); }
+        if (camera.ClearMode == CameraClear.Sky)
+        {
+            // Behind everything opaque, so only the pixels left open are shaded as sky.
+            sky.Draw(camera, settings);
+            runs.CountDraw();
+            surface.Rebind();
+        }
 
+        Prof.Mark(5);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRuns(transparent);
+        DrawRuns(transparent, view);
         if (additive.Runs.Count > 0)
         {
             surface.SetBlendMode(BlendMode.Additive);
-            DrawRuns(additive);
+            DrawRuns(additive, view);
             surface.SetBlendMode(BlendMode.Alpha);
         }
 
         Rlgl.DisableDepthTest();
-        DrawRuns(overlay);
+        DrawRuns(overlay, view);
         Rlgl.EnableDepthTest();
         Rlgl.DisableShader();
 
         DrawLines(renderers, frustum, mask, eye, worldToClip);
         Rlgl.EnableDepthMask();
         Rlgl.DisableFramebuffer();
+        Prof.Mark(6);
     }
 
     private void Clear(Camera camera, RenderSettings settings, int x, int y, int w, int h)
@@ -233,11 +203,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableScissorTest();
-        if (camera.ClearMode == CameraClear.Sky)
-        {
-            sky.Draw(camera, settings);
-            DrawCalls++;
-        }
     }
 
     private void CollectMeshes(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye)
@@ -281,6 +246,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
+                // Nearest first: the squared distance to the box, 0 from inside it.
+                var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
+                item.Distance = outside.LengthSquared();
                 opaque.Add(item);
             }
         }
@@ -496,12 +464,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawRuns(DrawBatch batch)
+    private void DrawRuns(DrawBatch batch, in CullView view)
     {
-        var runs = batch.Runs;
-        for (var i = 0; i < runs.Count; i++)
+        var list = batch.Runs;
+        for (var i = 0; i < list.Count; i++)
         {
-            var run = runs[i];
+            var run = list[i];
             var m = run.Material;
             surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
             if (m.DoubleSided)
@@ -514,21 +482,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.SetCullFace(GlConstants.CullFront);
             }
 
-            DrawRunGeometry(run);
+            runs.Draw(run, view, m.DoubleSided ? FaceCulling.None : FaceCulling.Back);
         }
-    }
-
-    private void DrawRunGeometry(in DrawRun run)
-    {
-        for (var c = 0; c < run.Mesh.ChunkCount; c++)
-        {
-            instances.BindTo(run.Mesh.VertexArray(c), run.First);
-            Rlgl.DrawVertexArrayElementsInstanced(0, run.Mesh.IndexCount(c), null, run.Count);
-            DrawCalls++;
-        }
-
-        InstancesDrawn += run.Count;
-        Rlgl.DisableVertexArray();
     }
 
     private void DrawLines(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, in Matrix4x4 worldToClip)
@@ -569,7 +524,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
-            DrawCalls++;
+            runs.CountDraw();
         }
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -660,12 +615,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Prof.Print();
         meshes.Dispose();
         Textures.Dispose();
         instances.Dispose();
         surface.Dispose();
         sky.Dispose();
-        shadowMap.Dispose();
-        depthShader?.Dispose();
+        shadows.Dispose();
     }
 }
