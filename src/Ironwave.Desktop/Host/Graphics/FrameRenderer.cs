@@ -114,10 +114,8 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
             CaptureError = ScreenCapture.Save(path);
         }
 
-        Prof.Mark(7);
         var presentStart = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
-        Prof.Mark(8);
         var end = Stopwatch.GetTimestamp();
         LastDrawSeconds = (float)((presentStart - drawStart) / (double)Stopwatch.Frequency);
         LastPresentSeconds = (float)((end - presentStart) / (double)Stopwatch.Frequency);

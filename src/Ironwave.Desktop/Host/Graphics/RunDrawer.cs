@@ -14,9 +14,6 @@ internal sealed unsafe class RunDrawer(InstanceBuffer instances)
 
     public int DrawCalls { get; private set; }
 
-    public static int DebugHidden;
-    public static int DebugClusters;
-
     public int InstancesDrawn { get; private set; }
 
     /// <summary>Triangles sent to the driver (before its own culling), per instance.</summary>
@@ -40,7 +37,6 @@ internal sealed unsafe class RunDrawer(InstanceBuffer instances)
         for (var c = 0; c < mesh.ChunkCount; c++)
         {
             var clusters = mesh.Clusters(c);
-            DebugClusters += clusters.Length;
             instances.BindTo(mesh.VertexArray(c), run.First);
             if (!single)
             {
@@ -55,7 +51,6 @@ internal sealed unsafe class RunDrawer(InstanceBuffer instances)
                 ref readonly var cluster = ref clusters[k];
                 if (local.Hides(cluster))
                 {
-                    DebugHidden += cluster.IndexCount / 3;
                     continue;
                 }
 

@@ -40,7 +40,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Texture softDot = null!;
     private FontAtlas font = null!;
     private bool shadowsDrawn;
-    private int expFrame;
 
     public SceneRenderer() => runs = new RunDrawer(instances);
 
@@ -66,7 +65,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws all cameras; leaves rlgl as raylib's 2D drawing expects it.</summary>
     public void Draw(Engine.Engine engine, int screenWidth, int screenHeight)
     {
-        Prof.Start();
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
@@ -83,9 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
             if (sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
             {
-                Prof.Mark(0);
                 shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
-                Prof.Mark(1);
                 shadowsDrawn = true;
             }
 
@@ -127,7 +123,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camRotation = camera.Transform.Rotation;
         var mask = camera.CullingMask;
 
-        Prof.Mark(2);
         CollectMeshes(renderers, frustum, mask, eye);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
         CollectLabels(renderers, frustum, mask, eye, camRotation);
@@ -144,11 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         var view = CullView.FromCamera(camera, frustum);
-        Prof.Mark(3);
-        var t0 = runs.TrianglesDrawn; var d0 = runs.DrawCalls; RunDrawer.DebugHidden = 0; RunDrawer.DebugClusters = 0;
         DrawRuns(opaque, view);
-        Prof.Mark(4);
-        if (++expFrame == 300) { System.Console.WriteLine($"opaque runs {opaque.Runs.Count} draws {runs.DrawCalls - d0} tris {runs.TrianglesDrawn - t0} total draws {runs.DrawCalls} tris {runs.TrianglesDrawn} still maps {shadows.StillMapsDrawn} hidden {RunDrawer.DebugHidden} clusters {RunDrawer.DebugClusters} casters {shadows.CastersDrawn}"); }
         if (camera.ClearMode == CameraClear.Sky)
         {
             // Behind everything opaque, so only the pixels left open are shaded as sky.
@@ -157,7 +148,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             surface.Rebind();
         }
 
-        Prof.Mark(5);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawRuns(transparent, view);
@@ -176,7 +166,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLines(renderers, frustum, mask, eye, worldToClip);
         Rlgl.EnableDepthMask();
         Rlgl.DisableFramebuffer();
-        Prof.Mark(6);
     }
 
     private void Clear(Camera camera, RenderSettings settings, int x, int y, int w, int h)
@@ -615,7 +604,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Prof.Print();
         meshes.Dispose();
         Textures.Dispose();
         instances.Dispose();

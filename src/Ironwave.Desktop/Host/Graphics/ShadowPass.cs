@@ -140,17 +140,6 @@ internal sealed class ShadowPass : IDisposable
                 faces = FaceCulling.Back;
             }
 
-            if (Exp.Has("shnocluster"))
-            {
-                faces = FaceCulling.None;
-            }
-
-            if (Exp.Has("shnocull"))
-            {
-                faces = FaceCulling.None;
-                Rlgl.DisableBackfaceCulling();
-            }
-
             runs.Draw(run, view, faces);
         }
     }
