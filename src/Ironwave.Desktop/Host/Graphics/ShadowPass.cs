@@ -56,7 +56,7 @@ internal sealed class ShadowPass : IDisposable
         var list = renderers.Meshes;
         var mask = camera.CullingMask;
         var eye = camera.Transform.Position;
-        var distance = MathF.Min(camera.FarClip, sun.ShadowDistance);
+        var distance = MathF.Min(camera.FarClip, sun.ShadowDistance * ShadowRegion.ReachShare);
         casters.Update(list, mask);
         CastersDrawn = 0;
 

@@ -16,6 +16,14 @@ internal readonly record struct ShadowRegion
     /// <summary>How far before the covered area (towards the sun) casters are still caught: tall buildings, hills.</summary>
     public const float CasterReach = 80f;
 
+    /// <summary>
+    /// How much further than the light's shadow distance shadows reach from the camera. The light's distance is meant
+    /// as depth into the view, and the corners of a wide view at that depth lie about half as far again from the eye;
+    /// a region round the eye that stopped at the distance itself would lose the shadows of whole streets seen from
+    /// above.
+    /// </summary>
+    public const float ReachShare = 1.5f;
+
     /// <summary>Share of the shadow distance the camera may move before the region is fitted again.</summary>
     public const float MarginShare = 0.15f;
 
