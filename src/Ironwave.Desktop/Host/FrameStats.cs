@@ -114,17 +114,21 @@ public sealed class FrameStats
     }
 
     /// <summary>The value below which <paramref name="fraction"/> of the frames fall (nearest rank), in seconds.</summary>
-    public float Percentile(float fraction)
+    public float Percentile(float fraction) => Percentile(fraction, 0);
+
+    /// <summary>As <see cref="Percentile(float)"/>, over the frames from <paramref name="firstFrame"/> on.</summary>
+    public float Percentile(float fraction, int firstFrame)
     {
-        if (count == 0)
+        var n = count - Math.Clamp(firstFrame, 0, count);
+        if (n == 0)
         {
             return 0f;
         }
 
-        var sorted = all.AsSpan(0, count).ToArray();
+        var sorted = all.AsSpan(count - n, n).ToArray();
         Array.Sort(sorted);
-        var rank = (int)MathF.Ceiling(Math.Clamp(fraction, 0f, 1f) * count) - 1;
-        return sorted[Math.Clamp(rank, 0, count - 1)];
+        var rank = (int)MathF.Ceiling(Math.Clamp(fraction, 0f, 1f) * n) - 1;
+        return sorted[Math.Clamp(rank, 0, n - 1)];
     }
 
     /// <summary>The exit report: frames, median, 99th percentile, mean and worst, in milliseconds.</summary>
@@ -146,7 +150,23 @@ public sealed class FrameStats
         var main = string.Create(CultureInfo.InvariantCulture,
             $"frame time over {count} frames at {width}x{height} in '{scene}': median {Percentile(0.5f) * 1000f:0.00} ms, " +
             $"99th percentile {Percentile(0.99f) * 1000f:0.00} ms, mean {sum / count * 1000.0:0.00} ms, worst {max * 1000f:0.00} ms");
-        return main + StageReport();
+        return main + SteadyReport() + StageReport();
+    }
+
+    /// <summary>
+    /// The same figures without the first <see cref="WarmUpFrames"/> frames, which load the scene, upload meshes and
+    /// compile code: how the scene runs once it is playing. Empty for runs too short to have any.
+    /// </summary>
+    private string SteadyReport()
+    {
+        if (count <= WarmUpFrames * 2)
+        {
+            return "";
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"; after the first {WarmUpFrames} frames: median {Percentile(0.5f, WarmUpFrames) * 1000f:0.00} ms, " +
+            $"99th percentile {Percentile(0.99f, WarmUpFrames) * 1000f:0.00} ms");
     }
 
     private string StageReport()

@@ -21,8 +21,15 @@ internal struct DrawItem
     public int MaterialKey;
 }
 
-/// <summary>A run of instances that share mesh, material and texture.</summary>
-internal readonly record struct DrawRun(GpuMesh Mesh, Material Material, uint TextureId, bool ReceivesShadows, int First, int Count);
+/// <summary>
+/// A run of instances that share mesh, material and texture; <see cref="Model"/> places the first of them (the only one
+/// when <see cref="Count"/> is 1) and <see cref="Distance"/> is the smallest sort distance among them.
+/// </summary>
+internal readonly record struct DrawRun(GpuMesh Mesh, Material Material, uint TextureId, bool ReceivesShadows, int First, int Count,
+    Matrix4x4 Model, float Distance)
+{
+    public static readonly Comparison<DrawRun> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+}
 
 /// <summary>
 /// What draw items are sorted by: a small key (state, or distance then state) and the item's place, so sorting moves
@@ -75,8 +82,11 @@ internal sealed class DrawBatch
 
     public void Add(in DrawItem item) => items.Add(item);
 
-    /// <summary>Sorts, writes every item as an instance and forms the runs.</summary>
-    public void Build(InstanceBuffer instances, bool backToFront)
+    /// <summary>
+    /// Sorts, writes every item as an instance and forms the runs. Runs of opaque things can then be put nearest first
+    /// (<paramref name="nearFirst"/>), so what they hide fails the depth test before it is shaded.
+    /// </summary>
+    public void Build(InstanceBuffer instances, bool backToFront, bool nearFirst = false)
     {
         runs.Clear();
         if (items.Count == 0)
@@ -94,6 +104,7 @@ internal sealed class DrawBatch
         CollectionsMarshal.AsSpan(keys).Sort(DrawSortKey.Order);
         var runStart = 0;
         var first = -1;
+        var nearest = float.MaxValue;
         for (var k = 0; k < keys.Count; k++)
         {
             ref readonly var item = ref all[keys[k].Index];
@@ -103,16 +114,24 @@ internal sealed class DrawBatch
                 first = index;
             }
 
+            nearest = MathF.Min(nearest, item.Distance);
             var last = k == keys.Count - 1;
             if (last || !SameState(item, all[keys[k + 1].Index]))
             {
-                runs.Add(new DrawRun(item.Mesh, item.Material, item.TextureId, item.ReceivesShadows, first, k - runStart + 1));
+                ref readonly var head = ref all[keys[runStart].Index];
+                runs.Add(new DrawRun(item.Mesh, item.Material, item.TextureId, item.ReceivesShadows, first, k - runStart + 1, head.Model,
+                    nearest));
                 runStart = k + 1;
                 first = -1;
+                nearest = float.MaxValue;
             }
         }
 
         instances.Upload();
+        if (nearFirst)
+        {
+            CollectionsMarshal.AsSpan(runs).Sort(DrawRun.NearFirst);
+        }
     }
 
     private static bool SameState(in DrawItem a, in DrawItem b) =>

@@ -16,6 +16,10 @@ internal static class GlConstants
     public const int Repeat = 0x2901;
     public const int ClampToEdge = 0x812F;
 
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
+    public const int DepthBufferBit = 0x100;
+
     /// <summary>rlgl's cull-face choices: culling GL's front (counter-clockwise) faces culls the game's back faces.</summary>
     public const int CullFront = 0;
     public const int CullBack = 1;

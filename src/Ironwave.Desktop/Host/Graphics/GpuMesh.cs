@@ -6,17 +6,22 @@ namespace Ironwave.Desktop.Host.Graphics;
 
 /// <summary>
 /// A mesh on the graphics card: one vertex array per chunk of at most 65 535 vertices (rlgl draws with 16-bit indices).
-/// Attributes: 0 position, 1 texture coordinate, 2 normal, 3 colour (bytes).
+/// Attributes: 0 position, 1 texture coordinate, 2 normal, 3 colour (bytes). Each chunk's triangles are grouped into
+/// <see cref="MeshCluster"/>s (one cluster for small chunks and for meshes that change while they are drawn), so a draw
+/// can leave out the parts that are out of view or face away.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly List<Chunk> chunks = new();
 
-    public GpuMesh(Mesh mesh)
+    public GpuMesh(Mesh mesh, bool clustered = true)
     {
         Version = mesh.Version;
+        this.clustered = clustered;
         Upload(mesh);
     }
+
+    private readonly bool clustered;
 
     public int Version { get; }
 
@@ -28,6 +33,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     public uint VertexArray(int chunk) => chunks[chunk].Vao;
 
     public int IndexCount(int chunk) => chunks[chunk].IndexCount;
+
+    public ReadOnlySpan<MeshCluster> Clusters(int chunk) => chunks[chunk].Clusters;
 
     private void Upload(Mesh mesh)
     {
@@ -46,7 +53,7 @@ internal sealed unsafe class GpuMesh : IDisposable
                 all[i] = (ushort)indices[i];
             }
 
-            chunks.Add(CreateChunk(mesh, null, all, positions.Length));
+            chunks.Add(CreateChunk(mesh, null, all, positions.Length, clustered));
             return;
         }
 
@@ -58,7 +65,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             if (used.Count + 3 > GlConstants.MaxVerticesPerDraw)
             {
-                chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count));
+                chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count, clustered));
                 remap.Clear();
                 used.Clear();
                 local.Clear();
@@ -80,12 +87,39 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         if (local.Count > 0)
         {
-            chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count));
+            chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count, clustered));
         }
     }
 
-    private static Chunk CreateChunk(Mesh mesh, int[]? vertexMap, ushort[] indices, int vertexCount)
+    private static Chunk CreateChunk(Mesh mesh, int[]? vertexMap, ushort[] indices, int vertexCount, bool clustered)
     {
+        MeshCluster[] clusters;
+        if (clustered)
+        {
+            var local = new Vector3[vertexCount];
+            for (var i = 0; i < vertexCount; i++)
+            {
+                local[i] = mesh.Positions[vertexMap == null ? i : vertexMap[i]];
+            }
+
+            var grouped = MeshClusterBuilder.Build(local, indices);
+            var order = grouped.VertexOrder;
+            var map = new int[order.Length];
+            for (var i = 0; i < order.Length; i++)
+            {
+                map[i] = vertexMap == null ? order[i] : vertexMap[order[i]];
+            }
+
+            vertexMap = map;
+            vertexCount = map.Length;
+            indices = grouped.Indices;
+            clusters = grouped.Clusters;
+        }
+        else
+        {
+            clusters = [Whole(mesh, indices.Length)];
+        }
+
         var positions = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
         var normals = new Vector3[vertexCount];
@@ -140,8 +174,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         Rlgl.DisableVertexArray();
-        return new Chunk(vao, vbos, ebo, indices.Length);
+        return new Chunk(vao, vbos, ebo, indices.Length, clusters);
     }
+
+    /// <summary>All of a chunk as one cluster that is never found facing away.</summary>
+    private static MeshCluster Whole(Mesh mesh, int indexCount) =>
+        new(0, indexCount, mesh.Bounds.Min, mesh.Bounds.Max, Vector3.UnitY, float.MaxValue, 0f);
 
     public void Dispose()
     {
@@ -159,5 +197,5 @@ internal sealed unsafe class GpuMesh : IDisposable
         chunks.Clear();
     }
 
-    private readonly record struct Chunk(uint Vao, uint[] Vbos, uint Ebo, int IndexCount);
+    private readonly record struct Chunk(uint Vao, uint[] Vbos, uint Ebo, int IndexCount, MeshCluster[] Clusters);
 }

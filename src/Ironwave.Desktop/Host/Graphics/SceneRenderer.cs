@@ -13,43 +13,44 @@ namespace Ironwave.Desktop.Host.Graphics;
 
 /// <summary>
 /// Draws every active camera of the scene, lowest depth first: the sun's shadow map once per frame, then per camera its
-/// clear, the sky, opaque meshes batched by mesh and material into instanced draws, transparent meshes far to near,
-/// sprites, 3D labels, particles and lines. Everything a camera draws is culled by its layer mask and view.
+/// clear, opaque meshes batched by mesh and material into instanced draws (nearest first), the sky behind them,
+/// transparent meshes far to near, sprites, 3D labels, particles and lines. Everything a camera draws is culled by its
+/// layer mask and view; big meshes also part by part (see <see cref="RunDrawer"/>).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ShadowMapSize = 2048;
 
     private static readonly Material SpriteLook = new(Color.White, null, "sprite") { Transparent = true, Lit = false, DoubleSided = true };
-    /// <summary>Shadow casters share one look: only their shape matters to the shadow map.</summary>
-    private static readonly Material CasterLook = new(Color.White, null, "shadow caster");
     private static readonly Material SpriteLitLook = new(Color.White, null, "lit sprite") { Transparent = true, Lit = true, DoubleSided = true };
 
     private readonly GpuMeshCache meshes = new();
     private readonly InstanceBuffer instances = new();
+    private readonly RunDrawer runs;
     private readonly SurfaceShader surface = new();
     private readonly SkyPass sky = new();
-    private readonly ShadowMap shadowMap = new(ShadowMapSize);
+    private readonly ShadowPass shadows = new(ShadowMapSize);
     private readonly List<Camera> cameras = new();
     private readonly DrawBatch opaque = new();
     private readonly DrawBatch transparent = new();
     private readonly DrawBatch overlay = new();
     private readonly DrawBatch additive = new();
-    private readonly DrawBatch casters = new();
     private readonly TextLayout labelLayout = new();
     private readonly Mesh quadMesh = Quad();
-    private ShaderProgram depthShader = null!;
-    private int depthViewProj;
     private Texture softDot = null!;
     private FontAtlas font = null!;
     private bool shadowsDrawn;
 
+    public SceneRenderer() => runs = new RunDrawer(instances);
+
     public GpuTextureCache Textures { get; } = new();
 
     /// <summary>Draw calls and instances of the last frame (for the frame-time overlay).</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => runs.DrawCalls;
 
-    public int InstancesDrawn { get; private set; }
+    public int InstancesDrawn => runs.InstancesDrawn;
+
+    public ShadowPass Shadows => shadows;
 
     public void Initialize(FontAtlas labelFont)
     {
@@ -57,9 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Textures.Initialize();
         surface.Initialize();
         sky.Initialize();
-        shadowMap.Initialize();
-        depthShader = ShaderProgram.Compile("depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment, "viewProj");
-        depthViewProj = depthShader.Location("viewProj");
+        shadows.Initialize();
         softDot = SoftDot();
     }
 
@@ -70,8 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.BeginFrame();
         Textures.BeginFrame();
         instances.Reset();
-        DrawCalls = 0;
-        InstancesDrawn = 0;
+        runs.ResetCounters();
         var renderers = engine.Renderers;
         renderers.CamerasByDepth(cameras);
         var sun = renderers.Sun;
@@ -81,9 +79,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             shadowsDrawn = false;
             var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
-            if (sun is { Shadows: true } && shadowCamera != null && shadowMap.Ready)
+            if (sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
             {
-                DrawShadowMap(renderers, shadowCamera, sun);
+                shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
+                shadowsDrawn = true;
             }
 
             for (var i = 0; i < cameras.Count; i++)
@@ -95,54 +94,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             RestoreState(screenWidth, screenHeight);
         }
-    }
-
-    private void DrawShadowMap(RenderRegistry renderers, Camera camera, DirectionalLight sun)
-    {
-        shadowMap.Fit(camera, sun);
-        casters.Clear();
-        var frustum = shadowMap.Frustum;
-        var list = renderers.Meshes;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var d = list[i];
-            if (!d.CastsShadows || d.Mesh == null || d.Material is null or { Transparent: true } || !camera.Draws(d.Object.Layer))
-            {
-                continue;
-            }
-
-            if (!frustum.Intersects(d.WorldBounds))
-            {
-                continue;
-            }
-
-            var gpu = meshes.Get(d.Mesh);
-            casters.Add(new DrawItem
-            {
-                Mesh = gpu,
-                Material = CasterLook,
-                Model = d.Transform.LocalToWorld,
-                Color = Color.White,
-                MeshKey = RuntimeHelpers.GetHashCode(gpu),
-            });
-        }
-
-        casters.Build(instances, false);
-        shadowMap.Begin();
-        depthShader.Use();
-        ShaderProgram.SetMatrix(depthViewProj, shadowMap.WorldToLight);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableBackfaceCulling();
-        var runs = casters.Runs;
-        for (var i = 0; i < runs.Count; i++)
-        {
-            DrawRunGeometry(runs[i]);
-        }
-
-        shadowMap.End();
-        shadowsDrawn = true;
     }
 
     private void DrawCamera(RenderRegistry renderers, Camera camera, DirectionalLight? sun, RenderSettings settings, int screenW,
@@ -176,31 +127,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CollectSprites(renderers, frustum, mask, eye, camRotation);
         CollectLabels(renderers, frustum, mask, eye, camRotation);
         CollectParticles(renderers, frustum, mask, eye, camRotation);
-        opaque.Build(instances, false);
+        opaque.Build(instances, false, true);
         transparent.Build(instances, true);
         additive.Build(instances, true);
         overlay.Build(instances, true);
 
         // Set before the program is bound: a change of blend mode flushes rlgl's batch and unbinds programs.
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        surface.BeginCamera(worldToClip, eye, settings, sun, shadowMap, shadowsDrawn);
+        surface.BeginCamera(worldToClip, eye, settings, sun, shadows.Map, shadowsDrawn);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        DrawRuns(opaque);
+        var view = CullView.FromCamera(camera, frustum);
+        DrawRuns(opaque, view);
+        if (camera.ClearMode == CameraClear.Sky)
+        {
+            // Behind everything opaque, so only the pixels left open are shaded as sky.
+            sky.Draw(camera, settings);
+            runs.CountDraw();
+            surface.Rebind();
+        }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRuns(transparent);
+        DrawRuns(transparent, view);
         if (additive.Runs.Count > 0)
         {
             surface.SetBlendMode(BlendMode.Additive);
-            DrawRuns(additive);
+            DrawRuns(additive, view);
             surface.SetBlendMode(BlendMode.Alpha);
         }
 
         Rlgl.DisableDepthTest();
-        DrawRuns(overlay);
+        DrawRuns(overlay, view);
         Rlgl.EnableDepthTest();
         Rlgl.DisableShader();
 
@@ -233,11 +192,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableScissorTest();
-        if (camera.ClearMode == CameraClear.Sky)
-        {
-            sky.Draw(camera, settings);
-            DrawCalls++;
-        }
     }
 
     private void CollectMeshes(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye)
@@ -281,6 +235,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
+                // Nearest first: the squared distance to the box, 0 from inside it.
+                var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
+                item.Distance = outside.LengthSquared();
                 opaque.Add(item);
             }
         }
@@ -496,12 +453,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawRuns(DrawBatch batch)
+    private void DrawRuns(DrawBatch batch, in CullView view)
     {
-        var runs = batch.Runs;
-        for (var i = 0; i < runs.Count; i++)
+        var list = batch.Runs;
+        for (var i = 0; i < list.Count; i++)
         {
-            var run = runs[i];
+            var run = list[i];
             var m = run.Material;
             surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
             if (m.DoubleSided)
@@ -514,21 +471,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.SetCullFace(GlConstants.CullFront);
             }
 
-            DrawRunGeometry(run);
+            runs.Draw(run, view, m.DoubleSided ? FaceCulling.None : FaceCulling.Back);
         }
-    }
-
-    private void DrawRunGeometry(in DrawRun run)
-    {
-        for (var c = 0; c < run.Mesh.ChunkCount; c++)
-        {
-            instances.BindTo(run.Mesh.VertexArray(c), run.First);
-            Rlgl.DrawVertexArrayElementsInstanced(0, run.Mesh.IndexCount(c), null, run.Count);
-            DrawCalls++;
-        }
-
-        InstancesDrawn += run.Count;
-        Rlgl.DisableVertexArray();
     }
 
     private void DrawLines(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, in Matrix4x4 worldToClip)
@@ -569,7 +513,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
-            DrawCalls++;
+            runs.CountDraw();
         }
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -665,7 +609,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instances.Dispose();
         surface.Dispose();
         sky.Dispose();
-        shadowMap.Dispose();
-        depthShader?.Dispose();
+        shadows.Dispose();
     }
 }

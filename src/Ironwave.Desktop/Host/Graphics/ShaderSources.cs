@@ -69,6 +69,7 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec4 fogColor;
         uniform vec4 fogParams;
+        uniform vec2 shadowFade;
 
         out vec4 finalColor;
 
@@ -100,15 +101,18 @@ internal static class ShaderSources
         {
             vec4 albedo = texture(albedoMap, fragUv) * materialColor * fragColor;
             vec3 color = albedo.rgb;
+            float dist = distance(fragWorld, cameraPos);
             if (lit == 1)
             {
                 // The game's front faces wind clockwise, which OpenGL calls back faces.
                 vec3 n = normalize(gl_FrontFacing ? -fragNormal : fragNormal);
                 float ndl = max(dot(n, -sunDirection), 0.0);
                 float shade = 0.0;
-                if (receiveShadows == 1 && ndl > 0.0)
+                // Shadows fade out towards the shadow distance (x: where the fade starts, y: where they end).
+                if (receiveShadows == 1 && ndl > 0.0 && dist < shadowFade.y)
                 {
-                    shade = (1.0 - sunVisibility()) * shadowStrength;
+                    float fade = clamp((shadowFade.y - dist) / (shadowFade.y - shadowFade.x), 0.0, 1.0);
+                    shade = (1.0 - sunVisibility()) * shadowStrength * fade;
                 }
 
                 color = albedo.rgb * (ambient + sunColor * ndl * (1.0 - shade));
@@ -117,7 +121,6 @@ internal static class ShaderSources
             color += emission;
             if (fogColor.a > 0.5)
             {
-                float dist = distance(fragWorld, cameraPos);
                 float fog;
                 if (fogParams.x < 0.5)
                 {
@@ -168,7 +171,8 @@ internal static class ShaderSources
         void main()
         {
             ndc = vertexPosition;
-            gl_Position = vec4(vertexPosition, 0.0, 1.0);
+            // On the far plane: drawn after the opaque meshes, only pixels nothing covers pass the depth test.
+            gl_Position = vec4(vertexPosition, 1.0, 1.0);
         }
         """;
 

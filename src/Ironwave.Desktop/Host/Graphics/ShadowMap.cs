@@ -1,125 +1,118 @@
-using System.Numerics;
 using Ironwave.Engine.Diagnostics;
-using Ironwave.Engine.Mathematics;
-using Ironwave.Engine.Rendering;
 using Raylib_cs;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ironwave.Desktop.Host.Graphics;
 
 /// <summary>
-/// The sun's shadow map: a depth texture seen from the sun by an orthographic view that covers what the main camera sees
-/// up to the light's shadow distance. The view is moved in whole texels so shadows do not shimmer as the camera moves.
+/// The sun's shadow map over a <see cref="ShadowRegion"/>, as two depth textures: the still one holds the shadows of
+/// everything that stands still and is drawn again only when the region or the light changes or one of those things
+/// moves; the frame one starts each frame as a copy of it and takes the things that move. Surfaces read whichever was
+/// drawn last.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>How far behind the covered area casters are still caught (tall objects, hills between sun and view).</summary>
-    private const float CasterReach = 80f;
+    private readonly DepthTarget still;
+    private readonly DepthTarget frame;
 
-    private uint framebuffer;
-    private uint depthTexture;
-
-    public ShadowMap(int size) => Size = size;
+    public ShadowMap(int size)
+    {
+        Size = size;
+        still = new DepthTarget(size);
+        frame = new DepthTarget(size);
+    }
 
     public int Size { get; }
 
     public bool Ready { get; private set; }
 
-    public uint DepthTexture => depthTexture;
+    public ShadowRegion Region { get; private set; }
 
-    /// <summary>World to the sun's clip space (row vectors), valid after <see cref="Fit"/>.</summary>
-    public Matrix4x4 WorldToLight { get; private set; }
-
-    public Frustum Frustum { get; private set; }
-
-    /// <summary>World size of one shadow texel, for offsetting lookups along the surface normal.</summary>
-    public float TexelWorldSize { get; private set; }
+    /// <summary>The depth texture surfaces read this frame.</summary>
+    public uint DepthTexture { get; private set; }
 
     public void Initialize()
     {
-        framebuffer = Rlgl.LoadFramebuffer();
-        depthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Ready = Rlgl.FramebufferComplete(framebuffer);
+        Ready = still.Create() && frame.Create();
         if (!Ready)
         {
             Log.Warn("Renderer", "the shadow map frame buffer is incomplete; shadows are off");
-            return;
         }
-
-        Rlgl.TextureParameters(depthTexture, GlConstants.TextureMagFilter, GlConstants.Nearest);
-        Rlgl.TextureParameters(depthTexture, GlConstants.TextureMinFilter, GlConstants.Nearest);
-        Rlgl.TextureParameters(depthTexture, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
-        Rlgl.TextureParameters(depthTexture, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
     }
 
-    /// <summary>Places the sun's view over the part of <paramref name="camera"/>'s view that gets shadows.</summary>
-    public void Fit(Camera camera, DirectionalLight sun)
+    /// <summary>Takes a new region; the still map must be drawn again for it.</summary>
+    public void MoveTo(ShadowRegion region) => Region = region;
+
+    /// <summary>Starts drawing the still map from empty.</summary>
+    public void BeginStill()
     {
-        var t = camera.Transform;
-        var near = camera.NearClip;
-        var far = MathF.Max(near + 1f, MathF.Min(camera.FarClip, sun.ShadowDistance));
-        Vector3 center;
-        float radius;
-        if (camera.Orthographic)
-        {
-            var halfH = camera.OrthographicSize;
-            var halfW = halfH * camera.Aspect;
-            var mid = (near + far) * 0.5f;
-            center = t.Position + t.Forward * mid;
-            radius = MathF.Sqrt(halfW * halfW + halfH * halfH + (far - near) * (far - near) * 0.25f);
-        }
-        else
-        {
-            // The smallest sphere around the slice of the view between near and far.
-            var tanY = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);
-            var k = tanY * tanY * (1f + camera.Aspect * camera.Aspect);
-            var z = MathF.Min(far, 0.5f * (far + near) * (1f + k));
-            center = t.Position + t.Forward * z;
-            var farCorner = far * far * k + (far - z) * (far - z);
-            var nearCorner = near * near * k + (z - near) * (z - near);
-            radius = MathF.Sqrt(MathF.Max(farCorner, nearCorner));
-        }
-
-        radius = MathF.Ceiling(radius);
-        var direction = sun.Direction.NormalizedOrZero();
-        if (direction == Vector3.Zero)
-        {
-            direction = -Vector3.UnitY;
-        }
-
-        var rotation = Rotations.LookRotation(direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-
-        // Snap the centre to whole texels in the light's plane.
-        var texel = 2f * radius / Size;
-        var local = Vector3.Transform(center, toLight);
-        local.X = MathF.Floor(local.X / texel) * texel;
-        local.Y = MathF.Floor(local.Y / texel) * texel;
-        var eye = local - new Vector3(0f, 0f, radius + CasterReach);
-        var view = toLight * Matrix4x4.CreateTranslation(-eye);
-        var projection = Camera.OrthographicMatrix(radius, 1f, 0f, 2f * radius + CasterReach);
-        WorldToLight = view * projection;
-        Frustum = Frustum.FromMatrix(WorldToLight);
-        TexelWorldSize = texel;
+        still.Bind(true);
+        DepthTexture = still.Texture;
     }
 
-    public void Begin()
+    /// <summary>Surfaces read the still map as it is (nothing moving casts a shadow this frame).</summary>
+    public void UseStill() => DepthTexture = still.Texture;
+
+    /// <summary>Starts drawing the frame map over a copy of the still one.</summary>
+    public void BeginFrame()
     {
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.EnableDepthMask();
-        Rlgl.ClearScreenBuffers();
+        Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, still.Framebuffer);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, frame.Framebuffer);
+        RlglExtras.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GlConstants.DepthBufferBit);
+        frame.Bind(false);
+        DepthTexture = frame.Texture;
     }
 
-    public void End() => Rlgl.DisableFramebuffer();
+    public static void End() => Rlgl.DisableFramebuffer();
 
     public void Dispose()
     {
-        if (framebuffer != 0)
+        still.Dispose();
+        frame.Dispose();
+    }
+
+    private sealed class DepthTarget(int size) : IDisposable
+    {
+        public uint Framebuffer { get; private set; }
+
+        public uint Texture { get; private set; }
+
+        public bool Create()
         {
-            Rlgl.UnloadFramebuffer(framebuffer);
-            framebuffer = 0;
+            Framebuffer = Rlgl.LoadFramebuffer();
+            Texture = Rlgl.LoadTextureDepth(size, size, false);
+            Rlgl.FramebufferAttach(Framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(Framebuffer))
+            {
+                return false;
+            }
+
+            Rlgl.TextureParameters(Texture, GlConstants.TextureMagFilter, GlConstants.Nearest);
+            Rlgl.TextureParameters(Texture, GlConstants.TextureMinFilter, GlConstants.Nearest);
+            Rlgl.TextureParameters(Texture, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
+            Rlgl.TextureParameters(Texture, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+            return true;
+        }
+
+        public void Bind(bool clear)
+        {
+            Rlgl.EnableFramebuffer(Framebuffer);
+            Rlgl.Viewport(0, 0, size, size);
+            Rlgl.EnableDepthMask();
+            if (clear)
+            {
+                Rlgl.ClearScreenBuffers();
+            }
+        }
+
+        public void Dispose()
+        {
+            if (Framebuffer != 0)
+            {
+                // Unloading the frame buffer also lets go of its attached depth texture.
+                Rlgl.UnloadFramebuffer(Framebuffer);
+                Framebuffer = 0;
+            }
         }
     }
 }

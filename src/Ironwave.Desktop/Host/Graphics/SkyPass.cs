@@ -5,7 +5,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ironwave.Desktop.Host.Graphics;
 
-/// <summary>Fills a camera's viewport with the scene's sky: the horizon colour fading up into the sky colour.</summary>
+/// <summary>
+/// Fills what the opaque meshes left open in a camera's viewport with the scene's sky: the horizon colour fading up into
+/// the sky colour. Drawn on the far plane with the depth test on (rlgl tests less-or-equal against a cleared depth of 1).
+/// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
     private ShaderProgram? shader;
@@ -54,7 +57,7 @@ internal sealed unsafe class SkyPass : IDisposable
         ShaderProgram.SetVec3(locHorizon, Rgb(horizon));
         var ground = settings.FogEnabled ? horizon : Color.Lerp(horizon, settings.AmbientColor, 0.5f);
         ShaderProgram.SetVec3(locGround, Rgb(ground));
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(vao);

@@ -9,14 +9,17 @@ internal sealed class SurfaceShader : IDisposable
 {
     private ShaderProgram program = null!;
     private int viewProj, lightViewProj, normalOffset, albedoMap, shadowMap, materialColor, emission, sunDirection, sunColor,
-        ambient, lit, receiveShadows, shadowStrength, shadowTexel, cameraPos, fogColor, fogParams;
+        ambient, lit, receiveShadows, shadowStrength, shadowTexel, cameraPos, fogColor, fogParams, shadowFade;
+
+    /// <summary>Shadows begin to fade at this share of the shadow distance and are gone at the distance itself.</summary>
+    public const float ShadowFadeStart = 0.8f;
 
     public void Initialize()
     {
         program = ShaderProgram.Compile("surface", ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment,
             "viewProj", "lightViewProj", "shadowNormalOffset", "albedoMap", "shadowMap", "materialColor", "emission",
             "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowStrength", "shadowTexel", "cameraPos",
-            "fogColor", "fogParams");
+            "fogColor", "fogParams", "shadowFade");
         viewProj = program.Location("viewProj");
         lightViewProj = program.Location("lightViewProj");
         normalOffset = program.Location("shadowNormalOffset");
@@ -34,6 +37,7 @@ internal sealed class SurfaceShader : IDisposable
         cameraPos = program.Location("cameraPos");
         fogColor = program.Location("fogColor");
         fogParams = program.Location("fogParams");
+        shadowFade = program.Location("shadowFade");
     }
 
     /// <summary>Binds the program with everything that is the same for a whole camera.</summary>
@@ -64,8 +68,10 @@ internal sealed class SurfaceShader : IDisposable
         ShadowsValid = shadowsValid && shadows != null && sun != null;
         if (ShadowsValid)
         {
-            ShaderProgram.SetMatrix(lightViewProj, shadows!.WorldToLight);
-            ShaderProgram.SetFloat(normalOffset, shadows.TexelWorldSize * 1.5f);
+            var region = shadows!.Region;
+            ShaderProgram.SetMatrix(lightViewProj, region.WorldToLight);
+            ShaderProgram.SetFloat(normalOffset, region.TexelWorldSize * 1.5f);
+            ShaderProgram.SetVec2(shadowFade, new Vector2(region.Distance * ShadowFadeStart, region.Distance));
             ShaderProgram.SetVec2(shadowTexel, new Vector2(1f / shadows.Size, 1f / shadows.Size));
             shadowTexture = shadows.DepthTexture;
             Rlgl.ActiveTextureSlot(1);
@@ -76,6 +82,7 @@ internal sealed class SurfaceShader : IDisposable
         {
             ShaderProgram.SetMatrix(lightViewProj, Matrix4x4.Identity);
             ShaderProgram.SetFloat(normalOffset, 0f);
+            ShaderProgram.SetVec2(shadowFade, Vector2.Zero);
         }
 
         var fog = settings.FogColor;
