@@ -6,7 +6,7 @@ namespace Ironwave.Game.Kit;
 /// The player's weapon inventory on the weapon holder. This file holds what the player and the look code read; the
 /// loadout, weapon selection and ammunition are completed by the weapons work.
 /// </summary>
-public class PlayerWeapons : Behaviour
+public partial class PlayerWeapons : Behaviour
 {
     /// <summary>The held weapon.</summary>
     public WeaponBehavior? CurrentWeaponBehaviorComponent;
