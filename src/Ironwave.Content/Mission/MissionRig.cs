@@ -42,7 +42,7 @@ public static class MissionRig
         var playerObj = player.Transform.Find(PlayerPrefab.PlayerName)!.Object;
         var radar = new SceneObject(RadarName, playerObj.Transform);
 
-        var starts = StartPoints(layout);
+        var starts = StartPoints(layout, playerObj.Transform.LocalPosition.Y);
         var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100);
         var packTwo = MissionPacks.Templates(layout.EnemyPacks[1], setup.PackTwoUniform, 200);
         MissionPickups.Place(layout);
@@ -77,7 +77,11 @@ public static class MissionRig
         return PlayerPrefab.Create().Instantiate(pose.Position, pose.Rotation);
     }
 
-    private static SceneObject?[] StartPoints(MapLayout layout)
+    /// <summary>
+    /// The start points, where the controller puts the player object: <paramref name="height"/> above the ground of each
+    /// start, as high as that object stands above the player's feet.
+    /// </summary>
+    private static SceneObject?[] StartPoints(MapLayout layout, float height)
     {
         var group = new SceneObject("Start Points");
         var points = new SceneObject?[layout.PlayerStarts.Count];
@@ -85,7 +89,7 @@ public static class MissionRig
         {
             var pose = layout.PlayerStarts[i];
             var point = new SceneObject($"{StartPointName} {i + 1}");
-            point.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            point.Transform.SetPositionAndRotation(pose.Position + new Vector3(0f, height, 0f), pose.Rotation);
             point.Transform.SetParent(group.Transform, true);
             points[i] = point;
         }
