@@ -4,6 +4,7 @@ using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
+using Ironwave.Content.Weapons;
 using Ironwave.Game.Core;
 using Ironwave.Game.Kit;
 
@@ -13,7 +14,7 @@ namespace Ironwave.Content.Player;
 /// The first-person player, as every gameplay scene places it: a root ("FPS Player") holding the player object
 /// ("Player", tagged "Player", on the player layer, with its body and capsule, vitals, walker, input record, desktop
 /// controls, footsteps and world re-centring), the look-control object with the main camera (tagged "MainCamera", with
-/// its camera animations and the weapon holder), and the touch controls. The root dissolves when the player starts.
+/// its camera animations, the weapon holder with the 24 weapon slots and the weapon camera), and the touch controls. The root dissolves when the player starts.
 /// </summary>
 public static class PlayerPrefab
 {
@@ -21,7 +22,7 @@ public static class PlayerPrefab
     public const string PlayerName = "Player";
     public const string LookName = "Look Control";
     public const string CameraName = "Main Camera";
-    public const string WeaponsName = "Weapons";
+    public const string WeaponsName = WeaponHolder.HolderName;
 
     /// <summary>Eye height above the feet when standing, for placing the camera before the first frame.</summary>
     private const float EyeHeight = 2.02f;
@@ -53,7 +54,8 @@ public static class PlayerPrefab
         player.AddBehaviour<WorldRecenter>();
         var vitals = player.AddBehaviour<FPSPlayer>();
         var desktop = player.AddBehaviour<DesktopControls>();
-        player.AddBehaviour<HeadBobStandIn>();
+        player.AddBehaviour<VerticalBob>();
+        player.AddBehaviour<HorizontalBob>();
 
         var lean = new SceneObject("Lean Collider", player.Transform) { Layer = GameLayers.PlayerLean };
         var leanBody = lean.AddBehaviour<Body>();
@@ -81,11 +83,7 @@ public static class PlayerPrefab
             clips.Add(clip);
         }
 
-        var weapons = new SceneObject(WeaponsName, cameraObj.Transform) { Layer = GameLayers.PlayerParts };
-        var inventory = weapons.AddBehaviour<PlayerWeapons>();
-        weapons.AddBehaviour<WeaponEffects>();
-        var hands = new SceneObject("Hands", weapons.Transform) { Layer = GameLayers.PlayerParts };
-        inventory.CurrentWeaponBehaviorComponent = hands.AddBehaviour<WeaponBehavior>();
+        var weapons = WeaponHolder.Build(player, look, cameraObj);
 
         var kick = cameraObj.AddBehaviour<CameraKick>();
         kick.playerObj = player;

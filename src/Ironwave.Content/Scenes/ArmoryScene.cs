@@ -25,7 +25,7 @@ namespace Ironwave.Content.Scenes;
 internal static class ArmoryScene
 {
     /// <summary>The layer the weapon camera draws the held view model on.</summary>
-    public const int ViewModelLayer = 23;
+    public const int ViewModelLayer = GameLayers.ViewModel;
 
     public static void Build(Scene scene)
     {

@@ -8,6 +8,7 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
+using Ironwave.Game.Harness;
 using Ironwave.Game.Kit;
 using Ironwave.Game.Mission;
 
@@ -17,7 +18,7 @@ namespace Ironwave.Content.Scenes;
 /// The player's test range "Range": a sunlit field to feel and tune the player on, and the fixture of the player's
 /// end-to-end tests. From the start pad: stairs, a 45° and a 60° slope, a wall, a ladder up an 8 m tower, an elevator
 /// with a crusher under it up to a 5 m lookout, a moving platform over a burning strip, a ledge with its climb trigger
-/// and arming patch, a death pit, a damage zone, health packs and loose crates.
+/// and arming patch, a death pit, a damage zone, health packs, loose crates and, to the west, a shooting lane.
 /// </summary>
 internal static class RangeScene
 {
@@ -42,6 +43,7 @@ internal static class RangeScene
         BuildDamageZone();
         BuildPickups();
         BuildCrates();
+        RangeShootingLane.Build();
 
         var player = PlayerPrefab.Create().Instantiate(Spawn, Quaternion.Identity);
         BuildReadout(player);
@@ -429,9 +431,17 @@ internal static class RangeScene
         readout.staminaFill = Image(back.Transform, "Stamina Fill", new Color(0.35f, 0.75f, 0.95f, 0.95f), new Vector2(0f, 0f), new Vector2(14f, 11f),
             new Vector2(220f, 6f), new Vector2(0f, 0.5f));
 
+        var ammoBack = Image(canvas.Transform, "Ammo Back", new Color(0f, 0f, 0f, 0.45f), new Vector2(0f, 1f), new Vector2(20f, -104f),
+            new Vector2(250f, 40f), new Vector2(0f, 1f));
+        readout.ammoText = Text(ammoBack.Transform, "Ammo Readout", "", new Vector2(0f, 1f), new Vector2(12f, -6f), new Vector2(230f, 28f), 22f,
+            TextAnchor.UpperLeft);
+        readout.ammoText.Bold = true;
+        canvas.AddBehaviour<RangeArmourer>();
+
         var help = Text(canvas.Transform, "Keys",
-            "WASD move · mouse look · left button fire · right button aim · Space jump · Shift run\nC or Ctrl crouch · Z prone · Q/E lean · F use · Tab touch mode · Esc pause",
-            new Vector2(0.5f, 1f), new Vector2(40f, -12f), new Vector2(640f, 44f), 15f, TextAnchor.UpperCenter);
+            "WASD move · mouse look · left button fire · right button aim · R reload · wheel or 1-3 weapons · Space jump\n" +
+            "Shift run · C or Ctrl crouch · Z prone · Q/E lean · F use · Tab touch mode · Esc pause · shooting lane to the west",
+            new Vector2(0.5f, 1f), new Vector2(40f, -12f), new Vector2(760f, 44f), 15f, TextAnchor.UpperCenter);
         help.Color = new Color(1f, 1f, 1f, 0.8f);
         help.Outline = true;
 

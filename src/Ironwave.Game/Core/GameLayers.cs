@@ -38,6 +38,16 @@ public static class GameLayers
     /// <summary>The player's lean collider.</summary>
     public const int PlayerLean = 20;
 
+    /// <summary>
+    /// First-person view models and their muzzle flashes: drawn only by the weapon camera, over the world, and never by
+    /// the main camera. Nothing on it collides or is hit by rays.
+    /// </summary>
+    public const int ViewModel = 23;
+
+    /// <summary>What the player's shots hit: props, level geometry, enemies, platforms, water and heads.</summary>
+    public const int BulletMask = (1 << Default) | (1 << Props) | (1 << FallingProps) | (1 << World) | (1 << EnemyBody) |
+        (1 << MovingPlatform) | (1 << Water) | (1 << EnemyHead);
+
     public static int Mask(int layer) => 1 << layer;
 
     public static int Mask(params int[] layers)

@@ -4,12 +4,14 @@ using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Ui;
+using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Kit;
 
 /// <summary>
 /// A plain readout of the player for the test range, where there is no mission HUD: health as a number and a bar, the
-/// stamina bar, the posture, and a pause notice. Texts are rebuilt only when what they show changes.
+/// stamina bar, the posture, the held weapon with its rounds (as the HUD gets them), and a pause notice. Texts are
+/// rebuilt only when what they show changes.
 /// </summary>
 public class PlayerReadout : Behaviour
 {
@@ -19,6 +21,7 @@ public class PlayerReadout : Behaviour
     public UiImage? healthFill;
     public UiImage? staminaFill;
     public UiText? postureText;
+    public UiText? ammoText;
     public SceneObject? pausedNotice;
 
     /// <summary>Width of a full bar, in reference pixels.</summary>
@@ -26,6 +29,9 @@ public class PlayerReadout : Behaviour
 
     private int shownHealth = int.MinValue;
     private string shownPosture = "";
+    private WeaponBehavior? shownWeapon;
+    private int shownMagazine = int.MinValue;
+    private int shownReserve = int.MinValue;
 
     protected override void OnStart()
     {
@@ -48,6 +54,7 @@ public class PlayerReadout : Behaviour
         }
 
         SetBar(healthFill, player.hitPoints / 100f);
+        ShowAmmo();
         if (walker != null)
         {
             SetBar(staminaFill, walker.staminaForSprintAmt / MathF.Max(0.01f, walker.staminaForSprint));
@@ -59,6 +66,29 @@ public class PlayerReadout : Behaviour
                 postureText.Text = posture;
             }
         }
+    }
+
+    /// <summary>The held weapon's name, and its magazine and reserve for weapons that have them.</summary>
+    private void ShowAmmo()
+    {
+        var weapon = player?.CurrentWeapon;
+        var magazine = GUI_Controller.magzenebullets;
+        var reserve = GUI_Controller.totalbullets;
+        if (ammoText == null || (weapon == shownWeapon && magazine == shownMagazine && reserve == shownReserve))
+        {
+            return;
+        }
+
+        shownWeapon = weapon;
+        shownMagazine = magazine;
+        shownReserve = reserve;
+        if (weapon == null || !weapon.IsGun)
+        {
+            ammoText.Text = weapon?.Name ?? "";
+            return;
+        }
+
+        ammoText.Text = weapon.Name + "   " + magazine.ToString(CultureInfo.InvariantCulture) + " / " + reserve.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetBar(UiImage? bar, float fraction)

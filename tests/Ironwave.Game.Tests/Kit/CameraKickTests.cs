@@ -25,7 +25,8 @@ public class CameraKickTests
         using var rig = new PlayerRig();
         rig.Seconds(1f);
         var body = rig.Walker.Transform.Position;
-        Assert.Equal(0.924f, rig.Kick.Transform.Position.Y - body.Y, 2);
+        // Standing still the eye breathes up and down by 0.015.
+        Assert.InRange(rig.Kick.Transform.Position.Y - body.Y, 0.924f - 0.017f, 0.924f + 0.017f);
         rig.Input.leanRightHold = true;
         rig.Seconds(1f);
         Assert.Equal(0.75f, rig.Kick.Transform.Position.X - rig.Walker.Transform.Position.X, 2);

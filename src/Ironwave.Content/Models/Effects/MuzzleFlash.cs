@@ -1,6 +1,7 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Rendering;
+using Ironwave.Game.Kit;
 
 namespace Ironwave.Content.Models.Effects;
 
@@ -9,7 +10,7 @@ namespace Ironwave.Content.Models.Effects;
 /// <see cref="Flash"/>; its opacity is <see cref="Alpha"/>, which the weapon fades itself, or which fades by
 /// <see cref="AutoFade"/> per second when that is set. Each copy owns its materials so copies fade on their own.
 /// </summary>
-public sealed class MuzzleFlash : Behaviour
+public sealed class MuzzleFlash : Behaviour, IMuzzleFlash
 {
     private readonly List<MeshDrawer> drawers = new(3);
     private readonly List<Color> colours = new(3);

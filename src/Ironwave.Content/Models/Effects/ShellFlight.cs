@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Mathematics;
+using Ironwave.Game.Kit;
 
 namespace Ironwave.Content.Models.Effects;
 
@@ -9,7 +10,7 @@ namespace Ironwave.Content.Models.Effects;
 /// An ejected casing: flies off with the velocity it was given, tumbling, falls, bounces once off
 /// <see cref="FloorHeight"/> if it reaches it, and is removed after <see cref="Lifetime"/> seconds.
 /// </summary>
-public sealed class ShellFlight : Behaviour
+public sealed class ShellFlight : Behaviour, IEjectedShell
 {
     private Vector3 velocity;
     private Vector3 spin;

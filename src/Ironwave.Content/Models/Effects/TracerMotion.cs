@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Rendering;
+using Ironwave.Game.Kit;
 
 namespace Ironwave.Content.Models.Effects;
 
@@ -9,7 +10,7 @@ namespace Ironwave.Content.Models.Effects;
 /// A tracer: a short bright streak on the line drawer of its object that flies from where the shot left to where it hit,
 /// fading as it goes, and removes itself on arrival.
 /// </summary>
-public sealed class TracerMotion : Behaviour
+public sealed class TracerMotion : Behaviour, ITracer
 {
     private LineDrawer? line;
     private Vector3 from;
