@@ -26,6 +26,9 @@ public static class MissionRig
     public const string AmbienceName = "Background Ambience";
     public const string RadarName = "Radar";
 
+    /// <summary>The pistol's weapon slot: while it is held no magazine is bought automatically.</summary>
+    public const string PistolName = "M1911";
+
     /// <summary>The last mission built: its map's layout.</summary>
     public static MapLayout? Layout { get; private set; }
 
@@ -101,6 +104,8 @@ public static class MissionRig
     {
         hud.ControlPanel = player.Transform.FindDeep(TouchControlsLayout.ButtonPanelName)?.Object;
         hud.JoyStickObj = player.Transform.FindDeep(TouchControlsLayout.JoystickPanelName)?.Object;
-        hud.playerweapons = player.GetBehaviourInChildren<PlayerWeapons>(true);
+        var inventory = player.GetBehaviourInChildren<PlayerWeapons>(true);
+        hud.playerweapons = inventory;
+        hud.M1911Obj = inventory?.weaponOrder.Find(w => w.Name == PistolName);
     }
 }
