@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
+using Ironwave.Game.Kit;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;
@@ -20,12 +21,18 @@ public static class MissionHud
     public const string PauseButtonName = "Pause";
     public const string MinimapName = "Minimap";
 
+    /// <summary>
+    /// The HUD and its menus draw over the red flash of a hit, which tints the world and not the counters or the pause
+    /// panel; the fade into the level still covers everything.
+    /// </summary>
+    public const int SortOrder = PainFade.OverlaySortOrder + 5;
+
     private static readonly Vector2 CounterSize = new(228f, 64f);
 
     /// <summary>Builds the HUD with its controller, the screens the controller brings up (naming <paramref name="level"/>) and the wallet.</summary>
     public static GUI_Controller Build(int level)
     {
-        var root = HudElements.Layer(RootName, null);
+        var root = HudElements.Layer(RootName, null, SortOrder);
         var hud = root.Object.AddBehaviour<GUI_Controller>();
         var t = root.Transform;
 

@@ -8,7 +8,8 @@ namespace Ironwave.Content.Mission;
 /// <summary>
 /// The enemy packs of a mission as templates: one per post of the layout, stored at the post's spawn pose. A copy is
 /// a soldier of the pack's uniform with his own patrol chain through the post's waypoints (a chain goes with the
-/// soldier who walked it when he dies, so every copy needs its own), tuned for the mission.
+/// soldier who walked it when he dies, so every copy needs its own). The soldiers fight as the enemy templates set
+/// them: playing the first map found them fair as they are.
 /// </summary>
 public static class MissionPacks
 {
@@ -35,7 +36,6 @@ public static class MissionPacks
             WaypointChains.Assign(soldier, WaypointChains.Build(name + " Patrol", group, post.Patrol));
         }
 
-        MissionSoldiers.Tune(soldier);
         return soldier;
     }
 }
