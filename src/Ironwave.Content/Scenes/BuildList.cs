@@ -32,7 +32,7 @@ public static class BuildList
         var catalog = new SceneCatalog();
         catalog.Add(Startup, StartupScene.Build);
         catalog.Add(Main, MainScene.Build);
-        catalog.Add(GamePlay1, UnbuiltScene.Build);
+        catalog.Add(GamePlay1, GamePlay1Scene.Build);
         catalog.Add(GamePlayItaly, UnbuiltScene.Build);
         catalog.Add(GamePlay2, UnbuiltScene.Build);
         catalog.Add(GamePlaySnow, UnbuiltScene.Build);

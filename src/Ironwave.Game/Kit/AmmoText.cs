@@ -48,6 +48,11 @@ public class AmmoText : Behaviour
 
         oldAmmo = -512;
         oldAmmo2 = -512;
+
+        // Nothing is passed on until the held weapon has written its numbers (in its next physics step): a display that
+        // wakes between two steps would otherwise report an empty weapon, and the HUD would buy a magazine for it.
+        ammoGui = oldAmmo;
+        ammoGui2 = oldAmmo2;
     }
 
     protected override void OnFrame()

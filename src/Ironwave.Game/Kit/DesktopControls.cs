@@ -352,8 +352,10 @@ public class DesktopControls : Behaviour
             GameTime.TimeScale = 1f;
             pausedHere = false;
         }
-        else if (pausedHud && hud != null)
+        else if (hud != null && (hud.PausePanelShown || (pausedHud && hud.PausePanel == null)))
         {
+            // The pause panel is up, however it came (Escape or the on-screen pause button): Escape takes it down. An
+            // end screen also stops the game, but it is left alone.
             hud.SendMessage("Resume");
             pausedHud = false;
         }

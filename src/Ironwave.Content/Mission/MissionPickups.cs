@@ -1,0 +1,64 @@
+using System.Numerics;
+using Ironwave.Content.Art;
+using Ironwave.Content.Enemies;
+using Ironwave.Content.Maps;
+using Ironwave.Content.Player;
+using Ironwave.Engine;
+using Ironwave.Engine.Physics;
+using Ironwave.Engine.Rendering;
+using Ironwave.Game.Core;
+using Ironwave.Game.Kit;
+using Ironwave.Game.Mission;
+
+namespace Ironwave.Content.Mission;
+
+/// <summary>The layout's explosive barrels where fights happen, and first-aid packs in quiet corners.</summary>
+public static class MissionPickups
+{
+    public static readonly Vector3 PackSize = new(0.55f, 0.32f, 0.4f);
+
+    private static readonly Lazy<Material> Medkit = new(() => new Material(Color.White, MedkitTexture(), "first aid"));
+
+    public static void Place(MapLayout layout)
+    {
+        for (var i = 0; i < layout.ExplosiveBarrelSpots.Count; i++)
+        {
+            var barrel = HazardProps.ExplosiveBarrel.Instantiate(layout.ExplosiveBarrelSpots[i], Quaternion.Identity);
+            barrel.Name = $"Explosive Barrel {i + 1}";
+        }
+
+        for (var i = 0; i < layout.HealthPickupSpots.Count; i++)
+        {
+            HealthPack($"First Aid {i + 1}", layout.HealthPickupSpots[i]);
+        }
+    }
+
+    private static void HealthPack(string name, Vector3 feet)
+    {
+        var pack = new SceneObject(name) { Tag = FPSPlayer.UsableTag, Layer = GameLayers.FallingProps };
+        pack.Transform.Position = feet + new Vector3(0f, PackSize.Y * 0.5f, 0f);
+        var drawer = pack.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = Shapes.Box(PackSize);
+        drawer.Material = Medkit.Value;
+        pack.AddBehaviour<BoxCollider>().Size = PackSize;
+        var pickup = pack.AddBehaviour<HealthPickup>();
+        pickup.pickupSound = PlayerSounds.Pickup;
+        pickup.fullSound = PlayerSounds.Full;
+    }
+
+    private static Texture MedkitTexture()
+    {
+        var t = new Texture(32, 32, "first aid") { Filter = TextureFilter.Point };
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var cross = (x is >= 12 and < 20 && y is >= 6 and < 26) || (y is >= 12 and < 20 && x is >= 6 and < 26);
+                t.SetPixel(x, y, cross ? new Color(0.85f, 0.1f, 0.1f) : new Color(0.95f, 0.95f, 0.93f));
+            }
+        }
+
+        t.Apply();
+        return t;
+    }
+}
