@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Host.Audio;
 using Ironwave.Desktop.Host.Graphics;
@@ -15,15 +16,18 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     private readonly GameWindow window;
     private readonly FrameRenderer renderer;
     private readonly SoundMixer mixer;
+    private readonly FrameStats stats = new();
+    private readonly bool reportStats;
 
     public WindowScenarioDriver(GameSession session)
     {
         Engine = session.Engine;
         var options = session.Options;
+        reportStats = options.Stats;
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
         try
         {
-            renderer = new FrameRenderer(Engine, new FrameStats());
+            renderer = new FrameRenderer(Engine, stats);
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;
@@ -41,7 +45,12 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     {
         Engine.Platform.ScreenWidth = window.Width;
         Engine.Platform.ScreenHeight = window.Height;
+        stats.Tick();
+        var stepStart = Stopwatch.GetTimestamp();
         Engine.Step(realDelta, renderer);
+        var stepSeconds = (float)Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+        stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
+            renderer.LastPresentSeconds);
         try
         {
             mixer.Update(Engine.Sound);
@@ -63,6 +72,14 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
 
     public void Dispose()
     {
+        if (reportStats)
+        {
+            stats.StopCounting();
+            var report = stats.Report(window.Width, window.Height, Engine.SceneManager.Active.Name);
+            Console.WriteLine(report);
+            Log.Info("Stats", report);
+        }
+
         mixer.Dispose();
         renderer.Dispose();
         window.Dispose();

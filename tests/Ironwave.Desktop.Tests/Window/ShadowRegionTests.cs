@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Desktop.Host.Graphics;
+using Ironwave.Engine.Mathematics;
 
 namespace Ironwave.Desktop.Tests.Window;
 
@@ -49,6 +50,30 @@ public sealed class ShadowRegionTests
         var pb = Texel(b, point);
         Assert.Equal(MathF.Round(pa.X - pb.X), pa.X - pb.X, 2);
         Assert.Equal(MathF.Round(pa.Y - pb.Y), pa.Y - pb.Y, 2);
+    }
+
+    [Fact]
+    public void The_texels_a_box_covers_hold_every_point_of_it_and_stay_small_and_within_the_map()
+    {
+        var region = ShadowRegion.Around(new Vector3(3f, 1.7f, 5f), Distance, Sun, Size);
+        var soldier = new Bounds(new Vector3(10f, 0.9f, 12f), new Vector3(0.3f, 0.9f, 0.3f));
+        var rect = region.TexelsCovering(soldier, 2);
+        var random = new Random(5);
+        for (var i = 0; i < 500; i++)
+        {
+            var p = soldier.Center + new Vector3((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f,
+                (float)random.NextDouble() * 2f - 1f) * soldier.Extents;
+            var t = Texel(region, p);
+            Assert.InRange(t.X, rect.X0 + 2f, rect.X1 - 2f);
+            Assert.InRange(t.Y, rect.Y0 + 2f, rect.Y1 - 2f);
+        }
+
+        // A man-sized box darkens a few dozen texels across, not a share of the map.
+        Assert.InRange(rect.Area, 1, 60 * 60);
+        Assert.True(region.TexelsCovering(new Bounds(new Vector3(5000f, 0f, 5000f), Vector3.One), 2).IsEmpty);
+
+        var both = rect.Union(TexelRect.Empty).Union(region.TexelsCovering(soldier with { Center = soldier.Center + Vector3.UnitX * 5f }, 2));
+        Assert.True(both.X0 <= rect.X0 && both.X1 >= rect.X1 && both.Area > rect.Area);
     }
 
     private static Vector2 Texel(in ShadowRegion region, Vector3 point)

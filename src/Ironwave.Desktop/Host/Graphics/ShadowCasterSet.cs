@@ -25,6 +25,12 @@ internal sealed class ShadowCasterSet
     /// <summary>Moving casters whose box is smaller than this share of their distance from the camera throw no shadow.</summary>
     public const float SmallCasterShare = 0.002f;
 
+    /// <summary>
+    /// Moving casters farther than this from the camera throw no shadow: each one costs a draw into the map every frame,
+    /// and at this range a walking soldier's shadow is a few pixels wide.
+    /// </summary>
+    public const float MovingCasterReach = 32f;
+
     private readonly Dictionary<MeshDrawer, CasterState> states = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshDrawer> outside = new();
     private readonly List<MeshDrawer> stale = new();
@@ -141,7 +147,7 @@ internal sealed class ShadowCasterSet
         restingTriangles = 0;
     }
 
-    /// <summary>The casters to draw this frame over the still map: those not in it, inside the volume, not too small to see.</summary>
+    /// <summary>The casters to draw this frame over the still map: those not in it, inside the volume, near enough and not too small to see.</summary>
     public void CollectMoving(in Frustum frustum, Vector3 eye, List<MeshDrawer> into)
     {
         into.Clear();
@@ -155,7 +161,8 @@ internal sealed class ShadowCasterSet
             }
 
             var size = bounds.Extents.Length();
-            if (size < SmallCasterShare * Vector3.Distance(eye, bounds.Center))
+            var distance = Vector3.Distance(eye, bounds.Center);
+            if (distance > MovingCasterReach || size < SmallCasterShare * distance)
             {
                 continue;
             }

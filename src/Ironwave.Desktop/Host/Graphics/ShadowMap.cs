@@ -15,6 +15,12 @@ internal sealed class ShadowMap : IDisposable
     private readonly DepthTarget still;
     private readonly DepthTarget frame;
 
+    /// <summary>The frame map equals the still map everywhere outside <see cref="touched"/>.</summary>
+    private bool frameMatchesStill;
+
+    /// <summary>Where the frame map took moving casters over the still map when it was last drawn.</summary>
+    private TexelRect touched;
+
     public ShadowMap(int size)
     {
         Size = size;
@@ -48,17 +54,33 @@ internal sealed class ShadowMap : IDisposable
     {
         still.Bind(true);
         DepthTexture = still.Texture;
+        frameMatchesStill = false;
     }
 
     /// <summary>Surfaces read the still map as it is (nothing moving casts a shadow this frame).</summary>
     public void UseStill() => DepthTexture = still.Texture;
 
-    /// <summary>Starts drawing the frame map over a copy of the still one.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Starts drawing the frame map over a copy of the still one; the moving casters drawn next fall within
+    /// <paramref name="movers"/>. Only what the last frame's movers darkened is copied back, unless the still map has
+    /// been drawn again since.
+    /// </summary>
+    public void BeginFrame(in TexelRect movers)
     {
         Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, still.Framebuffer);
         Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, frame.Framebuffer);
-        RlglExtras.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GlConstants.DepthBufferBit);
+        if (!frameMatchesStill)
+        {
+            RlglExtras.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, GlConstants.DepthBufferBit);
+        }
+        else if (!touched.IsEmpty)
+        {
+            var r = touched;
+            RlglExtras.BlitFramebuffer(r.X0, r.Y0, r.X1, r.Y1, r.X0, r.Y0, r.X1, r.Y1, GlConstants.DepthBufferBit);
+        }
+
+        frameMatchesStill = true;
+        touched = movers;
         frame.Bind(false);
         DepthTexture = frame.Texture;
     }

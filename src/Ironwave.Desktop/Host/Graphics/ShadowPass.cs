@@ -20,6 +20,9 @@ internal sealed class ShadowPass : IDisposable
 
     private static readonly Material TwoSided = new(Color.White, null, "two-sided shadow caster") { DoubleSided = true };
 
+    /// <summary>Texels added round the movers' cover, for the surfaces' filtered lookups and rounding.</summary>
+    private const int CoverPad = 2;
+
     private readonly ShadowCasterSet casters = new();
     private readonly List<MeshDrawer> drawers = new();
     private readonly DrawBatch batch = new();
@@ -87,11 +90,23 @@ internal sealed class ShadowPass : IDisposable
         }
         else
         {
-            Map.BeginFrame();
+            Map.BeginFrame(MoversCover(region));
             DrawCasters(region, meshes, instances, runs);
         }
 
         ShadowMap.End();
+    }
+
+    /// <summary>The texels this frame's moving casters can darken.</summary>
+    private TexelRect MoversCover(in ShadowRegion region)
+    {
+        var cover = TexelRect.Empty;
+        for (var i = 0; i < drawers.Count; i++)
+        {
+            cover = cover.Union(region.TexelsCovering(drawers[i].WorldBounds, CoverPad));
+        }
+
+        return cover;
     }
 
     private void DrawCasters(in ShadowRegion region, GpuMeshCache meshes, InstanceBuffer instances, RunDrawer runs)

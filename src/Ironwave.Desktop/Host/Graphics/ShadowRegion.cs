@@ -62,6 +62,37 @@ internal readonly record struct ShadowRegion
 
     public bool IsEmpty => Size == 0;
 
+    /// <summary>
+    /// The texels a box can darken: its eight corners seen from the sun, widened by <paramref name="pad"/> texels for the
+    /// surfaces' filtering, within the map. Empty when the box lies beside the map.
+    /// </summary>
+    public TexelRect TexelsCovering(in Bounds box, int pad)
+    {
+        var minX = float.MaxValue;
+        var minY = float.MaxValue;
+        var maxX = float.MinValue;
+        var maxY = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + new Vector3(
+                (i & 1) == 0 ? -box.Extents.X : box.Extents.X,
+                (i & 2) == 0 ? -box.Extents.Y : box.Extents.Y,
+                (i & 4) == 0 ? -box.Extents.Z : box.Extents.Z);
+            var clip = Vector4.Transform(new Vector4(corner, 1f), WorldToLight);
+            minX = MathF.Min(minX, clip.X);
+            minY = MathF.Min(minY, clip.Y);
+            maxX = MathF.Max(maxX, clip.X);
+            maxY = MathF.Max(maxY, clip.Y);
+        }
+
+        var half = 0.5f * Size;
+        var x0 = Math.Max(0, (int)MathF.Floor((minX + 1f) * half) - pad);
+        var y0 = Math.Max(0, (int)MathF.Floor((minY + 1f) * half) - pad);
+        var x1 = Math.Min(Size, (int)MathF.Ceiling((maxX + 1f) * half) + pad);
+        var y1 = Math.Min(Size, (int)MathF.Ceiling((maxY + 1f) * half) + pad);
+        return new TexelRect(x0, y0, x1, y1);
+    }
+
     /// <summary>A region for a camera at <paramref name="eye"/>, shadows up to <paramref name="distance"/> from it.</summary>
     public static ShadowRegion Around(Vector3 eye, float distance, Vector3 lightDirection, int size)
     {
