@@ -22,11 +22,28 @@ public sealed class MeshDrawer : Drawer
 
     public Material? Material { get; set; }
 
+    /// <summary>A cheaper mesh of the same shape, drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/>.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>From how far away the camera sees <see cref="FarMesh"/>, in units; 0 or no far mesh: always the mesh.</summary>
+    public float FarDistance { get; set; }
+
     /// <summary>Casts a shadow from the sun (transparent materials never do).</summary>
     public bool CastsShadows { get; set; } = true;
 
     /// <summary>Shows the shadows cast onto it.</summary>
     public bool ReceivesShadows { get; set; } = true;
+
+    /// <summary>The mesh to draw for a camera at <paramref name="eye"/>.</summary>
+    public Mesh? MeshSeenFrom(System.Numerics.Vector3 eye)
+    {
+        if (FarMesh == null || FarDistance <= 0f || mesh == null)
+        {
+            return mesh;
+        }
+
+        return System.Numerics.Vector3.DistanceSquared(WorldBounds.Center, eye) > FarDistance * FarDistance ? FarMesh : mesh;
+    }
 
     /// <summary>The mesh's box moved into world space; a point at the object's position when there is no mesh.</summary>
     public override Bounds WorldBounds

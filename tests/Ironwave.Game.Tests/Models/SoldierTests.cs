@@ -50,6 +50,34 @@ public class SoldierTests
     }
 
     [Theory]
+    [InlineData(SoldierUniform.Urban)]
+    [InlineData(SoldierUniform.Desert)]
+    public void From_afar_a_soldier_is_drawn_with_under_half_the_triangles_in_the_same_outline(SoldierUniform uniform)
+    {
+        using var fx = new ModelFixture();
+        var soldier = SoldierModels.Build(uniform);
+        int near = 0, far = 0;
+        foreach (var d in soldier.GetBehavioursInChildren<MeshDrawer>())
+        {
+            if (d.FarMesh == null)
+            {
+                continue;
+            }
+
+            near += d.Mesh!.TriangleCount;
+            far += d.FarMesh.TriangleCount;
+            Assert.True(Vector3.Distance(d.Mesh.Bounds.Center, d.FarMesh.Bounds.Center) < 0.01f, d.Object.Name);
+            Assert.True(Vector3.Distance(d.Mesh.Bounds.Extents, d.FarMesh.Bounds.Extents) < 0.015f, d.Object.Name);
+
+            var at = d.WorldBounds.Center;
+            Assert.Same(d.Mesh, d.MeshSeenFrom(at + new Vector3(0f, 0f, SoldierModels.FarDistance - 1f)));
+            Assert.Same(d.FarMesh, d.MeshSeenFrom(at + new Vector3(0f, 0f, SoldierModels.FarDistance + 1f)));
+        }
+
+        Assert.InRange(far, 1, near * 45 / 100);
+    }
+
+    [Theory]
     [InlineData(SoldierClips.Walk, SoldierClips.WalkSpeed, 0.01f)]
     [InlineData(SoldierClips.Run, SoldierClips.RunSpeed, 0.02f)]
     public void Feet_stay_planted_while_the_soldier_moves_at_the_clip_speed(string clip, float speed, float slip)

@@ -12,6 +12,11 @@ public sealed partial class MeshBuilder
     /// <summary>A box whose edges are cut at 45° by <paramref name="bevel"/> metres (0 gives a plain box).</summary>
     public MeshBuilder BevelBox(Vector3 center, Vector3 size, float bevel)
     {
+        if (Coarse)
+        {
+            bevel = 0f;
+        }
+
         var h = size * 0.5f;
         var b = MathF.Max(0f, MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.9f));
         var i = h - new Vector3(b);
@@ -95,6 +100,8 @@ public sealed partial class MeshBuilder
     /// <summary>A sphere, or an ellipsoid with the given radii along the placement's axes.</summary>
     public MeshBuilder Sphere(Vector3 center, Vector3 radii, int segments = 14, int rings = 9)
     {
+        segments = Detail(segments, 6);
+        rings = Detail(rings, 4);
         var start = positions.Count;
         for (var ring = 0; ring <= rings; ring++)
         {
@@ -139,14 +146,14 @@ public sealed partial class MeshBuilder
     {
         var r1 = endRadius ?? radius;
         var length = Vector3.Distance(from, to);
-        const int Arc = 4;
-        Span<Vector2> profile = stackalloc Vector2[2 * (Arc + 1)];
-        for (var k = 0; k <= Arc; k++)
+        var arc = Coarse ? 2 : 4;
+        Span<Vector2> profile = stackalloc Vector2[2 * (arc + 1)];
+        for (var k = 0; k <= arc; k++)
         {
-            var a = MathF.PI * 0.5f * k / Arc;
+            var a = MathF.PI * 0.5f * k / arc;
             profile[k] = new Vector2(radius * MathF.Sin(a), -radius * MathF.Cos(a));
-            var b = MathF.PI * 0.5f * (1f - k / (float)Arc);
-            profile[Arc + 1 + k] = new Vector2(r1 * MathF.Sin(b), length + r1 * MathF.Cos(b));
+            var b = MathF.PI * 0.5f * (1f - k / (float)arc);
+            profile[arc + 1 + k] = new Vector2(r1 * MathF.Sin(b), length + r1 * MathF.Cos(b));
         }
 
         return Lathe(from, to - from, profile, segments, smoothAngle: 50f);
@@ -159,6 +166,7 @@ public sealed partial class MeshBuilder
     /// </summary>
     public MeshBuilder Lathe(Vector3 origin, Vector3 axis, ReadOnlySpan<Vector2> profile, int segments = 12, float smoothAngle = 30f)
     {
+        segments = Detail(segments, 6);
         if (profile.Length < 2 || axis.LengthSquared() < 1e-12f)
         {
             return this;

@@ -21,6 +21,12 @@ public sealed partial class MeshBuilder
     /// <summary>Texture repeats per metre of surface.</summary>
     public float UvPerMetre { get; set; } = 4f;
 
+    /// <summary>
+    /// Makes the far, cheap version of a model: round shapes get half their segments (not fewer than a few) and
+    /// bevelled boxes plain corners, so the same building code gives a shape that reads alike from a distance.
+    /// </summary>
+    public bool Coarse { get; set; }
+
     public int VertexCount => positions.Count;
 
     public int TriangleCount => indices.Count / 3;
@@ -183,6 +189,8 @@ public sealed partial class MeshBuilder
         };
         return mesh;
     }
+
+    private int Detail(int segments, int least) => Coarse ? Math.Max(Math.Min(least, segments), segments / 2) : segments;
 
     /// <summary>Texture coordinates projected onto the plane most facing <paramref name="normal"/>.</summary>
     private Vector2 PlanarUv(Vector3 p, Vector3 normal)

@@ -20,10 +20,17 @@ public static class SoldierModels
     /// <summary>The layer of the head, where head shots land.</summary>
     public const int HeadLayer = GameLayers.EnemyHead;
 
+    /// <summary>
+    /// Beyond this distance from the camera a soldier is drawn with his far meshes: about a hundred pixels tall at 720
+    /// lines, where rounded edges and twelve-sided limbs no longer show.
+    /// </summary>
+    public const float FarDistance = 14f;
+
     public static SceneObject Build(SoldierUniform uniform)
     {
         var root = new SceneObject("Soldier " + uniform);
         var meshes = SoldierShapes.For(uniform);
+        var farMeshes = SoldierShapes.FarFor(uniform);
         var materials = SoldierLook.For(uniform);
         var bones = SoldierBones.All;
         var objects = new SceneObject[bones.Count];
@@ -39,6 +46,8 @@ public static class SoldierModels
                     var drawer = obj.AddBehaviour<MeshDrawer>();
                     drawer.Mesh = mesh;
                     drawer.Material = materials[s];
+                    drawer.FarMesh = farMeshes[b][s];
+                    drawer.FarDistance = FarDistance;
                 }
             }
 

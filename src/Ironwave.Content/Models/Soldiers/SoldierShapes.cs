@@ -10,12 +10,19 @@ namespace Ironwave.Content.Models.Soldiers;
 /// </summary>
 internal static class SoldierShapes
 {
-    private static readonly Lazy<Mesh?[][]>[] Sets = [new(() => Build(SoldierUniform.Urban)), new(() => Build(SoldierUniform.Desert))];
+    private static readonly Lazy<Mesh?[][]>[] Sets =
+    [
+        new(() => Build(SoldierUniform.Urban, false)), new(() => Build(SoldierUniform.Desert, false)),
+        new(() => Build(SoldierUniform.Urban, true)), new(() => Build(SoldierUniform.Desert, true)),
+    ];
 
     /// <summary>[bone][slot].</summary>
     public static Mesh?[][] For(SoldierUniform uniform) => Sets[(int)uniform].Value;
 
-    private static Mesh?[][] Build(SoldierUniform uniform)
+    /// <summary>The same, with fewer triangles, for soldiers seen from afar: [bone][slot], empty where the near set is.</summary>
+    public static Mesh?[][] FarFor(SoldierUniform uniform) => Sets[2 + (int)uniform].Value;
+
+    private static Mesh?[][] Build(SoldierUniform uniform, bool coarse)
     {
         var bones = SoldierBones.All;
         var result = new Mesh?[bones.Count][];
@@ -24,7 +31,7 @@ internal static class SoldierShapes
             var slots = new MeshBuilder[10];
             for (var s = 0; s < slots.Length; s++)
             {
-                slots[s] = new MeshBuilder { UvPerMetre = 3f };
+                slots[s] = new MeshBuilder { UvPerMetre = 3f, Coarse = coarse };
             }
 
             AddBone(bones[b].Name, uniform, slots);
@@ -33,7 +40,7 @@ internal static class SoldierShapes
             {
                 if (!slots[s].IsEmpty)
                 {
-                    result[b][s] = slots[s].ToMesh($"{uniform} {bones[b].Name} {(SoldierSlot)s}");
+                    result[b][s] = slots[s].ToMesh($"{uniform} {bones[b].Name} {(SoldierSlot)s}{(coarse ? " far" : "")}");
                 }
             }
         }

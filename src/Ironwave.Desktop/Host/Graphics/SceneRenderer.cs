@@ -213,7 +213,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var gpu = meshes.Get(d.Mesh);
+            var gpu = meshes.Get(d.MeshSeenFrom(eye)!);
             var material = d.Material;
             var tiling = material.Tiling;
             var item = new DrawItem

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ironwave.Engine.Rendering;
 using Color = Ironwave.Engine.Rendering.Color;
@@ -77,7 +78,7 @@ internal sealed class ShadowPass : IDisposable
         {
             casters.PlaceStill(list, mask, frustum, drawers);
             Map.BeginStill();
-            DrawCasters(region, meshes, instances, runs);
+            DrawCasters(region, meshes, instances, runs, null);
             StillMapsDrawn++;
             lastSun = sun;
             lastMask = mask;
@@ -91,7 +92,7 @@ internal sealed class ShadowPass : IDisposable
         else
         {
             Map.BeginFrame(MoversCover(region));
-            DrawCasters(region, meshes, instances, runs);
+            DrawCasters(region, meshes, instances, runs, eye);
         }
 
         ShadowMap.End();
@@ -109,13 +110,18 @@ internal sealed class ShadowPass : IDisposable
         return cover;
     }
 
-    private void DrawCasters(in ShadowRegion region, GpuMeshCache meshes, InstanceBuffer instances, RunDrawer runs)
+    /// <summary>
+    /// Draws <see cref="drawers"/> into the map. Moving casters (<paramref name="movingSeenFrom"/> is the camera) throw
+    /// the shadow of the mesh the camera sees of them, so a far soldier's cheap body shades like what is drawn; the still
+    /// map always takes the full meshes.
+    /// </summary>
+    private void DrawCasters(in ShadowRegion region, GpuMeshCache meshes, InstanceBuffer instances, RunDrawer runs, Vector3? movingSeenFrom)
     {
         batch.Clear();
         for (var i = 0; i < drawers.Count; i++)
         {
             var d = drawers[i];
-            var gpu = meshes.Get(d.Mesh!);
+            var gpu = meshes.Get(movingSeenFrom is { } eye ? d.MeshSeenFrom(eye)! : d.Mesh!);
             var look = d.Material!.DoubleSided ? TwoSided : OneSided;
             batch.Add(new DrawItem
             {
