@@ -46,7 +46,8 @@ public static class MissionPickups
         pickup.fullSound = PlayerSounds.Full;
     }
 
-    private static Texture MedkitTexture()
+    /// <summary>The red cross on white of every first-aid kit, on the map and on the test range.</summary>
+    internal static Texture MedkitTexture()
     {
         var t = new Texture(32, 32, "first aid") { Filter = TextureFilter.Point };
         for (var y = 0; y < 32; y++)

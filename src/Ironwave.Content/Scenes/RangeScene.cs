@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Art;
+using Ironwave.Content.Mission;
 using Ironwave.Content.Player;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
@@ -77,23 +78,7 @@ internal static class RangeScene
         public readonly Material Crate = new(Color.White,
             ProceduralTextures.Stripes(64, 8, new Color(0.76f, 0.6f, 0.36f), new Color(0.64f, 0.5f, 0.28f), false, "range crate"), "crate");
 
-        public readonly Material Medkit = new(Color.White, MedkitTexture(), "medkit");
-    }
-
-    private static Texture MedkitTexture()
-    {
-        var t = new Texture(32, 32, "medkit") { Filter = TextureFilter.Point };
-        for (var y = 0; y < 32; y++)
-        {
-            for (var x = 0; x < 32; x++)
-            {
-                var cross = (x is >= 12 and < 20 && y is >= 6 and < 26) || (y is >= 12 and < 20 && x is >= 6 and < 26);
-                t.SetPixel(x, y, cross ? new Color(0.85f, 0.1f, 0.1f) : new Color(0.95f, 0.95f, 0.93f));
-            }
-        }
-
-        t.Apply();
-        return t;
+        public readonly Material Medkit = new(Color.White, MissionPickups.MedkitTexture(), "medkit");
     }
 
     private static void SetUpLighting()
