@@ -49,6 +49,13 @@ public sealed class WindowTests : IClassFixture<DisplayFixture>, IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
         Assert.Matches(@"frame time over 2\d frames at 1280x720 in 'Harness': median [\d.]+ ms, 99th percentile [\d.]+ ms", result.Output);
+
+        // A scenario drawn in the window reports the same figures when it ends, over the frames it ran.
+        var scenario = Path.Combine(folder, "stats.scenario");
+        File.WriteAllText(scenario, "load Harness\nframes 30\n");
+        var scripted = GameProcess.Run(display.Display, Timeout, "--scenario", scenario, "--stats", "--data-dir", folder, "--mute");
+        Assert.True(scripted.ExitCode == 0, $"exit code {scripted.ExitCode}\n{scripted.Output}\n{scripted.Errors}");
+        Assert.Matches(@"frame time over 3\d frames at 1280x720 in 'Harness': median [\d.]+ ms", scripted.Output);
     }
 
     [Fact]
