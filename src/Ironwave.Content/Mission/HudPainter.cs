@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Art;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Mission;
@@ -12,13 +13,13 @@ internal sealed class HudPainter
 {
     private readonly int width;
     private readonly int height;
-    private readonly Vector4[] pixels;
+    private readonly BlendedPixels pixels;
 
     public HudPainter(int width, int height)
     {
         this.width = width;
         this.height = height;
-        pixels = new Vector4[width * height];
+        pixels = new BlendedPixels(width, height);
     }
 
     public int Width => width;
@@ -37,35 +38,14 @@ internal sealed class HudPainter
             var color = Color.Lerp(bottom, top, (y + 0.5f) / height);
             for (var x = 0; x < width; x++)
             {
-                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                var a = coverage * color.A;
-                if (a <= 0f)
-                {
-                    continue;
-                }
-
-                ref var dst = ref pixels[y * width + x];
-                var outA = a + dst.W * (1f - a);
-                var rgb = (new Vector3(color.R, color.G, color.B) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - a)) / MathF.Max(outA, 1e-6f);
-                dst = new Vector4(rgb, outA);
+                pixels.Blend(x, y, color, Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f));
             }
         }
 
         return this;
     }
 
-    public Texture ToTexture(string name)
-    {
-        var texture = new Texture(width, height, name) { Wrap = TextureWrap.Clamp };
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            texture.SetPixel(i % width, i / width, new Color(p.X, p.Y, p.Z, p.W));
-        }
-
-        texture.Apply();
-        return texture;
-    }
+    public Texture ToTexture(string name) => pixels.ToTexture(name);
 
     // ---- Shapes (pixel coordinates) ------------------------------------------------------------
 

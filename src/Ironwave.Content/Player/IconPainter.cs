@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Art;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Player;
@@ -10,12 +11,12 @@ namespace Ironwave.Content.Player;
 internal sealed class IconPainter
 {
     private readonly int size;
-    private readonly Vector4[] pixels;
+    private readonly BlendedPixels pixels;
 
     public IconPainter(int size)
     {
         this.size = size;
-        pixels = new Vector4[size * size];
+        pixels = new BlendedPixels(size, size);
     }
 
     /// <summary>Blends a shape of one colour over the picture.</summary>
@@ -27,35 +28,14 @@ internal sealed class IconPainter
             for (var x = 0; x < size; x++)
             {
                 var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
-                var coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f);
-                var a = coverage * color.A;
-                if (a <= 0f)
-                {
-                    continue;
-                }
-
-                ref var dst = ref pixels[y * size + x];
-                var outA = a + dst.W * (1f - a);
-                var rgb = (new Vector3(color.R, color.G, color.B) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - a)) / MathF.Max(outA, 1e-6f);
-                dst = new Vector4(rgb, outA);
+                pixels.Blend(x, y, color, Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f));
             }
         }
 
         return this;
     }
 
-    public Texture ToTexture(string name)
-    {
-        var texture = new Texture(size, size, name) { Wrap = TextureWrap.Clamp };
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            texture.SetPixel(i % size, i / size, new Color(p.X, p.Y, p.Z, p.W));
-        }
-
-        texture.Apply();
-        return texture;
-    }
+    public Texture ToTexture(string name) => pixels.ToTexture(name);
 
     // ---- Shapes ----------------------------------------------------------------------------------
 
