@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Art;
+using Ironwave.Content.Maps;
+using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Player;
 using Ironwave.Content.Sounds;
@@ -73,22 +75,21 @@ public static class YardScene
 
     private static void Light()
     {
-        var settings = RenderSettings.Active;
-        settings.AmbientColor = new Color(0.36f, 0.37f, 0.42f);
-        settings.SkyColor = new Color(0.36f, 0.52f, 0.78f);
-        settings.HorizonColor = new Color(0.8f, 0.78f, 0.72f);
-        settings.FogEnabled = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogColor = new Color(0.78f, 0.76f, 0.7f);
-        settings.FogStart = 30f;
-        settings.FogEnd = 140f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(42f, 35f, 0f);
-        var light = sun.AddBehaviour<DirectionalLight>();
-        light.Intensity = 1.05f;
-        light.ShadowStrength = 0.75f;
-        light.ShadowDistance = 60f;
+        MapAtmosphere.ApplyLight(new Atmosphere
+        {
+            Ambient = new Color(0.36f, 0.37f, 0.42f),
+            SkyTop = new Color(0.36f, 0.52f, 0.78f),
+            Horizon = new Color(0.8f, 0.78f, 0.72f),
+            FogColor = new Color(0.78f, 0.76f, 0.7f),
+            FogStart = 30f,
+            FogEnd = 140f,
+            SunColor = DirectionalLight.DefaultColor,
+            SunElevation = 42f,
+            SunHeading = 35f,
+            SunIntensity = 1.05f,
+            ShadowStrength = 0.75f,
+            ShadowDistance = 60f,
+        });
     }
 
     private static void Ground()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Models.City;
+using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Art;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
@@ -15,7 +16,23 @@ public static class MapAtmosphere
 
     public static void Apply(CityKit kit, Vector3 center)
     {
-        var a = kit.Palette.Atmosphere;
+        ApplyLight(kit.Palette.Atmosphere, kit.Root.Transform);
+
+        var dome = new SceneObject("Cloud dome", kit.Root.Transform);
+        dome.Transform.Position = center;
+        var drawer = dome.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = Dome(DomeRadius);
+        drawer.Material = kit.Materials.Sky;
+        drawer.CastsShadows = false;
+        drawer.ReceivesShadows = false;
+    }
+
+    /// <summary>
+    /// The scene's ambient light, sky colours and linear fog from <paramref name="a"/>, and its sun, a shadow-casting
+    /// light named "Sun" under <paramref name="parent"/> (at the top of the scene when null).
+    /// </summary>
+    public static DirectionalLight ApplyLight(Atmosphere a, Transform? parent = null)
+    {
         var settings = RenderSettings.Active;
         settings.AmbientColor = a.Ambient;
         settings.SkyColor = a.SkyTop;
@@ -26,7 +43,7 @@ public static class MapAtmosphere
         settings.FogStart = a.FogStart;
         settings.FogEnd = a.FogEnd;
 
-        var sun = new SceneObject("Sun", kit.Root.Transform);
+        var sun = new SceneObject("Sun", parent);
         sun.Transform.Rotation = Rotations.Euler(a.SunElevation, a.SunHeading, 0f);
         var light = sun.AddBehaviour<DirectionalLight>();
         light.Color = a.SunColor;
@@ -34,14 +51,7 @@ public static class MapAtmosphere
         light.Shadows = true;
         light.ShadowStrength = a.ShadowStrength;
         light.ShadowDistance = a.ShadowDistance;
-
-        var dome = new SceneObject("Cloud dome", kit.Root.Transform);
-        dome.Transform.Position = center;
-        var drawer = dome.AddBehaviour<MeshDrawer>();
-        drawer.Mesh = Dome(DomeRadius);
-        drawer.Material = kit.Materials.Sky;
-        drawer.CastsShadows = false;
-        drawer.ReceivesShadows = false;
+        return light;
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Art;
+using Ironwave.Content.Maps;
+using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Props;
 using Ironwave.Content.Models.Showcase;
 using Ironwave.Content.Models.Soldiers;
@@ -29,21 +31,21 @@ internal static class ArmoryScene
 
     public static void Build(Scene scene)
     {
-        var settings = RenderSettings.Active;
-        settings.AmbientColor = new Color(0.4f, 0.42f, 0.48f);
-        settings.SkyColor = new Color(0.32f, 0.5f, 0.78f);
-        settings.HorizonColor = new Color(0.78f, 0.8f, 0.84f);
-        settings.FogEnabled = true;
-        settings.FogColor = new Color(0.76f, 0.79f, 0.84f);
-        settings.FogStart = 30f;
-        settings.FogEnd = 120f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(42f, 28f, 0f);
-        var light = sun.AddBehaviour<DirectionalLight>();
-        light.Intensity = 1.1f;
-        light.ShadowStrength = 0.7f;
-        light.ShadowDistance = 40f;
+        MapAtmosphere.ApplyLight(new Atmosphere
+        {
+            Ambient = new Color(0.4f, 0.42f, 0.48f),
+            SkyTop = new Color(0.32f, 0.5f, 0.78f),
+            Horizon = new Color(0.78f, 0.8f, 0.84f),
+            FogColor = new Color(0.76f, 0.79f, 0.84f),
+            FogStart = 30f,
+            FogEnd = 120f,
+            SunColor = DirectionalLight.DefaultColor,
+            SunElevation = 42f,
+            SunHeading = 28f,
+            SunIntensity = 1.1f,
+            ShadowStrength = 0.7f,
+            ShadowDistance = 40f,
+        });
 
         BuildGround();
         BuildWeaponWall();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ironwave.Content.Art;
+using Ironwave.Content.Maps;
 using Ironwave.Content.Mission;
+using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Player;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
@@ -83,22 +85,21 @@ internal static class RangeScene
 
     private static void SetUpLighting()
     {
-        var settings = RenderSettings.Active;
-        settings.AmbientColor = new Color(0.36f, 0.38f, 0.45f);
-        settings.SkyColor = new Color(0.32f, 0.52f, 0.82f);
-        settings.HorizonColor = new Color(0.8f, 0.83f, 0.86f);
-        settings.FogEnabled = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogColor = new Color(0.76f, 0.8f, 0.85f);
-        settings.FogStart = 35f;
-        settings.FogEnd = 140f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(42f, -35f, 0f);
-        var light = sun.AddBehaviour<DirectionalLight>();
-        light.Intensity = 1.05f;
-        light.ShadowStrength = 0.75f;
-        light.ShadowDistance = 50f;
+        MapAtmosphere.ApplyLight(new Atmosphere
+        {
+            Ambient = new Color(0.36f, 0.38f, 0.45f),
+            SkyTop = new Color(0.32f, 0.52f, 0.82f),
+            Horizon = new Color(0.8f, 0.83f, 0.86f),
+            FogColor = new Color(0.76f, 0.8f, 0.85f),
+            FogStart = 35f,
+            FogEnd = 140f,
+            SunColor = DirectionalLight.DefaultColor,
+            SunElevation = 42f,
+            SunHeading = -35f,
+            SunIntensity = 1.05f,
+            ShadowStrength = 0.75f,
+            ShadowDistance = 50f,
+        });
     }
 
     // ---- The field -----------------------------------------------------------------------------------

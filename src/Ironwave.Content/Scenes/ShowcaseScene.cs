@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Art;
+using Ironwave.Content.Models.City.Palette;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
@@ -19,22 +20,21 @@ internal static class ShowcaseScene
 {
     public static void Build(Scene scene)
     {
-        var settings = RenderSettings.Active;
-        settings.AmbientColor = new Color(0.34f, 0.37f, 0.45f);
-        settings.SkyColor = new Color(0.3f, 0.5f, 0.8f);
-        settings.HorizonColor = new Color(0.78f, 0.82f, 0.86f);
-        settings.FogEnabled = true;
-        settings.FogMode = FogMode.Linear;
-        settings.FogColor = new Color(0.74f, 0.78f, 0.84f);
-        settings.FogStart = 18f;
-        settings.FogEnd = 95f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(35f, 62f, 0f);
-        var light = sun.AddBehaviour<DirectionalLight>();
-        light.Intensity = 1.05f;
-        light.ShadowStrength = 0.8f;
-        light.ShadowDistance = 45f;
+        Maps.MapAtmosphere.ApplyLight(new Atmosphere
+        {
+            Ambient = new Color(0.34f, 0.37f, 0.45f),
+            SkyTop = new Color(0.3f, 0.5f, 0.8f),
+            Horizon = new Color(0.78f, 0.82f, 0.86f),
+            FogColor = new Color(0.74f, 0.78f, 0.84f),
+            FogStart = 18f,
+            FogEnd = 95f,
+            SunColor = DirectionalLight.DefaultColor,
+            SunElevation = 35f,
+            SunHeading = 62f,
+            SunIntensity = 1.05f,
+            ShadowStrength = 0.8f,
+            ShadowDistance = 45f,
+        });
 
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObj.Transform.Position = new Vector3(-1.5f, 4.2f, -11f);

@@ -6,7 +6,10 @@ namespace Ironwave.Engine.Rendering;
 /// </summary>
 public sealed class DirectionalLight : Behaviour
 {
-    public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
+    /// <summary>A warm midday white, the sun's colour unless a scene gives another.</summary>
+    public static readonly Color DefaultColor = new(1f, 0.96f, 0.88f);
+
+    public Color Color { get; set; } = DefaultColor;
 
     public float Intensity { get; set; } = 1f;
 
