@@ -216,12 +216,13 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private static void SwapRemove(List<Collider> list, Collider c)
+    private static void SwapRemove<T>(List<T> list, T item)
+        where T : class, IWorldSlot
     {
-        var index = c.slot;
-        if ((uint)index >= (uint)list.Count || list[index] != c)
+        var index = item.Slot;
+        if ((uint)index >= (uint)list.Count || list[index] != item)
         {
-            index = list.IndexOf(c);
+            index = list.IndexOf(item);
             if (index < 0)
             {
                 return;
@@ -230,28 +231,9 @@ public sealed partial class PhysicsWorld
 
         var last = list.Count - 1;
         list[index] = list[last];
-        list[index].slot = index;
+        list[index].Slot = index;
         list.RemoveAt(last);
-        c.slot = -1;
-    }
-
-    private static void SwapRemove(List<Body> list, Body b)
-    {
-        var index = b.slot;
-        if ((uint)index >= (uint)list.Count || list[index] != b)
-        {
-            index = list.IndexOf(b);
-            if (index < 0)
-            {
-                return;
-            }
-        }
-
-        var last = list.Count - 1;
-        list[index] = list[last];
-        list[index].slot = index;
-        list.RemoveAt(last);
-        b.slot = -1;
+        item.Slot = -1;
     }
 
     private void WarnOnce(string key, string message)
