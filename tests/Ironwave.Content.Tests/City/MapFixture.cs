@@ -4,7 +4,7 @@ using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 
-namespace Ironwave.Game.Tests.City;
+namespace Ironwave.Content.Tests.City;
 
 /// <summary>A map built once in an engine, stepped so its colliders are in the physics world.</summary>
 public abstract class MapFixture : IDisposable

@@ -1,6 +1,6 @@
 using Ironwave.Content.Sounds;
 
-namespace Ironwave.Game.Tests.Sounds;
+namespace Ironwave.Content.Tests.Sounds;
 
 public class SynthTests
 {

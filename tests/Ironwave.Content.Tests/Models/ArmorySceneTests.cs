@@ -2,7 +2,7 @@ using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 public class ArmorySceneTests
 {

@@ -3,7 +3,7 @@ using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine.Audio;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 public class SoundTests
 {

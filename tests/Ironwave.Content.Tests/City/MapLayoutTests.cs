@@ -4,7 +4,7 @@ using Ironwave.Content.Models.City;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Game.Tests.City;
+namespace Ironwave.Content.Tests.City;
 
 /// <summary>What the mission relies on in a map: start points, packs and patrols, pickups, solid and grounded geometry.</summary>
 public abstract class MapLayoutTests<TMap> : IClassFixture<TMap> where TMap : MapFixture

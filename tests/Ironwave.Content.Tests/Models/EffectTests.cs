@@ -5,7 +5,7 @@ using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 public class EffectTests
 {

@@ -1,7 +1,7 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 /// <summary>An engine with one empty scene, for building models and stepping their animations.</summary>
 public sealed class ModelFixture : IDisposable

@@ -3,7 +3,7 @@ using Ironwave.Content.Art;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Game.Tests.Art;
+namespace Ironwave.Content.Tests.Art;
 
 public class ShapeTests
 {

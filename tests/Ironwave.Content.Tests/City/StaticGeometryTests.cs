@@ -4,7 +4,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 
-namespace Ironwave.Game.Tests.City;
+namespace Ironwave.Content.Tests.City;
 
 public class StaticGeometryTests
 {

@@ -5,7 +5,7 @@ using Ironwave.Engine.Animation;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 public class SoldierTests
 {

@@ -1,7 +1,7 @@
 using Ironwave.Content.Sounds;
 using Ironwave.Engine.Audio;
 
-namespace Ironwave.Game.Tests.Sounds;
+namespace Ironwave.Content.Tests.Sounds;
 
 public class GameClipTests
 {

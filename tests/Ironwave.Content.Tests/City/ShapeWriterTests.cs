@@ -4,7 +4,7 @@ using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Game.Tests.City;
+namespace Ironwave.Content.Tests.City;
 
 public class ShapeWriterTests
 {

@@ -6,7 +6,7 @@ using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 public class FrameCostTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Game.Tests.Models;
+namespace Ironwave.Content.Tests.Models;
 
 public class GeometryTests
 {

@@ -2,7 +2,7 @@ using Ironwave.Content.Sounds;
 using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine.Audio;
 
-namespace Ironwave.Game.Tests.City;
+namespace Ironwave.Content.Tests.City;
 
 public class MusicTests
 {

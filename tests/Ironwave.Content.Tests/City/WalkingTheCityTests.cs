@@ -6,8 +6,9 @@ using Ironwave.Content.Player;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Kit;
+using Ironwave.Game.Tests;
 
-namespace Ironwave.Game.Tests.City;
+namespace Ironwave.Content.Tests.City;
 
 /// <summary>The game's own player on the first map: he stands where he starts, steps up kerbs, is stopped by walls and hears the ground.</summary>
 public class WalkingTheCityTests
