@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
@@ -48,7 +49,7 @@ public sealed class MeshMerger
             {
                 if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MaxVertices)
                 {
-                    result.Add((builder.Build($"{name} {material.Name} {part++}"), material));
+                    result.Add((builder.ToMesh($"{name} {material.Name} {part++}"), material));
                     builder = new MeshBuilder();
                 }
 
@@ -57,7 +58,7 @@ public sealed class MeshMerger
 
             if (builder.VertexCount > 0)
             {
-                result.Add((builder.Build($"{name} {material.Name} {part}"), material));
+                result.Add((builder.ToMesh($"{name} {material.Name} {part}"), material));
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Art;
@@ -11,7 +12,7 @@ public static class Shapes
     {
         var b = new MeshBuilder();
         AddBox(b, Vector3.Zero, size, uvScale);
-        return b.Build(name);
+        return b.ToMesh(name);
     }
 
     public static Mesh Box(float size = 1f) => Box(new Vector3(size));
@@ -32,7 +33,7 @@ public static class Shapes
     {
         var b = new MeshBuilder();
         b.AddQuad(Vector3.Zero, Vector3.UnitY, new Vector3(0f, 0f, depth * 0.5f), width * 0.5f, uvScale);
-        return b.Build(name);
+        return b.ToMesh(name);
     }
 
     /// <summary>A sphere from rings of latitude and segments of longitude, with smooth normals.</summary>
@@ -74,7 +75,7 @@ public static class Shapes
             }
         }
 
-        return b.Build(name);
+        return b.ToMesh(name);
     }
 
     private static Vector3 SphereDirection(float v, float u)
@@ -127,7 +128,7 @@ public static class Shapes
 
         AddCap(b, -half, bottomRadius, segments, -Vector3.UnitY);
         AddCap(b, half, topRadius, segments, Vector3.UnitY);
-        return b.Build(name);
+        return b.ToMesh(name);
     }
 
     private static void AddCap(MeshBuilder b, float y, float radius, int segments, Vector3 normal)
@@ -210,6 +211,6 @@ public static class Shapes
             }
         }
 
-        return b.Build(name);
+        return b.ToMesh(name);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
+using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
@@ -58,7 +58,7 @@ internal static class MissionMarkers
         {
             var obj = new SceneObject("Markers", root.Transform);
             var drawer = obj.AddBehaviour<MeshDrawer>();
-            drawer.Mesh = builder.Build("Markers");
+            drawer.Mesh = builder.ToMesh("Markers");
             drawer.Material = Material.Unlit(color, null, "Marker");
             drawer.CastsShadows = false;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Art;
+using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
@@ -91,7 +92,7 @@ public class ShapeTests
     {
         var builder = new MeshBuilder();
         builder.AddMesh(Shapes.Box(1f), Matrix4x4.CreateScale(-1f, 1f, 1f));
-        var mesh = builder.Build();
+        var mesh = builder.ToMesh();
         var p = mesh.Positions;
         for (var t = 0; t < mesh.Indices.Length; t += 3)
         {

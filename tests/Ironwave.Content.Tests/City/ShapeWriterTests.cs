@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
+using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Tests.City;
@@ -46,7 +47,7 @@ public class ShapeWriterTests
                 break;
         }
 
-        var mesh = builder.Build(solid);
+        var mesh = builder.ToMesh(solid);
         Assert.True(mesh.IsValid(out var reason), reason);
         var p = mesh.Positions;
         for (var t = 0; t < mesh.Indices.Length; t += 3)
@@ -75,7 +76,7 @@ public class ShapeWriterTests
         var uv = UvMode.World(2f);
         new ShapeWriter(builder, Placement.At(0f, 0f)).Face(new Vector3(1f, 0f, 0f), Vector3.UnitY, Vector3.UnitZ, 1f, 1f, Color.White, uv);
         new ShapeWriter(builder, Placement.At(2f, 0f)).Face(new Vector3(1f, 0f, 0f), Vector3.UnitY, Vector3.UnitZ, 1f, 1f, Color.White, uv);
-        var mesh = builder.Build("pair");
+        var mesh = builder.ToMesh("pair");
         // The right edge of the first face and the left edge of the second meet at x = 2: the same u there.
         var atSeam = Enumerable.Range(0, mesh.VertexCount).Where(i => MathF.Abs(mesh.Positions[i].X - 2f) < 1e-4f).Select(i => mesh.Uvs[i].X).ToArray();
         Assert.Equal(4, atSeam.Length);

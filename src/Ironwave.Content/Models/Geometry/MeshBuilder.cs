@@ -4,17 +4,21 @@ using Ironwave.Engine.Rendering;
 namespace Ironwave.Content.Models.Geometry;
 
 /// <summary>
-/// Collects triangles for one mesh. Shapes are added through <see cref="Place"/> (a transform applied to everything added
-/// until it is changed) and joined into a <see cref="Mesh"/> by <see cref="ToMesh"/>. Corners of a front face run
-/// clockwise seen from outside, as the renderer expects. Texture coordinates are planar, in metres times
-/// <see cref="UvPerMetre"/>, so one texture tiles evenly over parts of any size.
+/// Collects triangles for one mesh, the one builder of every model, map piece and test scene. Shapes (boxes, turned
+/// shapes, extruded outlines) are added through <see cref="Place"/> (a transform applied to everything added until it
+/// is changed), with planar texture coordinates in metres times <see cref="UvPerMetre"/> so one texture tiles evenly
+/// over parts of any size. Corners given as they are, with their own texture coordinates and colours, go in through the
+/// <c>Add…</c> methods (MeshBuilder.Corners.cs). <see cref="ToMesh"/> joins everything into a <see cref="Mesh"/>. Corners
+/// of a front face run clockwise seen from outside, as the renderer expects.
 /// </summary>
 public sealed partial class MeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<Vector2> uvs = new();
+    private readonly List<Color> colors = new();
     private readonly List<int> indices = new();
+    private bool coloured;
     private Matrix4x4 place = Matrix4x4.Identity;
     private Matrix4x4 placeNormals = Matrix4x4.Identity;
 
@@ -67,6 +71,7 @@ public sealed partial class MeshBuilder
         var length = n.Length();
         normals.Add(length > 1e-8f ? n / length : Vector3.UnitY);
         uvs.Add(uv);
+        colors.Add(Color.White);
         return positions.Count - 1;
     }
 
@@ -161,7 +166,10 @@ public sealed partial class MeshBuilder
         for (var i = 0; i < other.positions.Count; i++)
         {
             Vertex(other.positions[i], other.normals[i], other.uvs[i]);
+            colors[^1] = other.colors[i];
         }
+
+        coloured |= other.coloured;
 
         foreach (var index in other.indices)
         {
@@ -171,8 +179,11 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>A new mesh of everything added so far, with positions measured from <paramref name="origin"/>.</summary>
-    public Mesh ToMesh(string name, Vector3 origin = default)
+    /// <summary>
+    /// A new mesh of everything added so far, with positions measured from <paramref name="origin"/>; it carries vertex
+    /// colours only when some corner was given a colour other than white.
+    /// </summary>
+    public Mesh ToMesh(string name = "Mesh", Vector3 origin = default)
     {
         var shifted = positions.ToArray();
         for (var i = 0; i < shifted.Length; i++)
@@ -185,6 +196,7 @@ public sealed partial class MeshBuilder
             Positions = shifted,
             Normals = normals.ToArray(),
             Uvs = uvs.ToArray(),
+            Colors = coloured ? colors.ToArray() : [],
             Indices = indices.ToArray(),
         };
         return mesh;

@@ -2,48 +2,29 @@ using System.Numerics;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Art;
+namespace Ironwave.Content.Models.Geometry;
 
 /// <summary>
-/// Collects vertices and triangles and makes a <see cref="Mesh"/>. Triangles are stored with the engine's winding
-/// (clockwise seen from the front); the shape helpers pass an outward direction so each triangle faces the right way.
+/// Corners as they are given: no placement, normals kept as passed, texture coordinates and colours of their own. The
+/// city kit, the sky dome, the mission markers, the simple test-scene shapes and the mesh merger build this way.
 /// </summary>
-public sealed class MeshBuilder
+public sealed partial class MeshBuilder
 {
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<Color> colors = new();
-    private readonly List<int> indices = new();
+    /// <summary>Adds a white corner as given (the placement is not applied) and returns its index.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv) => AddVertex(position, normal, uv, Color.White);
 
-    public int VertexCount => positions.Count;
-
-    public int TriangleCount => indices.Count / 3;
-
-    public bool IsEmpty => indices.Count == 0;
-
-    /// <summary>Colour given to the vertices added from now on.</summary>
-    public Color VertexColor { get; set; } = Color.White;
-
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
-    {
-        positions.Add(position);
-        normals.Add(normal);
-        uvs.Add(uv);
-        colors.Add(VertexColor);
-        return positions.Count - 1;
-    }
-
+    /// <summary>Adds a coloured corner as given (the placement is not applied) and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {
         positions.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
         colors.Add(color);
+        coloured |= color != Color.White;
         return positions.Count - 1;
     }
 
-    /// <summary>Adds a triangle of existing vertices, turned so that its front faces along <paramref name="outward"/>.</summary>
+    /// <summary>Adds a triangle of existing corners, turned so that its front faces along <paramref name="outward"/>.</summary>
     public void AddTriangle(int a, int b, int c, Vector3 outward)
     {
         var n = Mesh.FaceNormal(positions[a], positions[b], positions[c]);
@@ -99,25 +80,10 @@ public sealed class MeshBuilder
         AddTriangle(i, i + 2, i + 3);
     }
 
-    /// <summary>Appends another builder's triangles moved by a matrix (positions, and normals by the same matrix).</summary>
-    public void Append(MeshBuilder other, in Matrix4x4 transform)
-    {
-        var offset = positions.Count;
-        for (var i = 0; i < other.positions.Count; i++)
-        {
-            positions.Add(Vector3.Transform(other.positions[i], transform));
-            normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.normals[i], transform)));
-            uvs.Add(other.uvs[i]);
-            colors.Add(other.colors[i]);
-        }
-
-        for (var i = 0; i < other.indices.Count; i++)
-        {
-            indices.Add(other.indices[i] + offset);
-        }
-    }
-
-    /// <summary>Appends another mesh moved by <paramref name="transform"/>, tinted by <paramref name="tint"/>.</summary>
+    /// <summary>
+    /// Appends another mesh moved by <paramref name="transform"/> (the placement is not applied), tinted by
+    /// <paramref name="tint"/>; a mirroring transform has its triangles turned back to face outward.
+    /// </summary>
     public void AddMesh(Mesh mesh, in Matrix4x4 transform, Color? tint = null)
     {
         var start = positions.Count;
@@ -127,11 +93,11 @@ public sealed class MeshBuilder
         var src = mesh.Positions;
         for (var i = 0; i < src.Length; i++)
         {
-            positions.Add(Vector3.Transform(src[i], transform));
-            normals.Add(mesh.Normals.Length > 0 ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix).NormalizedOrZero() : Vector3.UnitY);
-            uvs.Add(mesh.Uvs.Length > 0 ? mesh.Uvs[i] : Vector2.Zero);
             var c = mesh.Colors.Length > 0 ? mesh.Colors[i] : Color.White;
-            colors.Add(tint.HasValue ? c * tint.Value : c);
+            AddVertex(Vector3.Transform(src[i], transform),
+                mesh.Normals.Length > 0 ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix).NormalizedOrZero() : Vector3.UnitY,
+                mesh.Uvs.Length > 0 ? mesh.Uvs[i] : Vector2.Zero,
+                tint.HasValue ? c * tint.Value : c);
         }
 
         var idx = mesh.Indices;
@@ -141,27 +107,5 @@ public sealed class MeshBuilder
             indices.Add(start + (mirrored ? idx[t + 2] : idx[t + 1]));
             indices.Add(start + (mirrored ? idx[t + 1] : idx[t + 2]));
         }
-    }
-
-    public Mesh Build(string name = "Mesh")
-    {
-        var mesh = new Mesh(name)
-        {
-            Positions = positions.ToArray(),
-            Normals = normals.ToArray(),
-            Uvs = uvs.ToArray(),
-            Colors = colors.ToArray(),
-            Indices = indices.ToArray(),
-        };
-        return mesh;
-    }
-
-    public void Clear()
-    {
-        positions.Clear();
-        normals.Clear();
-        uvs.Clear();
-        colors.Clear();
-        indices.Clear();
     }
 }
