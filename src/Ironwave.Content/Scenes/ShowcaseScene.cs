@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Art;
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Models.City.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
@@ -77,7 +78,7 @@ internal static class ShowcaseScene
         var bricks = ProceduralTextures.Bricks(256, new Color(0.62f, 0.3f, 0.22f), new Color(0.78f, 0.76f, 0.7f), 10, 4, 3, "bricks");
         Prop("Brick Block", Shapes.Box(new Vector3(3f, 2.4f, 1.2f), 1.5f), new Material(Color.White, bricks, "bricks"), new Vector3(-3.5f, 1.2f, 4.5f));
 
-        var camo = ProceduralTextures.Camouflage(256,
+        var camo = CamouflagePainter.Thresholded(256,
             [new Color(0.33f, 0.37f, 0.22f), new Color(0.23f, 0.26f, 0.15f), new Color(0.52f, 0.47f, 0.32f), new Color(0.14f, 0.15f, 0.11f)],
             40f, 5, "camouflage");
         var drum = Prop("Drum", Shapes.Cylinder(0.6f, 1.6f, 24), new Material(Color.White, camo, "camo"), new Vector3(2.8f, 0.8f, 3.6f));

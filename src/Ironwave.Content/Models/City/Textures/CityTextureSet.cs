@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Models.Props;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.City.Textures;

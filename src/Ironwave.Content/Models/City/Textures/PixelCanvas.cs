@@ -1,10 +1,12 @@
+using System.Numerics;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.City.Textures;
 
 /// <summary>
-/// An image being painted in code, with coordinates u, v in [0, 1) (v up). Painting is done per pixel by
-/// functions of (u, v); the result becomes a repeating <see cref="Texture"/>.
+/// An image being painted in code, the one canvas of every procedural texture: pixels set one by one, painted by
+/// functions of (u, v) in [0, 1) (v up, row 0 at the bottom), or layered with <see cref="Blend"/> by how much of a pixel
+/// a shape covers. <see cref="ToTexture"/> makes the result a <see cref="Texture"/>. A new canvas is clear (all zero).
 /// </summary>
 public sealed class PixelCanvas
 {
@@ -61,13 +63,28 @@ public sealed class PixelCanvas
         return this;
     }
 
+    /// <summary>Lays <paramref name="color"/> over pixel (x, y) where it covers <paramref name="coverage"/> (0..1) of it.</summary>
+    public void Blend(int x, int y, Color color, float coverage)
+    {
+        var a = coverage * color.A;
+        if (a <= 0f)
+        {
+            return;
+        }
+
+        ref var dst = ref pixels[y * Width + x];
+        var outA = a + dst.A * (1f - a);
+        var rgb = (new Vector3(color.R, color.G, color.B) * a + new Vector3(dst.R, dst.G, dst.B) * dst.A * (1f - a)) / MathF.Max(outA, 1e-6f);
+        dst = new Color(rgb.X, rgb.Y, rgb.Z, outA);
+    }
+
     /// <summary>Brightens and darkens by tiling noise: ±<paramref name="amount"/> around 1.</summary>
     public PixelCanvas Grain(float amount, int period, int octaves, uint seed) =>
         Apply((c, u, v) => Shade(c, 1f + (TileNoise.Fractal(u, v, period, octaves, seed) - 0.5f) * 2f * amount));
 
-    public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear)
+    public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear, TextureWrap wrap = TextureWrap.Repeat)
     {
-        var texture = new Texture(Width, Height, name) { Filter = filter, Wrap = TextureWrap.Repeat };
+        var texture = new Texture(Width, Height, name) { Filter = filter, Wrap = wrap };
         var p = texture.Pixels;
         for (var i = 0; i < pixels.Length; i++)
         {
@@ -81,6 +98,10 @@ public sealed class PixelCanvas
         texture.Apply();
         return texture;
     }
+
+    /// <summary>A square texture of <paramref name="size"/>² pixels painted by a colour function of (u, v).</summary>
+    public static Texture Painted(string name, int size, Func<float, float, Color> color, TextureWrap wrap = TextureWrap.Repeat) =>
+        new PixelCanvas(size).Paint(color).ToTexture(name, wrap: wrap);
 
     /// <summary>A colour scaled in brightness, keeping its opacity.</summary>
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
