@@ -1,9 +1,10 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Player;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Content.Sounds;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
@@ -94,7 +95,7 @@ public static class YardScene
 
     private static void Ground()
     {
-        var dirt = ProceduralTextures.Noise(256, new Color(0.38f, 0.31f, 0.22f), new Color(0.58f, 0.5f, 0.38f), 28f, 4, 57, "yard dirt");
+        var dirt = PatternTextures.Noise(256, new Color(0.38f, 0.31f, 0.22f), new Color(0.58f, 0.5f, 0.38f), 28f, 4, 57, "yard dirt");
         var ground = new SceneObject("Ground") { Layer = GameLayers.World, Tag = "Dirt" };
         var drawer = ground.AddBehaviour<MeshDrawer>();
         drawer.Mesh = Shapes.Plane(400f, 400f, 0f, "yard ground");
@@ -108,7 +109,7 @@ public static class YardScene
     private static void Walls()
     {
         var concrete = new Material(Color.White,
-            ProceduralTextures.Checker(128, 4, new Color(0.6f, 0.59f, 0.56f), new Color(0.54f, 0.53f, 0.5f), "yard concrete"), "yard concrete");
+            PatternTextures.Checker(128, 4, new Color(0.6f, 0.59f, 0.56f), new Color(0.54f, 0.53f, 0.5f), "yard concrete"), "yard concrete");
         Block("West Wall", new Vector3(-12f, 1.5f, 20f), new Vector3(1f, 3f, 60f), concrete);
         Block("East Wall", new Vector3(14f, 1.5f, 20f), new Vector3(1f, 3f, 40f), concrete);
         Block("Far Wall", new Vector3(0f, 1.5f, 52f), new Vector3(60f, 3f, 1f), concrete);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Player;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;

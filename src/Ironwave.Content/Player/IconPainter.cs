@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Models.City.Textures;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Props;
@@ -7,6 +6,8 @@ using Ironwave.Content.Models.Showcase;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Models.Surfaces;
 using Ironwave.Content.Models.Weapons;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
@@ -56,7 +57,7 @@ internal static class ArmoryScene
 
     private static void BuildGround()
     {
-        var concrete = ProceduralTextures.Noise(256, new Color(0.46f, 0.46f, 0.44f), new Color(0.62f, 0.61f, 0.58f), 24f, 4, 7, "concrete");
+        var concrete = PatternTextures.Noise(256, new Color(0.46f, 0.46f, 0.44f), new Color(0.62f, 0.61f, 0.58f), 24f, 4, 7, "concrete");
         var ground = new SceneObject("Ground") { Tag = "Stone", Layer = GameLayers.World };
         var floor = ground.AddBehaviour<BoxCollider>();
         floor.Size = new Vector3(200f, 1f, 200f);
@@ -69,7 +70,7 @@ internal static class ArmoryScene
 
     private static void BuildWeaponWall()
     {
-        var board = ProceduralTextures.Noise(128, new Color(0.3f, 0.26f, 0.2f), new Color(0.38f, 0.33f, 0.26f), 16f, 3, 3, "board");
+        var board = PatternTextures.Noise(128, new Color(0.3f, 0.26f, 0.2f), new Color(0.38f, 0.33f, 0.26f), 16f, 3, 3, "board");
         Block("Weapon Wall", new Vector3(0f, 2f, 4.1f), new Vector3(8.6f, 4f, 0.2f), new Material(Color.White, board, "board") { Tiling = new Vector2(4f, 2f) });
 
         ReadOnlySpan<WeaponFamily> rows =

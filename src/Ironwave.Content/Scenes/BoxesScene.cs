@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;

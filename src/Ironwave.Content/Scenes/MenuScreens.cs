@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
@@ -25,7 +25,7 @@ internal static class MenuScreens
         var canvas = new SceneObject("Canvas").AddBehaviour<UiElement>();
         canvas.Stretch();
         var backdrop = new SceneObject("Backdrop", canvas.Transform).AddBehaviour<UiImage>();
-        backdrop.Texture = ProceduralTextures.Gradient(8, 128, new Color(0.05f, 0.06f, 0.08f), new Color(0.17f, 0.2f, 0.26f), false, "menu backdrop");
+        backdrop.Texture = PatternTextures.Gradient(8, 128, new Color(0.05f, 0.06f, 0.08f), new Color(0.17f, 0.2f, 0.26f), false, "menu backdrop");
         backdrop.Stretch();
         return canvas;
     }

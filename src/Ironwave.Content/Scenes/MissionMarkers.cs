@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
-using Ironwave.Content.Models.Geometry;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 

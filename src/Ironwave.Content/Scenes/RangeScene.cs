@@ -1,9 +1,10 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Mission;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Player;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Physics;
@@ -55,17 +56,17 @@ internal static class RangeScene
     private sealed class Materials
     {
         public readonly Material Grass = new(Color.White,
-            ProceduralTextures.Noise(256, new Color(0.24f, 0.38f, 0.17f), new Color(0.42f, 0.56f, 0.27f), 28f, 4, 5, "range grass"), "grass")
+            PatternTextures.Noise(256, new Color(0.24f, 0.38f, 0.17f), new Color(0.42f, 0.56f, 0.27f), 28f, 4, 5, "range grass"), "grass")
         { Tiling = new Vector2(30f, 30f) };
 
         public readonly Material Concrete = new(Color.White,
-            ProceduralTextures.Checker(128, 4, new Color(0.66f, 0.65f, 0.62f), new Color(0.58f, 0.57f, 0.55f), "range paving"), "concrete");
+            PatternTextures.Checker(128, 4, new Color(0.66f, 0.65f, 0.62f), new Color(0.58f, 0.57f, 0.55f), "range paving"), "concrete");
 
         public readonly Material Bricks = new(Color.White,
-            ProceduralTextures.Bricks(256, new Color(0.6f, 0.3f, 0.22f), new Color(0.8f, 0.78f, 0.72f), 10, 4, 7, "range bricks"), "bricks");
+            PatternTextures.Bricks(256, new Color(0.6f, 0.3f, 0.22f), new Color(0.8f, 0.78f, 0.72f), 10, 4, 7, "range bricks"), "bricks");
 
         public readonly Material Planks = new(Color.White,
-            ProceduralTextures.Stripes(64, 8, new Color(0.72f, 0.55f, 0.33f), new Color(0.6f, 0.45f, 0.26f), true, "range planks"), "planks");
+            PatternTextures.Stripes(64, 8, new Color(0.72f, 0.55f, 0.33f), new Color(0.6f, 0.45f, 0.26f), true, "range planks"), "planks");
 
         public readonly Material Steel = new(new Color(0.55f, 0.6f, 0.66f), null, "steel");
         public readonly Material Hazard = new(new Color(0.95f, 0.72f, 0.1f), null, "hazard yellow");
@@ -78,7 +79,7 @@ internal static class RangeScene
         public readonly Material Embers = new(new Color(1f, 0.35f, 0.08f), null, "embers") { Emission = new Color(0.7f, 0.2f, 0.02f) };
 
         public readonly Material Crate = new(Color.White,
-            ProceduralTextures.Stripes(64, 8, new Color(0.76f, 0.6f, 0.36f), new Color(0.64f, 0.5f, 0.28f), false, "range crate"), "crate");
+            PatternTextures.Stripes(64, 8, new Color(0.76f, 0.6f, 0.36f), new Color(0.64f, 0.5f, 0.28f), false, "range crate"), "crate");
 
         public readonly Material Medkit = new(Color.White, MissionPickups.MedkitTexture(), "medkit");
     }

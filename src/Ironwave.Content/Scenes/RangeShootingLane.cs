@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Models.Audio;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;

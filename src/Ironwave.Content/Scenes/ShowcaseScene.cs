@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Models.City.Palette;
-using Ironwave.Content.Models.City.Textures;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
@@ -58,14 +58,14 @@ internal static class ShowcaseScene
 
     private static void BuildGround()
     {
-        var grass = ProceduralTextures.Noise(256, new Color(0.22f, 0.36f, 0.16f), new Color(0.42f, 0.55f, 0.26f), 32f, 4, 11, "grass");
+        var grass = PatternTextures.Noise(256, new Color(0.22f, 0.36f, 0.16f), new Color(0.42f, 0.55f, 0.26f), 32f, 4, 11, "grass");
         var ground = new SceneObject("Ground");
         var drawer = ground.AddBehaviour<MeshDrawer>();
         drawer.Mesh = Shapes.Plane(240f, 240f, 0f, "ground");
         drawer.Material = new Material(Color.White, grass, "grass") { Tiling = new Vector2(40f, 40f) };
         drawer.CastsShadows = false;
 
-        var paving = ProceduralTextures.Checker(128, 8, new Color(0.62f, 0.6f, 0.56f), new Color(0.5f, 0.49f, 0.46f), "paving");
+        var paving = PatternTextures.Checker(128, 8, new Color(0.62f, 0.6f, 0.56f), new Color(0.5f, 0.49f, 0.46f), "paving");
         var pad = new SceneObject("Pad");
         pad.Transform.Position = new Vector3(1f, 0.02f, 2f);
         var padDrawer = pad.AddBehaviour<MeshDrawer>();
@@ -75,7 +75,7 @@ internal static class ShowcaseScene
 
     private static void BuildProps()
     {
-        var bricks = ProceduralTextures.Bricks(256, new Color(0.62f, 0.3f, 0.22f), new Color(0.78f, 0.76f, 0.7f), 10, 4, 3, "bricks");
+        var bricks = PatternTextures.Bricks(256, new Color(0.62f, 0.3f, 0.22f), new Color(0.78f, 0.76f, 0.7f), 10, 4, 3, "bricks");
         Prop("Brick Block", Shapes.Box(new Vector3(3f, 2.4f, 1.2f), 1.5f), new Material(Color.White, bricks, "bricks"), new Vector3(-3.5f, 1.2f, 4.5f));
 
         var camo = CamouflagePainter.Thresholded(256,
@@ -123,7 +123,7 @@ internal static class ShowcaseScene
     private static void BuildCrateWall()
     {
         var rng = new Rng(21);
-        var crateTexture = ProceduralTextures.Stripes(64, 8, new Color(0.7f, 0.55f, 0.32f), new Color(0.6f, 0.45f, 0.25f), true, "planks");
+        var crateTexture = PatternTextures.Stripes(64, 8, new Color(0.7f, 0.55f, 0.32f), new Color(0.6f, 0.45f, 0.25f), true, "planks");
         var crate = new Material(Color.White, crateTexture, "crate");
         var merger = new MeshMerger();
         var box = Shapes.Box(1f);
@@ -157,7 +157,7 @@ internal static class ShowcaseScene
         priceLabel.FaceCamera = true;
         priceLabel.Color = Color.White;
 
-        var badgeTexture = ProceduralTextures.Radial(64, new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.5f, 0.1f, 0f), "glow");
+        var badgeTexture = PatternTextures.Radial(64, new Color(1f, 0.95f, 0.6f, 1f), new Color(1f, 0.5f, 0.1f, 0f), "glow");
         var glow = new SceneObject("Glow");
         glow.Transform.Position = new Vector3(2.8f, 2.1f, 3.6f);
         var glowSprite = glow.AddBehaviour<SpriteDrawer>();
@@ -165,7 +165,7 @@ internal static class ShowcaseScene
         glowSprite.Size = new Vector2(1.4f, 1.4f);
         glowSprite.Facing = Facing.Camera;
 
-        var signTexture = ProceduralTextures.Gradient(4, 32, new Color(0.08f, 0.12f, 0.3f), new Color(0.2f, 0.35f, 0.75f), false, "sign");
+        var signTexture = PatternTextures.Gradient(4, 32, new Color(0.08f, 0.12f, 0.3f), new Color(0.2f, 0.35f, 0.75f), false, "sign");
         var sign = new SceneObject("Play");
         sign.Transform.Position = new Vector3(5.2f, 1.6f, 2.8f);
         sign.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
@@ -180,7 +180,7 @@ internal static class ShowcaseScene
         playText.CharacterSize = 0.45f;
         playText.Color = Color.White;
 
-        var treeTexture = ProceduralTextures.Radial(64, new Color(0.3f, 0.55f, 0.2f, 2.2f), new Color(0.12f, 0.32f, 0.1f, -0.2f), "tree");
+        var treeTexture = PatternTextures.Radial(64, new Color(0.3f, 0.55f, 0.2f, 2.2f), new Color(0.12f, 0.32f, 0.1f, -0.2f), "tree");
         for (var i = 0; i < 6; i++)
         {
             var tree = new SceneObject("Bush " + i);
@@ -265,7 +265,7 @@ internal static class ShowcaseScene
         camera.CullingMask = LayerNames.MaskOf(LayerNames.Default) | LayerNames.MaskOf(LayerNames.Radar);
 
         // Radar markers: seen only by the minimap camera.
-        var marker = ProceduralTextures.Radial(32, new Color(1f, 0.2f, 0.15f), new Color(1f, 0.2f, 0.15f, 0f), "marker");
+        var marker = PatternTextures.Radial(32, new Color(1f, 0.2f, 0.15f), new Color(1f, 0.2f, 0.15f, 0f), "marker");
         var spots = new[] { new Vector3(-3f, 2f, 6f), new Vector3(5f, 2f, -1f), new Vector3(7f, 2f, 8f) };
         for (var i = 0; i < spots.Length; i++)
         {
@@ -320,7 +320,7 @@ internal static class ShowcaseScene
         slider.MaxValue = 1f;
         slider.Value = 0.5f;
 
-        var badgeTexture = ProceduralTextures.Radial(32, new Color(1f, 1f, 1f), new Color(0.3f, 0.8f, 0.3f, 0f), "plus");
+        var badgeTexture = PatternTextures.Radial(32, new Color(1f, 1f, 1f), new Color(0.3f, 0.8f, 0.3f, 0f), "plus");
         var plus = Image(canvas.Transform, "PlusOne", badgeTexture, new Color(1f, 1f, 1f, 0.8f), new Vector2(1f, 0f), new Vector2(-280f, 28f), new Vector2(40f, 40f));
         plus.Pivot = new Vector2(1f, 0f);
     }
@@ -348,9 +348,9 @@ internal static class ShowcaseScene
     {
         var gui = new SceneObject("GUI");
         var pass = gui.AddBehaviour<ShowcaseGui>();
-        pass.barTexture = ProceduralTextures.Gradient(64, 4, new Color(0.95f, 0.55f, 0.1f), new Color(1f, 0.85f, 0.3f), true, "bar");
+        pass.barTexture = PatternTextures.Gradient(64, 4, new Color(0.95f, 0.55f, 0.1f), new Color(1f, 0.85f, 0.3f), true, "bar");
         pass.emptyTexture = Texture.Solid(new Color(0f, 0f, 0f, 0.55f), "bar back");
-        pass.icon = ProceduralTextures.Checker(32, 4, new Color(1f, 0.85f, 0.3f), new Color(0.2f, 0.2f, 0.2f), "icon");
+        pass.icon = PatternTextures.Checker(32, 4, new Color(1f, 0.85f, 0.3f), new Color(0.2f, 0.2f, 0.2f), "icon");
         pass.chime = Sounds.Synth.Tone(880f, 0.35f, Sounds.Synth.Wave.Triangle, 1320f).Envelope(0.005f, 0.3f).Gain(0.3f).ToClip("chime");
         gui.AddBehaviour<SoundSource>().PlayOnActivate = false;
     }

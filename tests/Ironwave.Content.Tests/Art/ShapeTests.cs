@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ironwave.Content.Art;
-using Ironwave.Content.Models.Geometry;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
@@ -106,9 +106,9 @@ public class ShapeTests
     [Fact]
     public void Procedural_textures_are_the_same_for_the_same_seed_and_differ_for_another()
     {
-        var a = ProceduralTextures.Noise(32, Color.Black, Color.White, 8f, 3, 7);
-        var b = ProceduralTextures.Noise(32, Color.Black, Color.White, 8f, 3, 7);
-        var c = ProceduralTextures.Noise(32, Color.Black, Color.White, 8f, 3, 8);
+        var a = PatternTextures.Noise(32, Color.Black, Color.White, 8f, 3, 7);
+        var b = PatternTextures.Noise(32, Color.Black, Color.White, 8f, 3, 7);
+        var c = PatternTextures.Noise(32, Color.Black, Color.White, 8f, 3, 8);
         Assert.Equal(a.Pixels, b.Pixels);
         Assert.NotEqual(a.Pixels, c.Pixels);
 

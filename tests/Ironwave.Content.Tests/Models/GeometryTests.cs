@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ironwave.Content.Models.Geometry;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Tests.Models;

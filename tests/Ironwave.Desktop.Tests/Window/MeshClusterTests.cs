@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Desktop.Host.Graphics;
 
 namespace Ironwave.Desktop.Tests.Window;

@@ -1,4 +1,4 @@
-using Ironwave.Content.Models.City.Textures;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Surfaces;

@@ -1,4 +1,4 @@
-using Ironwave.Content.Models.Geometry;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 

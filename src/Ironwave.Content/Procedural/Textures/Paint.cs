@@ -1,6 +1,6 @@
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.City.Textures;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>Small colour sums shared by the texture painters.</summary>
 internal static class Paint

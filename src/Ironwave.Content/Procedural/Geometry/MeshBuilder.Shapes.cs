@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.Geometry;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>Boxes, bevelled boxes and shapes turned about an axis (cylinders, cones, tubes, spheres, capsules).</summary>
 public sealed partial class MeshBuilder

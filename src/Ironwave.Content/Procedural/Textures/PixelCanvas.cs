@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.City.Textures;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>
 /// An image being painted in code, the one canvas of every procedural texture: pixels set one by one, painted by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironwave.Content.Models.Geometry;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>Flat outlines: area, winding, triangulation by ear clipping, inward offsets, and outline makers.</summary>
 public static class Polygon

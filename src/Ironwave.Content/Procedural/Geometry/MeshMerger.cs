@@ -1,9 +1,8 @@
 using System.Numerics;
-using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Art;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>
 /// Static batching for level geometry: pieces that share a material are merged, in world space, into as few large

@@ -1,15 +1,14 @@
-using Ironwave.Content.Models.City.Textures;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Art;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>
 /// Plain patterns painted on a <see cref="PixelCanvas"/>: checkers, value noise, bricks, stripes, gradients and radial
 /// fades (camouflage is <see cref="CamouflagePainter"/>). Each takes a seed, so the same call always paints the same picture,
 /// whatever the game's own random draws.
 /// </summary>
-public static class ProceduralTextures
+public static class PatternTextures
 {
     public static Texture Checker(int size, int cells, Color a, Color b, string name = "Checker")
     {

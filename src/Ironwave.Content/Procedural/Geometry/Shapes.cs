@@ -1,8 +1,7 @@
 using System.Numerics;
-using Ironwave.Content.Models.Geometry;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Art;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>Meshes of the basic shapes, centred on the origin, outward faces to the front, texture coordinates 0..1 per face.</summary>
 public static class Shapes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.Geometry;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>
 /// Collects triangles for one mesh, the one builder of every model, map piece and test scene. Shapes (boxes, turned

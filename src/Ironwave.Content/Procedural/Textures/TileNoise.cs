@@ -1,4 +1,4 @@
-namespace Ironwave.Content.Models.City.Textures;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>Which hash a <see cref="TileNoise"/> lattice draws its corner values from.</summary>
 public enum NoiseHash

@@ -1,6 +1,6 @@
 using Ironwave.Engine.Mathematics;
 
-namespace Ironwave.Content.Models.City.Textures;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>
 /// Value noise that tiles, from a 256 × 256 table of seeded random values: the lattice repeats once per texture side at

@@ -1,6 +1,6 @@
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.City.Textures;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>
 /// Camouflage patterns, each from a four-colour palette and a seed: stretched blotches, digital squares, and blobs cut

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironwave.Content.Models.Geometry;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>Solid slabs cut from an outline: receivers, stocks, grips, blades, magazines seen from the side.</summary>
 public sealed partial class MeshBuilder

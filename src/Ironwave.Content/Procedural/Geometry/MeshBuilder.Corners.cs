@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.Geometry;
+namespace Ironwave.Content.Procedural.Geometry;
 
 /// <summary>
 /// Corners as they are given: no placement, normals kept as passed, texture coordinates and colours of their own. The

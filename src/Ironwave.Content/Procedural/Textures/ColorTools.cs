@@ -1,7 +1,7 @@
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Art;
+namespace Ironwave.Content.Procedural.Textures;
 
 /// <summary>Colour helpers for art made in code: hue/saturation/value, shading, mixing.</summary>
 public static class ColorTools
