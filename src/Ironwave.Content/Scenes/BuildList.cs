@@ -1,3 +1,10 @@
+using Ironwave.Content.Development.Armory;
+using Ironwave.Content.Development.Boxes;
+using Ironwave.Content.Development.CityPreview;
+using Ironwave.Content.Development.Harness;
+using Ironwave.Content.Development.Range;
+using Ironwave.Content.Development.Showcase;
+using Ironwave.Content.Development.Yard;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 
@@ -25,7 +32,7 @@ public static class BuildList
     public const string Armory = "Armory";
     public const string Range = "Range";
     public const string CityPreview = CityPreviewScene.Name;
-    public const string Yard = Enemies.YardScene.Name;
+    public const string Yard = YardScene.Name;
 
     public static SceneCatalog Create()
     {
@@ -48,7 +55,7 @@ public static class BuildList
         catalog.Add(Armory, ArmoryScene.Build);
         catalog.Add(Range, RangeScene.Build);
         catalog.Add(CityPreview, CityPreviewScene.Build);
-        catalog.Add(Yard, Enemies.YardScene.Build);
+        catalog.Add(Yard, YardScene.Build);
         return catalog;
     }
 }

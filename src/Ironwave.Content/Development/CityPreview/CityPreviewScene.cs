@@ -1,3 +1,4 @@
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
 using Ironwave.Content.Maps.ItalyTown;
@@ -8,7 +9,7 @@ using Ironwave.Engine.Audio;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.CityPreview;
 
 /// <summary>Which layout the preview builds.</summary>
 public enum PreviewMap

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Effects;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Models.Weapons;
@@ -7,7 +8,7 @@ using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Timing;
 
-namespace Ironwave.Content.Models.Showcase;
+namespace Ironwave.Content.Development.Armory;
 
 /// <summary>
 /// Plays one of a soldier's clips over and over: walkers and runners move down their lane at the clip's speed and start

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Harness;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.Harness;
 
 /// <summary>The engine's test scene: a few objects for scenario files and engine checks.</summary>
 internal static class HarnessScene

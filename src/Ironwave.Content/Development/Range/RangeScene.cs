@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Mission;
 using Ironwave.Content.Models.City.Palette;
@@ -16,7 +17,7 @@ using Ironwave.Game.Harness;
 using Ironwave.Game.Kit;
 using Ironwave.Game.Mission;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.Range;
 
 /// <summary>
 /// The player's test range "Range": a sunlit field to feel and tune the player on, and the fixture of the player's

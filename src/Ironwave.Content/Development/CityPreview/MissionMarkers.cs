@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.CityPreview;
 
 /// <summary>
 /// Posts that show a layout's mission points in the preview: yellow start points with an arrow, red and magenta

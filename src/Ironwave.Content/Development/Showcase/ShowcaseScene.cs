@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Procedural.Textures;
@@ -10,7 +11,7 @@ using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Harness;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.Showcase;
 
 /// <summary>
 /// The drawing test scene "Showcase": a sunlit, fogged yard with shadows, textured and batched geometry, a glass box,

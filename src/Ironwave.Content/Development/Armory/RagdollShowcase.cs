@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Timing;
 
-namespace Ironwave.Content.Models.Showcase;
+namespace Ironwave.Content.Development.Armory;
 
 /// <summary>
 /// Every <see cref="Interval"/> seconds drops a dead body posed exactly like the living soldier <see cref="Source"/>,

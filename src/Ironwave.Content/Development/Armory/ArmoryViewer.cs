@@ -1,9 +1,11 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Input;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Models.Showcase;
+namespace Ironwave.Content.Development.Armory;
 
 /// <summary>
 /// Moves the armory's camera between its stations: keys 1 to 6 (or <see cref="Station"/> from a scenario) pick the

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
@@ -6,7 +7,7 @@ using Ironwave.Engine.Mathematics;
 using Ironwave.Game.Kit;
 using Ironwave.Game.Mission;
 
-namespace Ironwave.Content.Enemies;
+namespace Ironwave.Content.Development.Yard;
 
 /// <summary>
 /// The enemy yard's register: the enemies, props and player it was built with, for scenario files and screenshots to

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Props;
 using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Timing;
 
-namespace Ironwave.Content.Models.Showcase;
+namespace Ironwave.Content.Development.Armory;
 
 /// <summary>
 /// The shooting range: shots from <see cref="Gun"/> land on each surface target in turn with its impact, mark and a

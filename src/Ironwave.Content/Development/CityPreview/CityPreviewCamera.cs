@@ -1,9 +1,11 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Mathematics;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.CityPreview;
 
 /// <summary>
 /// The preview scene's camera stand. Scenarios place it by a named view (the city block's "street", "alley",

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Props;
-using Ironwave.Content.Models.Showcase;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Models.Surfaces;
 using Ironwave.Content.Models.Weapons;
@@ -17,7 +17,7 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.Armory;
 
 /// <summary>
 /// The art test scene "Armory": every weapon family in its four finishes on a wall, both soldier packs in each of their

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Effects;
 using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;
@@ -7,7 +8,7 @@ using Ironwave.Engine.Audio;
 using Ironwave.Engine.Input;
 using Ironwave.Engine.Timing;
 
-namespace Ironwave.Content.Models.Showcase;
+namespace Ironwave.Content.Development.Armory;
 
 /// <summary>
 /// Holds one view model after another in front of the camera (Tab or <see cref="Family"/> switches), draws it with

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Audio;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
@@ -10,7 +11,7 @@ using Ironwave.Game.Harness;
 using Ironwave.Game.Kit;
 using Ironwave.Game.Mission;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.Range;
 
 /// <summary>
 /// The range's shooting lane, west of the start pad: a firing line facing north, five cans hanging at eye height from a

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Soldiers;
@@ -14,7 +15,7 @@ using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 using Ironwave.Game.Mission;
 
-namespace Ironwave.Content.Enemies;
+namespace Ironwave.Content.Development.Yard;
 
 /// <summary>
 /// The enemy test scene "Yard": a walled dirt yard with the player at the origin facing +Z, a guard 25 units ahead, a

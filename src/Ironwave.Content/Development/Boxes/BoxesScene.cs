@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ironwave.Content.Enemies;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 
-namespace Ironwave.Content.Scenes;
+namespace Ironwave.Content.Development.Boxes;
 
 /// <summary>
 /// The frame-time test scene "Boxes": 2 000 separately placed boxes in four colours on a plain under a shadow-casting
