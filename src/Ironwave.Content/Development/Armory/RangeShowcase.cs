@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.Props;
 using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;

@@ -1,4 +1,3 @@
-using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
 using Ironwave.Content.Maps.ItalyTown;

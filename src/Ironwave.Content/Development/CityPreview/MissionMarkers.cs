@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Procedural.Geometry;

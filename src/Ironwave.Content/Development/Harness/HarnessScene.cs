@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ironwave.Content.Enemies;
-using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Harness;

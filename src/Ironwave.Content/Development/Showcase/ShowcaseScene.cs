@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironwave.Content.Enemies;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Procedural.Textures;
