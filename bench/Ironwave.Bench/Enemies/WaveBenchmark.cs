@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ironwave.Content.Development.Range;
-using Ironwave.Content.Development.Showcase;
 using Ironwave.Content.Development.Yard;
 using Ironwave.Content.Enemies;
 using Ironwave.Engine;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Procedural.Geometry;
-using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Tests.City;

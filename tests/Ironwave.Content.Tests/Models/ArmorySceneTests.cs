@@ -1,11 +1,4 @@
 using Ironwave.Content.Development.Armory;
-using Ironwave.Content.Development.Boxes;
-using Ironwave.Content.Development.CityPreview;
-using Ironwave.Content.Development.Harness;
-using Ironwave.Content.Development.Range;
-using Ironwave.Content.Development.Showcase;
-using Ironwave.Content.Development.Yard;
-using Ironwave.Content.Enemies;
 using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
@@ -25,7 +18,7 @@ public class ArmorySceneTests
         }
 
         Assert.Equal(BuildList.Armory, SceneFlow.ActiveName);
-        var viewer = SceneObject.FindFirst<Content.Models.Showcase.ArmoryViewer>()!;
+        var viewer = SceneObject.FindFirst<Content.Development.Armory.ArmoryViewer>()!;
         for (var station = 0; station <= 6; station++)
         {
             viewer.Station = station;
@@ -38,7 +31,7 @@ public class ArmorySceneTests
         // Every weapon in the hand once, firing, reloading and running.
         viewer.Station = 3;
         engine.Step(1f / 60f);
-        var views = SceneObject.FindFirst<Content.Models.Showcase.ViewModelShowcase>();
+        var views = SceneObject.FindFirst<Content.Development.Armory.ViewModelShowcase>();
         for (var family = 0; family < 7; family++)
         {
             views!.Family = family;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironwave.Content.Procedural.Geometry;
-using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Tests.Models;

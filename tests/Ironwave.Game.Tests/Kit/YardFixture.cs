@@ -1,12 +1,4 @@
-using Ironwave.Content.Development.Armory;
-using Ironwave.Content.Development.Boxes;
-using Ironwave.Content.Development.CityPreview;
-using Ironwave.Content.Development.Harness;
-using Ironwave.Content.Development.Range;
-using Ironwave.Content.Development.Showcase;
 using Ironwave.Content.Development.Yard;
-using Ironwave.Content.Enemies;
-using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Kit;
