@@ -1,3 +1,4 @@
+using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Cli;
 using Ironwave.Desktop.Host;
 using Ironwave.Desktop.Scenarios;
@@ -7,7 +8,7 @@ namespace Ironwave.Desktop.Boot;
 /// <summary>Chooses how to run from the command line: a scenario, a headless run, or the window.</summary>
 public static class Launcher
 {
-    public const string BootScene = "Startup";
+    public static string BootScene => BuildList.BootScene;
 
     public static int Run(LaunchOptions options)
     {

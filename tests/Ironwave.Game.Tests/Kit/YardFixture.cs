@@ -1,4 +1,5 @@
 using Ironwave.Content.Development.Yard;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Kit;
@@ -13,14 +14,14 @@ public sealed class YardFixture : IDisposable
     {
         GUI_Controller.KilledAnimals = 0;
         GameController.waveIndexCounter = 0;
-        var catalog = new SceneCatalog().Add("Empty", _ => { }).Add(YardScene.Name, YardScene.Build);
+        var catalog = new SceneCatalog().Add("Empty", _ => { }).Add(BuildList.Yard, _ => new YardScene().Build());
         Test = new TestEngine(seed: seed, catalog: catalog);
         if (soundFx != 0)
         {
             Engine.Prefs.SetInt("soundfx", soundFx);
         }
 
-        Engine.SceneManager.Load(yard ? YardScene.Name : "Empty");
+        Engine.SceneManager.Load(yard ? BuildList.Yard : "Empty");
         Frames(2);
         Yard = yard ? SceneObject.FindFirst<EnemyYard>() : null;
     }

@@ -1,19 +1,17 @@
 using System.Numerics;
-using Ironwave.Content.Maps;
-using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Props;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Models.Surfaces;
 using Ironwave.Content.Models.Weapons;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Procedural.Textures;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 
 namespace Ironwave.Content.Development.Armory;
@@ -24,14 +22,14 @@ namespace Ironwave.Content.Development.Armory;
 /// range of surface targets, barrels that blow up and a mine.
 /// Keys 1–6 move the camera between the stations (see <see cref="ArmoryViewer"/>); Tab changes the held weapon.
 /// </summary>
-internal static class ArmoryScene
+internal sealed class ArmoryScene
 {
     /// <summary>The layer the weapon camera draws the held view model on.</summary>
     public const int ViewModelLayer = GameLayers.ViewModel;
 
-    public static void Build(Scene scene)
+    public void Build()
     {
-        MapAtmosphere.ApplyLight(new Atmosphere
+        Daylight.Apply(Daylight.Clear with
         {
             Ambient = new Color(0.4f, 0.42f, 0.48f),
             SkyTop = new Color(0.32f, 0.5f, 0.78f),
@@ -39,8 +37,6 @@ internal static class ArmoryScene
             FogColor = new Color(0.76f, 0.79f, 0.84f),
             FogStart = 30f,
             FogEnd = 120f,
-            SunColor = DirectionalLight.DefaultColor,
-            SunElevation = 42f,
             SunHeading = 28f,
             SunIntensity = 1.1f,
             ShadowStrength = 0.7f,
@@ -54,7 +50,7 @@ internal static class ArmoryScene
         BuildViewer(targets);
     }
 
-    private static void BuildGround()
+    private void BuildGround()
     {
         var concrete = PatternTextures.Noise(256, new Color(0.46f, 0.46f, 0.44f), new Color(0.62f, 0.61f, 0.58f), 24f, 4, 7, "concrete");
         var ground = new SceneObject("Ground") { Tag = "Stone", Layer = GameLayers.World };
@@ -67,7 +63,7 @@ internal static class ArmoryScene
         drawer.CastsShadows = false;
     }
 
-    private static void BuildWeaponWall()
+    private void BuildWeaponWall()
     {
         var board = PatternTextures.Noise(128, new Color(0.3f, 0.26f, 0.2f), new Color(0.38f, 0.33f, 0.26f), 16f, 3, 3, "board");
         Block("Weapon Wall", new Vector3(0f, 2f, 4.1f), new Vector3(8.6f, 4f, 0.2f), new Material(Color.White, board, "board") { Tiling = new Vector2(4f, 2f) });
@@ -93,7 +89,7 @@ internal static class ArmoryScene
         }
     }
 
-    private static void BuildSoldiers()
+    private void BuildSoldiers()
     {
         ReadOnlySpan<string> clips = [SoldierClips.Idle, SoldierClips.Walk, SoldierClips.Run, SoldierClips.Shoot];
         for (var u = 0; u < 2; u++)
@@ -131,7 +127,7 @@ internal static class ArmoryScene
     }
 
     /// <summary>The range: surface targets, barrels and a mine; returns the target points for the view models.</summary>
-    private static Vector3[] BuildRange()
+    private Vector3[] BuildRange()
     {
         ReadOnlySpan<(string Tag, Color Colour, Texture? Texture, bool Glass)> kinds =
         [
@@ -185,15 +181,12 @@ internal static class ArmoryScene
         return points;
     }
 
-    private static void BuildViewer(Vector3[] targets)
+    private void BuildViewer(Vector3[] targets)
     {
         LayerNames.Define(ViewModelLayer, "Weapon View");
-        var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObj.AddBehaviour<Camera>();
-        camera.FarClip = 300f;
-        camera.NearClip = 0.1f;
+        var camera = MainCamera.Create(nearClip: 0.1f);
         camera.CullingMask = LayerNames.DefaultCameraMask & ~LayerNames.MaskOf(ViewModelLayer);
-        cameraObj.AddBehaviour<SoundListener>();
+        var cameraObj = camera.Object;
 
         var weaponCameraObj = new SceneObject("Weapon Camera", cameraObj.Transform);
         var weaponCamera = weaponCameraObj.AddBehaviour<Camera>();
@@ -215,7 +208,7 @@ internal static class ArmoryScene
         viewer.Holder = holder;
     }
 
-    private static SceneObject Block(string name, Vector3 centre, Vector3 size, Material material)
+    private SceneObject Block(string name, Vector3 centre, Vector3 size, Material material)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = centre;
@@ -225,7 +218,7 @@ internal static class ArmoryScene
         return obj;
     }
 
-    private static SceneObject Label(string text, Vector3 position, float size)
+    private SceneObject Label(string text, Vector3 position, float size)
     {
         var obj = new SceneObject("Label " + text);
         obj.Transform.Position = position;

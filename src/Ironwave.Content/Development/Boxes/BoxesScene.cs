@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 
 namespace Ironwave.Content.Development.Boxes;
 
@@ -11,11 +11,11 @@ namespace Ironwave.Content.Development.Boxes;
 /// The frame-time test scene "Boxes": 2 000 separately placed boxes in four colours on a plain under a shadow-casting
 /// sun, seen from above at an angle. Each box is its own object, so the window has to batch them itself.
 /// </summary>
-internal static class BoxesScene
+internal sealed class BoxesScene
 {
     public const int BoxCount = 2000;
 
-    public static void Build(Scene scene)
+    public void Build()
     {
         var settings = RenderSettings.Active;
         settings.FogEnabled = true;
@@ -27,12 +27,9 @@ internal static class BoxesScene
         var light = sun.AddBehaviour<DirectionalLight>();
         light.ShadowDistance = 80f;
 
-        var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObj.Transform.Position = new Vector3(0f, 22f, -42f);
-        cameraObj.Transform.LookAt(new Vector3(0f, 0f, 4f));
-        var camera = cameraObj.AddBehaviour<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 400f;
+        var camera = MainCamera.Create(farClip: 400f, listens: false);
+        camera.Transform.Position = new Vector3(0f, 22f, -42f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 4f));
 
         var ground = new SceneObject("Ground");
         var groundDrawer = ground.AddBehaviour<MeshDrawer>();

@@ -1,12 +1,9 @@
-using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
 using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Scenes;
 using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
-using Ironwave.Engine.Audio;
-using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 
 namespace Ironwave.Content.Development.CityPreview;
 
@@ -19,33 +16,34 @@ public enum PreviewMap
 
 /// <summary>
 /// The test scene "CityPreview": a map's environment with a camera a scenario can place, for screenshots and frame
-/// timing; no mission. <see cref="Map"/> and <see cref="Style"/> choose what the next load builds (the Italian town is
-/// meant to be seen in <see cref="MapStyle.Italy"/>).
+/// timing; no mission. <see cref="Map"/> and <see cref="Style"/> choose what the running engine's next loads of the
+/// scene build (the Italian town is meant to be seen in <see cref="MapStyle.Italy"/>).
 /// </summary>
-public static class CityPreviewScene
+public sealed class CityPreviewScene(PreviewMap map, MapStyle style)
 {
-    public const string Name = "CityPreview";
-
-    public static PreviewMap Map { get; set; } = PreviewMap.CityBlock;
-
-    public static MapStyle Style { get; set; } = MapStyle.City;
-
-    /// <summary>The layout of the last build.</summary>
-    public static MapLayout? Layout { get; private set; }
-
-    public static void Build(Scene scene)
+    /// <summary>The layout the next load builds.</summary>
+    public static PreviewMap Map
     {
-        _ = scene;
-        var layout = Map == PreviewMap.ItalyTown ? new ItalyTownMap(Style).Build() : new CityBlockMap(Style).Build();
-        Layout = layout;
+        get => PreviewChoice.OfRunningEngine().Map;
+        set => PreviewChoice.OfRunningEngine().Map = value;
+    }
 
-        var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObj.AddBehaviour<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.2f;
-        camera.FarClip = 300f;
-        cameraObj.AddBehaviour<SoundListener>();
-        var stand = cameraObj.AddBehaviour<CityPreviewCamera>();
+    /// <summary>The style the next load builds it in.</summary>
+    public static MapStyle Style
+    {
+        get => PreviewChoice.OfRunningEngine().Style;
+        set => PreviewChoice.OfRunningEngine().Style = value;
+    }
+
+    /// <summary>A builder of what the running engine chose for this load.</summary>
+    public static CityPreviewScene ForThisLoad() => new(Map, Style);
+
+    public void Build()
+    {
+        var layout = map == PreviewMap.ItalyTown ? new ItalyTownMap(style).Build() : new CityBlockMap(style).Build();
+
+        var camera = MainCamera.Create(nearClip: 0.2f);
+        var stand = camera.Object.AddBehaviour<CityPreviewCamera>();
         stand.MarkerRoot = MissionMarkers.Build(layout);
         stand.MarkerRoot.SetActive(false);
         stand.Show("street");
@@ -53,5 +51,26 @@ public static class CityPreviewScene
         // The first map's music and the wind, as a mission would play them.
         CityMusic.Player("Music", CityMusic.Streets);
         CityMusic.Player("Ambience", CityAmbience.Wind, 0.3f);
+    }
+
+    /// <summary>The preview's choice, kept by each engine (two engines in one process choose apart).</summary>
+    private sealed class PreviewChoice : IEngineSystem
+    {
+        public PreviewMap Map { get; set; } = PreviewMap.CityBlock;
+
+        public MapStyle Style { get; set; } = MapStyle.City;
+
+        public static PreviewChoice OfRunningEngine()
+        {
+            var engine = Engine.Engine.Require();
+            var choice = engine.GetSystem<PreviewChoice>();
+            if (choice == null)
+            {
+                choice = new PreviewChoice();
+                engine.AddSystem(choice);
+            }
+
+            return choice;
+        }
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Engine.Scenes;
 using Ironwave.Game.Harness;
 
 namespace Ironwave.Content.Development.Harness;
 
 /// <summary>The engine's test scene: a few objects for scenario files and engine checks.</summary>
-internal static class HarnessScene
+internal sealed class HarnessScene
 {
-    public static void Build(Scene scene)
+    public void Build()
     {
         var counter = new SceneObject("Counter");
         counter.Transform.Position = new Vector3(0f, 1f, 0f);

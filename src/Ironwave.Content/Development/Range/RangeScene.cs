@@ -1,15 +1,13 @@
 using System.Numerics;
-using Ironwave.Content.Maps;
 using Ironwave.Content.Mission;
-using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Player;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Procedural.Textures;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
 using Ironwave.Game.Harness;
@@ -24,17 +22,16 @@ namespace Ironwave.Content.Development.Range;
 /// with a crusher under it up to a 5 m lookout, a moving platform over a burning strip, a ledge with its climb trigger
 /// and arming patch, a death pit, a damage zone, health packs, loose crates and, to the west, a shooting lane.
 /// </summary>
-internal static class RangeScene
+internal sealed class RangeScene
 {
     /// <summary>Where the player stands at the start, facing +z.</summary>
     public static readonly Vector3 Spawn = new(0f, 0f, -2f);
 
-    private static Materials m = null!;
+    private readonly Materials m = new();
 
-    public static void Build(Scene scene)
+    public void Build()
     {
-        m = new Materials();
-        SetUpLighting();
+        Daylight.Apply();
         BuildGround();
         BuildStartPad();
         BuildStairs();
@@ -84,29 +81,10 @@ internal static class RangeScene
         public readonly Material Medkit = new(Color.White, MissionPickups.MedkitTexture(), "medkit");
     }
 
-    private static void SetUpLighting()
-    {
-        MapAtmosphere.ApplyLight(new Atmosphere
-        {
-            Ambient = new Color(0.36f, 0.38f, 0.45f),
-            SkyTop = new Color(0.32f, 0.52f, 0.82f),
-            Horizon = new Color(0.8f, 0.83f, 0.86f),
-            FogColor = new Color(0.76f, 0.8f, 0.85f),
-            FogStart = 35f,
-            FogEnd = 140f,
-            SunColor = DirectionalLight.DefaultColor,
-            SunElevation = 42f,
-            SunHeading = -35f,
-            SunIntensity = 1.05f,
-            ShadowStrength = 0.75f,
-            ShadowDistance = 50f,
-        });
-    }
-
     // ---- The field -----------------------------------------------------------------------------------
 
     /// <summary>Grass around a 5 × 5 m hole: the death pit, 8 m deep, with a death volume at the bottom.</summary>
-    private static void BuildGround()
+    private void BuildGround()
     {
         const float size = 160f;
         const float pitMinX = -17.5f, pitMaxX = -12.5f, pitMinZ = 8.5f, pitMaxZ = 13.5f;
@@ -136,7 +114,7 @@ internal static class RangeScene
         Label("DEATH PIT", new Vector3(centre.X, 1.6f, pitMinZ - 1f), 0.45f, new Color(1f, 0.3f, 0.2f));
     }
 
-    private static void GroundSlab(string name, float minX, float maxX, float minZ, float maxZ)
+    private void GroundSlab(string name, float minX, float maxX, float minZ, float maxZ)
     {
         var size = new Vector3(maxX - minX, 1f, maxZ - minZ);
         var slab = Block(name, new Vector3((minX + maxX) * 0.5f, -0.5f, (minZ + maxZ) * 0.5f), size, null, "Dirt");
@@ -146,14 +124,14 @@ internal static class RangeScene
         drawer.CastsShadows = false;
     }
 
-    private static void BuildStartPad()
+    private void BuildStartPad()
     {
         Block("Start Pad", new Vector3(0f, 0.02f, -2f), new Vector3(8f, 0.04f, 8f), m.Concrete, "Stone", uvScale: 2f);
         Label("RANGE", new Vector3(0f, 3.2f, 6f), 0.8f, new Color(1f, 0.86f, 0.3f));
     }
 
     /// <summary>Eight 25 cm steps up to a 2 m landing; a hidden ramp under them lets the body walk up smoothly.</summary>
-    private static void BuildStairs()
+    private void BuildStairs()
     {
         const int steps = 8;
         const float rise = 0.25f, run = 0.5f, x = 7f, startZ = 3f;
@@ -178,7 +156,7 @@ internal static class RangeScene
     }
 
     /// <summary>A 45° slope the player can walk up and a 60° slope he slides back down, each 3 m high.</summary>
-    private static void BuildSlopes()
+    private void BuildSlopes()
     {
         Slope("Slope 45", 13f, 45f, 3f, m.Concrete);
         Slope("Slope 60", 18f, 60f, 3f, m.Rust);
@@ -186,7 +164,7 @@ internal static class RangeScene
         Label("60°", new Vector3(18f, 1.2f, 2.2f), 0.5f, Color.White);
     }
 
-    private static void Slope(string name, float x, float degrees, float height, Material material)
+    private void Slope(string name, float x, float degrees, float height, Material material)
     {
         const float startZ = 3f, width = 3.5f, thickness = 0.5f;
         var run = height / MathF.Tan(degrees * MathX.Deg2Rad);
@@ -198,14 +176,14 @@ internal static class RangeScene
         Block(name + " Top", new Vector3(x, height * 0.5f, startZ + run + 1.5f), new Vector3(width, height, 3f), m.Slate, "Stone");
     }
 
-    private static void BuildWall()
+    private void BuildWall()
     {
         Block("Wall", new Vector3(2f, 2f, 16f), new Vector3(12f, 4f, 0.8f), m.Bricks, "Stone", uvScale: 2f);
         Label("WALL", new Vector3(2f, 4.6f, 15.5f), 0.45f, Color.White);
     }
 
     /// <summary>An 8 m tower with a ladder up its south face; stepping off the top is a fall of 8.</summary>
-    private static void BuildLadderTower()
+    private void BuildLadderTower()
     {
         const float height = 8f;
         var centre = new Vector3(-6f, height * 0.5f, 18f);
@@ -233,7 +211,7 @@ internal static class RangeScene
     }
 
     /// <summary>An elevator between the ground and a 5 m lookout; a crushing volume under it kills whoever it comes down on.</summary>
-    private static void BuildElevator()
+    private void BuildElevator()
     {
         const float top = 5f, x = 13f, z = 22f;
         Block("Elevator Shaft Back", new Vector3(x, top * 0.5f + 0.5f, z + 1.8f), new Vector3(3.2f, top + 1f, 0.3f), m.Slate, "Stone");
@@ -260,7 +238,7 @@ internal static class RangeScene
     }
 
     /// <summary>A platform on the moving-platform layer, gliding diagonally over a burning strip.</summary>
-    private static void BuildMovingPlatform()
+    private void BuildMovingPlatform()
     {
         var near = new SceneObject("Platform Near End");
         near.Transform.Position = new Vector3(0f, 0.5f, 27f);
@@ -281,7 +259,7 @@ internal static class RangeScene
     }
 
     /// <summary>A 2.4 m ledge with a climb volume against its face, armed by the blue patch in front of it.</summary>
-    private static void BuildClimbLedge()
+    private void BuildClimbLedge()
     {
         const float height = 2.4f;
         var centre = new Vector3(-14f, height * 0.5f, 30f);
@@ -306,14 +284,14 @@ internal static class RangeScene
         Label("CLIMB", new Vector3(centre.X, height + 1.2f, faceZ), 0.4f, Color.White);
     }
 
-    private static void BuildDamageZone()
+    private void BuildDamageZone()
     {
         var zone = Block("Damage Zone", new Vector3(7f, 0.03f, -7f), new Vector3(4f, 0.06f, 4f), m.Embers, "Stone", collide: false);
         DamageVolume(zone, new Vector3(4f, 1.2f, 4f), new Vector3(0f, 0.6f, 0f), 5f, 0.5f);
         Label("DAMAGE", new Vector3(7f, 1.4f, -9.2f), 0.4f, new Color(1f, 0.5f, 0.2f));
     }
 
-    private static void DamageVolume(SceneObject on, Vector3 size, Vector3 centre, float damage, float delay)
+    private void DamageVolume(SceneObject on, Vector3 size, Vector3 centre, float damage, float delay)
     {
         var volume = new SceneObject(on.Name + " Volume", on.Transform);
         var box = volume.AddBehaviour<BoxCollider>();
@@ -325,14 +303,14 @@ internal static class RangeScene
         hurt.delay = delay;
     }
 
-    private static void BuildPickups()
+    private void BuildPickups()
     {
         Pickup("Health Pack 1", new Vector3(-3f, 0f, -4f));
         Pickup("Health Pack 2", new Vector3(3.5f, 0f, -5.5f));
         Pickup("Health Pack 3", new Vector3(-6f, 8.2f, 18f));
     }
 
-    private static void Pickup(string name, Vector3 feet)
+    private void Pickup(string name, Vector3 feet)
     {
         var size = new Vector3(0.55f, 0.32f, 0.4f);
         var pack = new SceneObject(name) { Tag = FPSPlayer.UsableTag, Layer = GameLayers.FallingProps };
@@ -346,7 +324,7 @@ internal static class RangeScene
         pickup.fullSound = PlayerSounds.Full;
     }
 
-    private static void BuildCrates()
+    private void BuildCrates()
     {
         var rng = new Rng(15);
         Vector3[] spots =
@@ -366,7 +344,7 @@ internal static class RangeScene
 
     // ---- Building blocks -----------------------------------------------------------------------------
 
-    private static SceneObject Block(string name, Vector3 centre, Vector3 size, Material? material, string tag, bool collide = true,
+    private SceneObject Block(string name, Vector3 centre, Vector3 size, Material? material, string tag, bool collide = true,
         int layer = GameLayers.World, float uvScale = 0f)
     {
         var obj = new SceneObject(name) { Tag = tag, Layer = layer };
@@ -386,7 +364,7 @@ internal static class RangeScene
         return obj;
     }
 
-    private static void Label(string text, Vector3 position, float size, Color color)
+    private void Label(string text, Vector3 position, float size, Color color)
     {
         var obj = new SceneObject(text + " Sign");
         obj.Transform.Position = position;
@@ -398,7 +376,7 @@ internal static class RangeScene
     }
 
     /// <summary>The range's own readout (there is no mission HUD here): health, stamina, posture, keys and a pause notice.</summary>
-    private static void BuildReadout(SceneObject playerRoot)
+    private void BuildReadout(SceneObject playerRoot)
     {
         var vitals = playerRoot.GetBehaviourInChildren<FPSPlayer>(true);
         var canvas = new SceneObject("Range Readout");
@@ -440,7 +418,7 @@ internal static class RangeScene
         paused.Object.SetActive(false);
     }
 
-    private static UiText Text(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
+    private UiText Text(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
     {
         var t = new SceneObject(name, parent).AddBehaviour<UiText>();
         t.Place(anchor, offset, size);
@@ -450,7 +428,7 @@ internal static class RangeScene
         return t;
     }
 
-    private static UiImage Image(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, Vector2 pivot)
+    private UiImage Image(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, Vector2 pivot)
     {
         var image = new SceneObject(name, parent).AddBehaviour<UiImage>();
         image.Place(anchor, offset, size, pivot);

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Procedural.Textures;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Harness;
 
@@ -17,11 +16,11 @@ namespace Ironwave.Content.Development.Showcase;
 /// sprites, 3D labels, sparks and smoke, a tracer line, a minimap camera drawing into a render target, a screen HUD and a
 /// GUI pass. Everything a player sees goes through it.
 /// </summary>
-internal static class ShowcaseScene
+internal sealed class ShowcaseScene
 {
-    public static void Build(Scene scene)
+    public void Build()
     {
-        Maps.MapAtmosphere.ApplyLight(new Atmosphere
+        Daylight.Apply(Daylight.Clear with
         {
             Ambient = new Color(0.34f, 0.37f, 0.45f),
             SkyTop = new Color(0.3f, 0.5f, 0.8f),
@@ -29,22 +28,16 @@ internal static class ShowcaseScene
             FogColor = new Color(0.74f, 0.78f, 0.84f),
             FogStart = 18f,
             FogEnd = 95f,
-            SunColor = DirectionalLight.DefaultColor,
             SunElevation = 35f,
             SunHeading = 62f,
-            SunIntensity = 1.05f,
             ShadowStrength = 0.8f,
             ShadowDistance = 45f,
         });
 
-        var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObj.Transform.Position = new Vector3(-1.5f, 4.2f, -11f);
-        cameraObj.Transform.LookAt(new Vector3(1.5f, 1.1f, 3f));
-        var camera = cameraObj.AddBehaviour<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 300f;
+        var camera = MainCamera.Create();
+        camera.Transform.Position = new Vector3(-1.5f, 4.2f, -11f);
+        camera.Transform.LookAt(new Vector3(1.5f, 1.1f, 3f));
         camera.CullingMask = LayerNames.DefaultCameraMask & ~LayerNames.MaskOf(LayerNames.Radar);
-        cameraObj.AddBehaviour<SoundListener>();
 
         BuildGround();
         BuildProps();
@@ -56,7 +49,7 @@ internal static class ShowcaseScene
         BuildGui();
     }
 
-    private static void BuildGround()
+    private void BuildGround()
     {
         var grass = PatternTextures.Noise(256, new Color(0.22f, 0.36f, 0.16f), new Color(0.42f, 0.55f, 0.26f), 32f, 4, 11, "grass");
         var ground = new SceneObject("Ground");
@@ -73,7 +66,7 @@ internal static class ShowcaseScene
         padDrawer.Material = new Material(Color.White, paving, "paving") { Tiling = new Vector2(3f, 3f) };
     }
 
-    private static void BuildProps()
+    private void BuildProps()
     {
         var bricks = PatternTextures.Bricks(256, new Color(0.62f, 0.3f, 0.22f), new Color(0.78f, 0.76f, 0.7f), 10, 4, 3, "bricks");
         Prop("Brick Block", Shapes.Box(new Vector3(3f, 2.4f, 1.2f), 1.5f), new Material(Color.White, bricks, "bricks"), new Vector3(-3.5f, 1.2f, 4.5f));
@@ -109,7 +102,7 @@ internal static class ShowcaseScene
         }
     }
 
-    private static SceneObject Prop(string name, Mesh mesh, Material material, Vector3 position)
+    private SceneObject Prop(string name, Mesh mesh, Material material, Vector3 position)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = position;
@@ -120,7 +113,7 @@ internal static class ShowcaseScene
     }
 
     /// <summary>A stack of crates merged into one mesh per material: level geometry as the game's levels build it.</summary>
-    private static void BuildCrateWall()
+    private void BuildCrateWall()
     {
         var rng = new Rng(21);
         var crateTexture = PatternTextures.Stripes(64, 8, new Color(0.7f, 0.55f, 0.32f), new Color(0.6f, 0.45f, 0.25f), true, "planks");
@@ -140,7 +133,7 @@ internal static class ShowcaseScene
         merger.BuildObjects("crates", parent.Transform);
     }
 
-    private static void BuildSpritesAndLabels()
+    private void BuildSpritesAndLabels()
     {
         var title = new SceneObject("Title");
         title.Transform.Position = new Vector3(-3.5f, 3.2f, 4.4f);
@@ -193,7 +186,7 @@ internal static class ShowcaseScene
         }
     }
 
-    private static void BuildEffects()
+    private void BuildEffects()
     {
         var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = new Vector3(4.4f, 1.5f, 0.6f);
@@ -249,7 +242,7 @@ internal static class ShowcaseScene
         line.Additive = true;
     }
 
-    private static RenderTarget BuildMinimap()
+    private RenderTarget BuildMinimap()
     {
         var target = new RenderTarget(256, 256, "minimap");
         var mapCamera = new SceneObject("Minimap Camera");
@@ -281,7 +274,7 @@ internal static class ShowcaseScene
         return target;
     }
 
-    private static void BuildHud(RenderTarget minimap)
+    private void BuildHud(RenderTarget minimap)
     {
         var canvas = new SceneObject("Canvas");
         var root = canvas.AddBehaviour<UiElement>();
@@ -325,7 +318,7 @@ internal static class ShowcaseScene
         plus.Pivot = new Vector2(1f, 0f);
     }
 
-    private static UiText Text(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
+    private UiText Text(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
     {
         var t = new SceneObject(name, parent).AddBehaviour<UiText>();
         t.Place(anchor, offset, size);
@@ -335,7 +328,7 @@ internal static class ShowcaseScene
         return t;
     }
 
-    private static UiImage Image(Transform parent, string name, Texture? texture, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
+    private UiImage Image(Transform parent, string name, Texture? texture, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var image = new SceneObject(name, parent).AddBehaviour<UiImage>();
         image.Place(anchor, offset, size);
@@ -344,7 +337,7 @@ internal static class ShowcaseScene
         return image;
     }
 
-    private static void BuildGui()
+    private void BuildGui()
     {
         var gui = new SceneObject("GUI");
         var pass = gui.AddBehaviour<ShowcaseGui>();

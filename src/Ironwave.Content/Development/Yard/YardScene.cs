@@ -1,17 +1,15 @@
 using System.Numerics;
 using Ironwave.Content.Enemies;
-using Ironwave.Content.Maps;
-using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Soldiers;
 using Ironwave.Content.Player;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Procedural.Textures;
+using Ironwave.Content.Scenes;
 using Ironwave.Content.Sounds;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 using Ironwave.Game.Mission;
 
@@ -22,10 +20,8 @@ namespace Ironwave.Content.Development.Yard;
 /// patrol behind the west wall among loose crates, a soldier in a squad group behind the east wall, two explosive
 /// barrels side by side, a mine and a patch of burning ground. <see cref="EnemyYard"/> names them all.
 /// </summary>
-public static class YardScene
+public sealed class YardScene
 {
-    public const string Name = "Yard";
-
     public static readonly Vector3 GuardPosition = new(0f, 0f, 25f);
     public static readonly Vector3 BarrelPosition = new(-4f, 0f, 3f);
     public static readonly Vector3 Barrel2Position = new(-5f, 0f, 4f);
@@ -34,7 +30,7 @@ public static class YardScene
 
     public static readonly Vector3[] PatrolRoute = [new(-24f, 0f, 10f), new(-24f, 0f, 22f), new(-30f, 0f, 30f), new(-36f, 0f, 22f)];
 
-    public static void Build(Scene scene)
+    public void Build()
     {
         Light();
         var yard = new SceneObject("Enemy Yard").AddBehaviour<EnemyYard>();
@@ -61,40 +57,35 @@ public static class YardScene
         yard.fire = Place(HazardProps.BurningGround, "Burning Ground", FirePosition).GetBehaviour<Game.Kit.DamageZone>();
     }
 
-    private static CharacterDamage Soldier(string name, SoldierUniform uniform, Vector3 feet, float yaw, Transform? parent = null)
+    private CharacterDamage Soldier(string name, SoldierUniform uniform, Vector3 feet, float yaw, Transform? parent = null)
     {
         var soldier = EnemySoldiers.Template(uniform).Instantiate(feet, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), parent);
         soldier.Name = name;
         return soldier.GetBehaviour<CharacterDamage>()!;
     }
 
-    private static SceneObject Place(Prefab prefab, string name, Vector3 position)
+    private SceneObject Place(Prefab prefab, string name, Vector3 position)
     {
         var obj = prefab.Instantiate(position, Quaternion.Identity);
         obj.Name = name;
         return obj;
     }
 
-    private static void Light()
+    private void Light()
     {
-        MapAtmosphere.ApplyLight(new Atmosphere
+        Daylight.Apply(Daylight.Clear with
         {
             Ambient = new Color(0.36f, 0.37f, 0.42f),
             SkyTop = new Color(0.36f, 0.52f, 0.78f),
             Horizon = new Color(0.8f, 0.78f, 0.72f),
             FogColor = new Color(0.78f, 0.76f, 0.7f),
             FogStart = 30f,
-            FogEnd = 140f,
-            SunColor = DirectionalLight.DefaultColor,
-            SunElevation = 42f,
             SunHeading = 35f,
-            SunIntensity = 1.05f,
-            ShadowStrength = 0.75f,
             ShadowDistance = 60f,
         });
     }
 
-    private static void Ground()
+    private void Ground()
     {
         var dirt = PatternTextures.Noise(256, new Color(0.38f, 0.31f, 0.22f), new Color(0.58f, 0.5f, 0.38f), 28f, 4, 57, "yard dirt");
         var ground = new SceneObject("Ground") { Layer = GameLayers.World, Tag = "Dirt" };
@@ -107,7 +98,7 @@ public static class YardScene
         floor.Center = new Vector3(0f, -0.5f, 0f);
     }
 
-    private static void Walls()
+    private void Walls()
     {
         var concrete = new Material(Color.White,
             PatternTextures.Checker(128, 4, new Color(0.6f, 0.59f, 0.56f), new Color(0.54f, 0.53f, 0.5f), "yard concrete"), "yard concrete");
@@ -119,7 +110,7 @@ public static class YardScene
         Block("Cover 3", new Vector3(6f, 0.75f, 20f), new Vector3(0.8f, 1.5f, 2.5f), concrete);
     }
 
-    private static void Block(string name, Vector3 centre, Vector3 size, Material material)
+    private void Block(string name, Vector3 centre, Vector3 size, Material material)
     {
         var block = new SceneObject(name) { Layer = GameLayers.World, Tag = "Stone" };
         block.Transform.Position = centre;
@@ -129,7 +120,7 @@ public static class YardScene
         block.AddBehaviour<BoxCollider>().Size = size;
     }
 
-    private static void Crates()
+    private void Crates()
     {
         var wood = new Material(new Color(0.62f, 0.46f, 0.28f), Models.Surfaces.SurfaceTextures.Wood, "yard crate");
         var mesh = Shapes.Box(new Vector3(0.8f), 1f, "yard crate");
