@@ -18,7 +18,7 @@ public class ArmorySceneTests
         }
 
         Assert.Equal(BuildList.Armory, SceneFlow.ActiveName);
-        var viewer = SceneObject.FindFirst<Content.Development.Armory.ArmoryViewer>()!;
+        var viewer = SceneObject.FindFirst<ArmoryViewer>()!;
         for (var station = 0; station <= 6; station++)
         {
             viewer.Station = station;
@@ -31,7 +31,7 @@ public class ArmorySceneTests
         // Every weapon in the hand once, firing, reloading and running.
         viewer.Station = 3;
         engine.Step(1f / 60f);
-        var views = SceneObject.FindFirst<Content.Development.Armory.ViewModelShowcase>();
+        var views = SceneObject.FindFirst<ViewModelShowcase>();
         for (var family = 0; family < 7; family++)
         {
             views!.Family = family;

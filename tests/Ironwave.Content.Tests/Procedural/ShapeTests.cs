@@ -4,7 +4,7 @@ using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 
-namespace Ironwave.Content.Tests.Art;
+namespace Ironwave.Content.Tests.Procedural;
 
 public class ShapeTests
 {
