@@ -1,4 +1,3 @@
-using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Cli;
 using Ironwave.Desktop.Host;
 using Ironwave.Desktop.Scenarios;
@@ -8,8 +7,6 @@ namespace Ironwave.Desktop.Boot;
 /// <summary>Chooses how to run from the command line: a scenario, a headless run, or the window.</summary>
 public static class Launcher
 {
-    public static string BootScene => BuildList.BootScene;
-
     public static int Run(LaunchOptions options)
     {
         try
