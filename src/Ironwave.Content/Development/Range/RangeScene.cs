@@ -77,8 +77,6 @@ internal sealed class RangeScene
 
         public readonly Material Crate = new(Color.White,
             PatternTextures.Stripes(64, 8, new Color(0.76f, 0.6f, 0.36f), new Color(0.64f, 0.5f, 0.28f), false, "range crate"), "crate");
-
-        public readonly Material Medkit = new(Color.White, MissionPickups.MedkitTexture(), "medkit");
     }
 
     // ---- The field -----------------------------------------------------------------------------------
@@ -305,24 +303,11 @@ internal sealed class RangeScene
 
     private void BuildPickups()
     {
-        Pickup("Health Pack 1", new Vector3(-3f, 0f, -4f));
-        Pickup("Health Pack 2", new Vector3(3.5f, 0f, -5.5f));
-        Pickup("Health Pack 3", new Vector3(-6f, 8.2f, 18f));
+        MissionPickups.HealthPack("Health Pack 1", new Vector3(-3f, 0f, -4f));
+        MissionPickups.HealthPack("Health Pack 2", new Vector3(3.5f, 0f, -5.5f));
+        MissionPickups.HealthPack("Health Pack 3", new Vector3(-6f, 8.2f, 18f));
     }
 
-    private void Pickup(string name, Vector3 feet)
-    {
-        var size = new Vector3(0.55f, 0.32f, 0.4f);
-        var pack = new SceneObject(name) { Tag = FPSPlayer.UsableTag, Layer = GameLayers.FallingProps };
-        pack.Transform.Position = feet + new Vector3(0f, size.Y * 0.5f, 0f);
-        var drawer = pack.AddBehaviour<MeshDrawer>();
-        drawer.Mesh = Shapes.Box(size);
-        drawer.Material = m.Medkit;
-        pack.AddBehaviour<BoxCollider>().Size = size;
-        var pickup = pack.AddBehaviour<HealthPickup>();
-        pickup.pickupSound = PlayerSounds.Pickup;
-        pickup.fullSound = PlayerSounds.Full;
-    }
 
     private void BuildCrates()
     {

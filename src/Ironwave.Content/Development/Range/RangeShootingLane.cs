@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Models.Audio;
 using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
@@ -214,7 +215,7 @@ internal static class RangeShootingLane
     private static Texture TargetFace()
     {
         const int size = 128;
-        var texture = new Texture(size, size, "paper target");
+        var canvas = new PixelCanvas(size);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
@@ -226,12 +227,11 @@ internal static class RangeShootingLane
                 var colour = r < 0.1f ? new Color(0.85f, 0.12f, 0.1f)
                     : r > 0.95f ? new Color(0.93f, 0.91f, 0.86f)
                     : ring % 2 == 0 ? new Color(0.1f, 0.1f, 0.1f) : new Color(0.93f, 0.91f, 0.86f);
-                texture.SetPixel(x, y, colour);
+                canvas[x, y] = colour;
             }
         }
 
-        texture.Apply();
-        return texture;
+        return canvas.ToTexture("paper target");
     }
 }
 

@@ -89,17 +89,16 @@ internal static class GraffitiPainter
             }
         }
 
-        var texture = new Texture(Size, Size, "Graffiti");
+        var canvas = new PixelCanvas(Size);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
-                texture.SetPixel(x, y, pixels[y * Size + x]);
+                canvas[x, y] = pixels[y * Size + x];
             }
         }
 
-        texture.Apply();
-        return texture;
+        return canvas.ToTexture("Graffiti");
     }
 
     private static void Put(Color[] pixels, int x, int y, Color colour)
