@@ -10,7 +10,7 @@ namespace Ironwave.Engine.Physics;
 /// a static collider that game code moves (an elevator, a platform) is driven along so that what stands on it rides along.
 /// The collider's layer is its object's layer.
 /// </summary>
-public abstract class Collider : Behaviour, IWorldSlot
+public abstract class Collider : Behaviour
 {
     private static int lastId;
     private bool isTrigger;
@@ -21,12 +21,6 @@ public abstract class Collider : Behaviour, IWorldSlot
     internal RigidBody? rigid;
     internal bool ownsRigid;
     internal int slot = -1;
-
-    int IWorldSlot.Slot
-    {
-        get => slot;
-        set => slot = value;
-    }
 
     internal RigidBodyShape? primitive;
     internal OffsetProxy? offset;
