@@ -11,7 +11,8 @@ namespace Ironwave.Engine;
 
 /// <summary>
 /// The engine: the scene and its objects, time, routines, input, the store, the platform, and the frame loop.
-/// One engine runs at a time; behaviours reach it through <see cref="Current"/> and the static facades.
+/// One engine runs at a time; behaviours reach it through <see cref="Current"/> and the static facades. Making an engine
+/// starts a new run: the class-wide fields registered with <see cref="ClassWideState"/> go back to their program-start values.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -22,6 +23,9 @@ public sealed partial class Engine : IDisposable
     {
         options ??= new EngineOptions();
         Log = options.Log ?? new DiagnosticLog();
+
+        // A new run: the game's class-wide fields start from their program-start values (before frame 1, before any load).
+        ClassWideState.ResetForNewRun(Log);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Random = new Rng(options.Seed);
         Platform = new PlatformServices

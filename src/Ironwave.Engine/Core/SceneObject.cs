@@ -113,6 +113,7 @@ public sealed partial class SceneObject
 
         behaviour.Object = this;
         behaviours.Add(behaviour);
+        behaviour.OnAttached();
         Engine.Lifecycle.Refresh(behaviour);
         return behaviour;
     }

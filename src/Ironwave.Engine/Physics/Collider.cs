@@ -12,7 +12,6 @@ namespace Ironwave.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private static int lastId;
     private bool isTrigger;
     private Vector3 center;
 
@@ -32,9 +31,10 @@ public abstract class Collider : Behaviour
     internal Vector3 drivePosition;
     internal Quaternion driveRotation = Quaternion.Identity;
 
-    protected Collider() => Id = Interlocked.Increment(ref lastId);
+    /// <summary>Numbers the colliders of one engine in the order they were made; orders the pairs of contacts and triggers.</summary>
+    internal int Id { get; private set; }
 
-    internal int Id { get; }
+    internal override void OnAttached() => Id = Object.Engine.Physics.NextColliderId();
 
     /// <summary>A trigger volume reports what enters, stays in and leaves it, and nothing collides with it.</summary>
     public bool IsTrigger

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(ulong, ulong)> stalePairs = new();
     private readonly Action<SceneObject> layerChanged;
+    private int lastColliderId;
     private bool purgeContacts;
     private bool disposed;
     private float lastFixedDelta = -1f;
@@ -331,6 +332,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     internal void RequestContactPurge() => purgeContacts = true;
+
+    internal int NextColliderId() => ++lastColliderId;
 
     internal void RegisterShape(RigidBodyShape shape, Collider owner)
     {
