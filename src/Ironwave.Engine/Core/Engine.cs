@@ -38,7 +38,7 @@ public sealed partial class Engine : IDisposable
         DataDirectory = options.DataDirectory;
         Registry = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
-        Destroyer = new Destroyer(this);
+        Removals = new Removals(this);
         Construction = new Construction();
         Routines = new RoutineScheduler(this);
         Invokes = new DelayedCalls(this);
@@ -80,7 +80,7 @@ public sealed partial class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    internal Destroyer Destroyer { get; }
+    internal Removals Removals { get; }
 
     internal Construction Construction { get; }
 
@@ -160,7 +160,7 @@ public sealed partial class Engine : IDisposable
         RunPhase(Lifecycle.Frame, Phase.Frame);
         Routines.RunFrame();
         Invokes.RunDue();
-        Destroyer.PromoteDue();
+        Removals.PromoteDue();
         for (var i = 0; i < systems.Count; i++)
         {
             RunSystem(systems[i], SystemHook.Frame, Clock.DeltaTime);
@@ -193,7 +193,7 @@ public sealed partial class Engine : IDisposable
         // 8. End of frame: routines, removals, scene activation.
         Clock.PastEndOfFrame = true;
         Routines.RunEndOfFrame();
-        Destroyer.FlushPending();
+        Removals.FlushPending();
         SceneManager.ProcessLoads();
         Lifecycle.CompactAll();
         Registry.Compact();
@@ -309,7 +309,7 @@ public sealed partial class Engine : IDisposable
         {
             if (obj.Transform.Parent == null)
             {
-                Destroyer.DestroyObjectNow(obj);
+                Removals.DestroyObjectNow(obj);
             }
         }
 
