@@ -6,7 +6,7 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
 using Ironwave.Game.Kit;
-using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffects;
+using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffectModels;
 using ShotEffects = Ironwave.Game.Kit.WeaponEffects;
 
 namespace Ironwave.Content.Weapons;

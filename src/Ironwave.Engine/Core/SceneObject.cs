@@ -113,6 +113,7 @@ public sealed partial class SceneObject
 
         behaviour.Object = this;
         behaviours.Add(behaviour);
+        behaviour.OnAttached();
         Engine.Lifecycle.Refresh(behaviour);
         return behaviour;
     }
@@ -396,7 +397,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Engine.Destroyer.Request(target, delay);
+        target.Engine.Removals.Request(target, delay);
     }
 
     /// <summary>Removes one behaviour from its object at the end of this frame, or after a delay.</summary>
@@ -407,7 +408,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Object.Engine.Destroyer.Request(target, delay);
+        target.Object.Engine.Removals.Request(target, delay);
     }
 
     /// <summary>Removes the object and its children at once, calling their deactivation and destruction callbacks.</summary>
@@ -418,7 +419,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Engine.Destroyer.DestroyObjectNow(target);
+        target.Engine.Removals.DestroyObjectNow(target);
     }
 
     /// <summary>Keeps a root object (and its children) alive when another scene is loaded.</summary>

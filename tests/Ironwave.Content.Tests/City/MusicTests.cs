@@ -1,9 +1,11 @@
 using Ironwave.Content.Sounds;
 using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine.Audio;
+using Ironwave.Game.Tests;
 
 namespace Ironwave.Content.Tests.City;
 
+[Collection(Alongside.Name)]
 public class MusicTests
 {
     public static TheoryData<string> Loops() => ["Streets", "Rooftops", "City wind"];

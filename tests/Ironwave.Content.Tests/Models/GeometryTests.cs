@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine.Rendering;
+using Ironwave.Game.Tests;
 
 namespace Ironwave.Content.Tests.Models;
 
+[Collection(Alongside.Name)]
 public class GeometryTests
 {
     /// <summary>Volume enclosed by a closed mesh; positive only when every face looks outward.</summary>

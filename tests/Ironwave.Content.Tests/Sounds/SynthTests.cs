@@ -1,7 +1,9 @@
 using Ironwave.Content.Sounds;
+using Ironwave.Game.Tests;
 
 namespace Ironwave.Content.Tests.Sounds;
 
+[Collection(Alongside.Name)]
 public class SynthTests
 {
     [Fact]
