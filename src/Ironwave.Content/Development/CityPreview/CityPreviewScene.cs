@@ -3,7 +3,6 @@ using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Scenes;
 using Ironwave.Content.Sounds.Music;
-using Ironwave.Engine;
 
 namespace Ironwave.Content.Development.CityPreview;
 
@@ -54,23 +53,12 @@ public sealed class CityPreviewScene(PreviewMap map, MapStyle style)
     }
 
     /// <summary>The preview's choice, kept by each engine (two engines in one process choose apart).</summary>
-    private sealed class PreviewChoice : IEngineSystem
+    private sealed class PreviewChoice
     {
         public PreviewMap Map { get; set; } = PreviewMap.CityBlock;
 
         public MapStyle Style { get; set; } = MapStyle.City;
 
-        public static PreviewChoice OfRunningEngine()
-        {
-            var engine = Engine.Engine.Require();
-            var choice = engine.GetSystem<PreviewChoice>();
-            if (choice == null)
-            {
-                choice = new PreviewChoice();
-                engine.AddSystem(choice);
-            }
-
-            return choice;
-        }
+        public static PreviewChoice OfRunningEngine() => Engine.Engine.Require().Local<PreviewChoice>();
     }
 }
