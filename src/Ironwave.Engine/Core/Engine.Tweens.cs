@@ -1,5 +1,6 @@
 using Ironwave.Engine.Tweens;
 
+// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 public sealed partial class Engine

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>
