@@ -9,6 +9,29 @@ public partial class FPSRigidBodyWalker
     /// <summary>Height of the lean collider when standing; half of it when crouched.</summary>
     public const float LeanColliderHeight = 1.5f;
 
+    /// <summary>The eye counts as risen to a posture once it is above this fraction of the posture's eye height.</summary>
+    public const float EyeRisenFraction = 0.95f;
+
+    /// <summary>Smoothing times of the eye: standing up, settling into a posture, and going down to prone.</summary>
+    public const float StandUpEyeDamp = 0.2f;
+    public const float SettleEyeDamp = 0.1f;
+    public const float GoProneEyeDamp = 0.25f;
+
+    /// <summary>The standing-room check: its radius in capsule radii and its clearance above the feet.</summary>
+    public const float RoomCheckRadii = 0.9f;
+    public const float RoomCheckClearance = 0.05f;
+
+    /// <summary>Scene seconds before posture heights and leaning take effect (the player settles first).</summary>
+    public const float PostureSettleTime = 0.5f;
+
+    /// <summary>The lean's sideways cast: its radius in capsule radii and the height of its lower end.</summary>
+    public const float LeanCastRadii = 0.8f;
+    public const float LeanCastLow = 0.1f;
+
+    /// <summary>Smoothing time of the lean, and the lean beyond which the lean collider is on.</summary>
+    public const float LeanSmoothTime = 0.1f;
+    public const float LeanColliderOnAt = 0.1f;
+
     private bool standPressState;
 
     /// <summary>
@@ -29,7 +52,7 @@ public partial class FPSRigidBodyWalker
             crouchState = false;
             if ((canRun || climbing || swimming) && crouched && RoomFor(standingCapsuleheight))
             {
-                camDampSpeed = 0.2f;
+                camDampSpeed = StandUpEyeDamp;
                 crouched = false;
             }
         }
@@ -71,9 +94,9 @@ public partial class FPSRigidBodyWalker
         var eye = mainCamTransform != null && myTransform != null ? mainCamTransform.Position.Y - myTransform.Position.Y : midPos;
         if (allowProne)
         {
-            if (eye > standingCamHeight * 0.95f)
+            if (eye > standingCamHeight * EyeRisenFraction)
             {
-                camDampSpeed = 0.1f;
+                camDampSpeed = SettleEyeDamp;
                 if (!proneRisen && !prone)
                 {
                     proneRisen = true;
@@ -83,9 +106,9 @@ public partial class FPSRigidBodyWalker
             proneMove = moving && prone;
         }
 
-        if (eye > crouchingCamHeight * 0.95f && !crouchRisen)
+        if (eye > crouchingCamHeight * EyeRisenFraction && !crouchRisen)
         {
-            camDampSpeed = 0.1f;
+            camDampSpeed = SettleEyeDamp;
             crouchRisen = true;
         }
     }
@@ -104,7 +127,7 @@ public partial class FPSRigidBodyWalker
             if (RoomFor(standingCapsuleheight))
             {
                 crouched = false;
-                camDampSpeed = 0.2f;
+                camDampSpeed = StandUpEyeDamp;
             }
 
             return;
@@ -118,7 +141,7 @@ public partial class FPSRigidBodyWalker
         prone = false;
         crouched = true;
         crouchRisen = false;
-        camDampSpeed = 0.1f;
+        camDampSpeed = SettleEyeDamp;
     }
 
     private void PronePressed()
@@ -137,7 +160,7 @@ public partial class FPSRigidBodyWalker
         prone = true;
         crouched = false;
         proneRisen = false;
-        camDampSpeed = 0.25f;
+        camDampSpeed = GoProneEyeDamp;
         if (FPSPlayerComponent != null)
         {
             FPSPlayerComponent.zoomed = false;
@@ -151,13 +174,13 @@ public partial class FPSRigidBodyWalker
         {
             crouched = false;
             prone = false;
-            camDampSpeed = 0.2f;
+            camDampSpeed = StandUpEyeDamp;
         }
         else if (prone && RoomFor(crouchingCapsuleHeight))
         {
             prone = false;
             crouched = true;
-            camDampSpeed = 0.2f;
+            camDampSpeed = StandUpEyeDamp;
         }
     }
 
@@ -169,10 +192,10 @@ public partial class FPSRigidBodyWalker
             return true;
         }
 
-        var radius = capsule.Radius * 0.9f;
+        var radius = capsule.Radius * RoomCheckRadii;
         var feet = myTransform.Position.Y - capsule.Height * 0.5f;
         var position = myTransform.Position;
-        var bottom = new Vector3(position.X, feet + capsule.Radius + 0.05f, position.Z);
+        var bottom = new Vector3(position.X, feet + capsule.Radius + RoomCheckClearance, position.Z);
         var top = new Vector3(position.X, feet + height - radius, position.Z);
         if (top.Y <= bottom.Y)
         {
@@ -185,29 +208,13 @@ public partial class FPSRigidBodyWalker
     /// <summary>After half a second of the scene: eye height and capsule height for standing, crouching, prone or dead.</summary>
     private void UpdatePostureHeights()
     {
-        if (GameTime.TimeSinceSceneLoad <= 0.5f || capsule == null)
+        if (GameTime.TimeSinceSceneLoad <= PostureSettleTime || capsule == null)
         {
             return;
         }
 
-        float eye, height;
-        var alive = HitPoints >= 1f;
-        if (alive && !crouched && !prone)
-        {
-            eye = standingCamHeight;
-            height = standingCapsuleheight;
-        }
-        else if (alive && crouched)
-        {
-            eye = crouchingCamHeight;
-            height = crouchingCapsuleHeight;
-        }
-        else
-        {
-            eye = proneCamHeight;
-            height = crouchingCapsuleHeight / 1.15f;
-        }
-
+        var heights = new PostureHeights(standingCamHeight, standingCapsuleheight, crouchingCamHeight, crouchingCapsuleHeight, proneCamHeight);
+        var (eye, height) = heights.For(HitPoints >= 1f, crouched, prone);
         midPos = eye;
         ResizeCapsule(height);
     }
@@ -240,22 +247,22 @@ public partial class FPSRigidBodyWalker
         var left = input?.leanLeftHold ?? false;
         var right = input?.leanRightHold ?? false;
         leanAmt = 0f;
-        if (GameTime.TimeSinceSceneLoad > 0.5f && HitPoints >= 1f && !canRun && !prone && grounded && left != right)
+        if (GameTime.TimeSinceSceneLoad > PostureSettleTime && HitPoints >= 1f && !canRun && !prone && grounded && left != right)
         {
             var side = right ? 1f : -1f;
             var direction = myTransform!.Right * side;
-            var low = position + up * 0.1f;
-            var high = position + up * MathF.Max(0.1f, midPos);
-            if (!Object.Engine.Physics.CapsuleCast(low, high, radius * 0.8f, direction, out _, leanDistance, clipMask))
+            var low = position + up * LeanCastLow;
+            var high = position + up * MathF.Max(LeanCastLow, midPos);
+            if (!Object.Engine.Physics.CapsuleCast(low, high, radius * LeanCastRadii, direction, out _, leanDistance, clipMask))
             {
                 leanAmt = side * leanDistance;
             }
         }
 
-        leanPos = MathX.SmoothDamp(leanPos, leanAmt, ref leanVel, 0.1f, dt);
+        leanPos = MathX.SmoothDamp(leanPos, leanAmt, ref leanVel, LeanSmoothTime, dt);
         if (leanCol != null && leanObj != null)
         {
-            var leaning = MathF.Abs(leanAmt) > 0.1f;
+            var leaning = MathF.Abs(leanAmt) > LeanColliderOnAt;
             leanCol.Enabled = leaning;
             leanCol.Height = crouched ? LeanColliderHeight * 0.5f : LeanColliderHeight;
             leanObj.Transform.LocalPosition = new Vector3(leanPos, midPos - leanCol.Height * 0.5f + leanCol.Radius, 0f);

@@ -1,10 +1,23 @@
-using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Timing;
 
 namespace Ironwave.Game.Kit.Movement;
 
 public partial class FPSRigidBodyWalker
 {
+    /// <summary>In the run mode both, a press of the run input shorter than this is a tap that leaves the run on.</summary>
+    public const float TapOrHoldDelay = 0.4f;
+
+    /// <summary>A delay no press outlasts: in the run mode toggle every release leaves the run on.</summary>
+    public const float ToggleDelay = 999f;
+
+    /// <summary>The hold time that tells a tap of the run input from a hold: none to hold, never to toggle.</summary>
+    public static float SprintDelayFor(sprintType mode) => mode switch
+    {
+        sprintType.hold => 0f,
+        sprintType.toggle => ToggleDelay,
+        _ => TapOrHoldDelay,
+    };
+
     /// <summary>
     /// The run: pressed and released through <c>sprintHold</c> (a tap leaves it on in mode both, a hold ends it on
     /// release), cancelled by firing, reloading, aiming, stopping, backing up, jumping, climbing, swimming or running
@@ -115,11 +128,7 @@ public partial class FPSRigidBodyWalker
             RefillStamina(now, dt);
         }
 
-        var target = canRun ? sprintSpeed : swimming ? swimSpeed : walkSpeed;
-        if (MathF.Abs(speed - target) > 0.1f)
-        {
-            speed = MathX.MoveTowards(speed, target, (canRun ? 12f : 16f) * dt);
-        }
+        speed = StepSpeed.Approach(speed, StepSpeed.Target(canRun, swimming, walkSpeed, sprintSpeed, swimSpeed), canRun, dt);
     }
 
     private void RefillStamina(float now, float dt)
@@ -150,20 +159,10 @@ public partial class FPSRigidBodyWalker
     /// <summary>Each speed factor slides by the step time toward its fraction while its state holds, else back toward 1.</summary>
     private void UpdateSpeedFactors(float dt)
     {
-        zoomSpeedAmt = Slide(zoomSpeedAmt, zoomSpeed, zoomSpeedPercentage, dt);
-        crouchSpeedAmt = Slide(crouchSpeedAmt, crouched || midPos < standingCamHeight, crouchSpeedPercentage, dt);
-        proneSpeedAmt = Slide(proneSpeedAmt, prone && midPos < standingCamHeight, proneSpeedPercentage, dt);
-        speedAmtY = Slide(speedAmtY, inputY < 0f, backwardSpeedPercentage, dt);
-        speedAmtX = Slide(speedAmtX, inputX != 0f && inputY == 0f, strafeSpeedPercentage, dt);
-    }
-
-    internal static float Slide(float value, bool down, float fraction, float dt)
-    {
-        if (down)
-        {
-            return value > fraction ? value - dt : value;
-        }
-
-        return value < 1f ? value + dt : value;
+        zoomSpeedAmt = StepSpeed.Slide(zoomSpeedAmt, zoomSpeed, zoomSpeedPercentage, dt);
+        crouchSpeedAmt = StepSpeed.Slide(crouchSpeedAmt, crouched || midPos < standingCamHeight, crouchSpeedPercentage, dt);
+        proneSpeedAmt = StepSpeed.Slide(proneSpeedAmt, prone && midPos < standingCamHeight, proneSpeedPercentage, dt);
+        speedAmtY = StepSpeed.Slide(speedAmtY, inputY < 0f, backwardSpeedPercentage, dt);
+        speedAmtX = StepSpeed.Slide(speedAmtX, inputX != 0f && inputY == 0f, strafeSpeedPercentage, dt);
     }
 }

@@ -7,6 +7,49 @@ namespace Ironwave.Game.Kit.Movement;
 
 public partial class FPSRigidBodyWalker
 {
+    /// <summary>The ground cast's upper point sits this many capsule radii below the capsule's top.</summary>
+    public const float GroundCastTopRadii = 1.25f;
+
+    /// <summary>How far ahead the obstacle cast looks when standing, and how much farther per unit of height modifier.</summary>
+    public const float StandingSweepDistance = 0.4f;
+    public const float SweepDistancePerHeightMod = 0.2f;
+
+    /// <summary>Standing, the obstacle cast starts this many radii below the body's origin.</summary>
+    public const float StandingSweepBaseRadii = 0.66f;
+
+    /// <summary>The obstacle cast's upper point, as a fraction of the capsule's height above the origin (less a radius).</summary>
+    public const float SweepTopFraction = 0.66f;
+
+    /// <summary>Crouched or prone, the obstacle cast reaches just past the capsule: by this much.</summary>
+    public const float SweepClearance = 0.01f;
+
+    /// <summary>Radius of the obstacle cast, and of the prone one's reach, in capsule radii.</summary>
+    public const float ObstacleCastRadii = 0.5f;
+
+    /// <summary>Lying down and looking up more than this (degrees), the player does not crawl.</summary>
+    public const float ProneLookUpLimit = 25f;
+
+    /// <summary>Input smoothing rate in water, and against an obstacle (at once).</summary>
+    public const float SwimInputLerpSpeed = 3f;
+    public const float BlockedInputLerpSpeed = 128f;
+
+    /// <summary>For this long after leaving the ground, anything ahead blocks the forward input.</summary>
+    public const float AirBlockTime = 0.5f;
+
+    /// <summary>For this long after leaving the ground, the player can still steer.</summary>
+    public const float AirSteerTime = 0.3f;
+
+    /// <summary>Both axes beyond this make a diagonal move, slowed by <see cref="diagonalStrafeAmt"/>.</summary>
+    public const float DiagonalInput = 0.5f;
+
+    /// <summary>Downward velocity change per step while sliding on a slope too steep to walk.</summary>
+    public const float SteepSlideSpeed = 2f;
+
+    /// <summary>
+    /// One physics step: the held weapon, the cast geometry, the input, the lowered weapon, air time and landing, and on
+    /// the ground the run, the speed factors, the posture and the lean; then ladders and water, drowning, the ground and
+    /// slope tests, the turn with the view, the movement and gravity.
+    /// </summary>
     protected override void OnFixedStep()
     {
         if (!(GameTime.TimeScale > 0f) || body == null || capsule == null || myTransform == null)
@@ -20,22 +63,10 @@ public partial class FPSRigidBodyWalker
 
         var position = myTransform.Position;
         var up = myTransform.Up;
-        var height = capsule.Height;
         var radius = capsule.Radius;
         var p1 = position;
-        var p2 = p1 + up * (height * 0.5f - radius * 1.25f);
-        if (crouched || prone)
-        {
-            capsuleCastDist = prone ? radius * 0.5f + 0.01f : radius + 0.01f;
-            sweepBase = position;
-        }
-        else
-        {
-            capsuleCastDist = 0.4f + 0.2f * playerHeightMod;
-            sweepBase = position - up * (radius * 0.66f);
-        }
-
-        sweepHeight = position + up * (height * 0.66f - radius);
+        var p2 = p1 + up * (capsule.Height * 0.5f - radius * GroundCastTopRadii);
+        PlaceObstacleCast(position, up, capsule.Height, radius);
         velocity = body.Velocity;
 
         if (HitPoints > 1f)
@@ -48,19 +79,7 @@ public partial class FPSRigidBodyWalker
         var bodyHeight = position.Y;
         if (!grounded)
         {
-            if (airTimeState)
-            {
-                airTime = now;
-                airTimeState = false;
-            }
-
-            if (!falling)
-            {
-                falling = true;
-                fallStartLevel = bodyHeight;
-            }
-
-            fallingDistance = fallStartLevel - bodyHeight;
+            TrackFall(now, bodyHeight);
         }
         else
         {
@@ -80,10 +99,27 @@ public partial class FPSRigidBodyWalker
         UpdateDrowning(now);
         GroundTest(p1, p2, radius, up);
         SlopeTest(position, radius);
-        limitStrafeSpeed = MathF.Abs(inputX) > 0.5f && MathF.Abs(inputY) > 0.5f ? diagonalStrafeAmt : 1f;
+        limitStrafeSpeed = MathF.Abs(inputX) > DiagonalInput && MathF.Abs(inputY) > DiagonalInput ? diagonalStrafeAmt : 1f;
         TurnWithView();
         Move(now);
         ApplyGravity(now, p1, p2, radius, up, dt);
+    }
+
+    /// <summary>Where the obstacle cast runs: from the feet's side of the body (standing) or its middle, up to near its top.</summary>
+    private void PlaceObstacleCast(Vector3 position, Vector3 up, float height, float radius)
+    {
+        if (crouched || prone)
+        {
+            capsuleCastDist = prone ? radius * ObstacleCastRadii + SweepClearance : radius + SweepClearance;
+            sweepBase = position;
+        }
+        else
+        {
+            capsuleCastDist = StandingSweepDistance + SweepDistancePerHeightMod * playerHeightMod;
+            sweepBase = position - up * (radius * StandingSweepBaseRadii);
+        }
+
+        sweepHeight = position + up * (height * SweepTopFraction - radius);
     }
 
     /// <summary>Forward and strafe input, stopped by an obstacle straight ahead that has no body of its own.</summary>
@@ -92,10 +128,10 @@ public partial class FPSRigidBodyWalker
         var input = InputComponent;
         var moveX = input?.moveX ?? 0f;
         var moveY = input?.moveY ?? 0f;
-        var proneLookingUp = prone && ViewPitch > 25f;
+        var proneLookingUp = prone && ViewPitch > ProneLookUpLimit;
         var world = Object.Engine.Physics;
         var forward = myTransform!.Forward;
-        var hitSomething = world.CapsuleCast(sweepBase, sweepHeight, radius * 0.5f, forward, out var hit, capsuleCastDist, clipMask);
+        var hitSomething = world.CapsuleCast(sweepBase, sweepHeight, radius * ObstacleCastRadii, forward, out var hit, capsuleCastDist, clipMask);
         if (!hitSomething || climbing)
         {
             if (sprintActive)
@@ -113,15 +149,15 @@ public partial class FPSRigidBodyWalker
                 inputY = moveY;
             }
 
-            InputYLerpSpeed = swimming ? 3f : InputLerpSpeed;
+            InputYLerpSpeed = swimming ? SwimInputLerpSpeed : InputLerpSpeed;
         }
         else
         {
-            var blocked = (hit.Body == null && grounded) || now < airTime + 0.5f;
+            var blocked = (hit.Body == null && grounded) || now < airTime + AirBlockTime;
             if (blocked)
             {
                 inputY = moveY < 0f && !proneLookingUp ? moveY : 0f;
-                InputYLerpSpeed = 128f;
+                InputYLerpSpeed = BlockedInputLerpSpeed;
             }
             else
             {
@@ -129,7 +165,7 @@ public partial class FPSRigidBodyWalker
             }
         }
 
-        InputXLerpSpeed = swimming ? 3f : InputLerpSpeed;
+        InputXLerpSpeed = swimming ? SwimInputLerpSpeed : InputLerpSpeed;
         if (proneLookingUp)
         {
             inputX = 0f;
@@ -142,137 +178,6 @@ public partial class FPSRigidBodyWalker
 
         inputXSmoothed = MathX.Lerp(inputXSmoothed, inputX, dt * InputXLerpSpeed);
         inputYSmoothed = MathX.Lerp(inputYSmoothed, inputY, dt * InputYLerpSpeed);
-    }
-
-    /// <summary>The first grounded step after a fall: the landing sound and dip after a drop of more than 2, damage past the threshold.</summary>
-    internal void Land(float now, float bodyHeight)
-    {
-        fallingDistance = 0f;
-        landStartTime = now;
-        var drop = fallStartLevel - bodyHeight;
-        if (drop > 2f)
-        {
-            if (!inWater)
-            {
-                PlayAtCamera(landfx, true);
-            }
-
-            PlayCameraClip("CameraLand");
-        }
-
-        if (drop > fallDamageThreshold && !inWater)
-        {
-            CalculateFallingDamage(drop);
-        }
-
-        falling = false;
-    }
-
-    /// <summary>
-    /// On a ladder or in water the body holds its height without forward input; with it, it rises or sinks along the
-    /// view (looking up climbs faster, looking down goes down), on top of the climb velocity the movement adds.
-    /// </summary>
-    private void ClimbAndSwimVertical()
-    {
-        if (!(climbing || swimming) || jumping)
-        {
-            return;
-        }
-
-        var v = body!.Velocity;
-        var vertical = 0f;
-        if ((InputComponent?.moveY ?? 0f) > 0.1f)
-        {
-            var rate = climbing ? climbSpeed : swimSpeed;
-            verticalSpeedAmt = MathX.Clamp(1f + rate * ViewPitch / 48f, -rate, rate);
-            vertical = verticalSpeedAmt;
-        }
-
-        body.Velocity = new Vector3(v.X, vertical, v.Z);
-    }
-
-    private void UpdateDrowning(float now)
-    {
-        if (holdingBreath)
-        {
-            if (now - diveStartTime > holdBreathDuration / 1.5f)
-            {
-                drowning = true;
-            }
-
-            if (now - diveStartTime > holdBreathDuration && now > drownStartTime)
-            {
-                FPSPlayerComponent?.ApplyDamage(drownDamage);
-                drownStartTime = now + 1.75f;
-            }
-        }
-        else if (drowning)
-        {
-            PlayAtCamera(FPSPlayerComponent?.gasp, true);
-            drowning = false;
-        }
-    }
-
-    /// <summary>A capsule cast just below the feet decides whether the player stands on something, and on what.</summary>
-    private void GroundTest(Vector3 p1, Vector3 p2, float radius, Vector3 up)
-    {
-        var world = Object.Engine.Physics;
-        if (world.CapsuleCast(p1, p2, radius * 0.9f, -up, out var hit, capsuleCastHeight, clipMask))
-        {
-            grounded = true;
-            if (climbing)
-            {
-                TakeLandingClip(FootstepsComponent?.dirtLand);
-            }
-            else if (!inWater && !swimming)
-            {
-                TakeLandingClip(FootstepsComponent?.LandingClipFor(hit.Object.Tag));
-            }
-        }
-        else
-        {
-            grounded = climbing || swimming;
-            if (climbing)
-            {
-                TakeLandingClip(FootstepsComponent?.dirtLand);
-            }
-        }
-    }
-
-    private void TakeLandingClip(Engine.Audio.SoundClip? clip)
-    {
-        if (clip != null)
-        {
-            landfx = clip;
-        }
-    }
-
-    /// <summary>
-    /// A ray straight down tells the surface kind and whether the slope is too steep to walk up: steeper than
-    /// <see cref="slopeLimit"/> and the ground just ahead in the walking direction is not lower.
-    /// </summary>
-    private void SlopeTest(Vector3 position, float radius)
-    {
-        var world = Object.Engine.Physics;
-        if (!world.Ray(position, -Vector3.UnitY, out var hit, rayCastHeight, clipMask))
-        {
-            return;
-        }
-
-        if (Vectors.Angle(hit.Normal, Vector3.UnitY) <= slopeLimit || inWater)
-        {
-            rayTooSteep = false;
-        }
-        else
-        {
-            var ahead = position + moveDirection.NormalizedOrZero() * radius;
-            rayTooSteep = world.Ray(ahead, -Vector3.UnitY, out var aheadHit, rayCastHeight, clipMask) && aheadHit.Point.Y - hit.Point.Y >= 0f;
-        }
-
-        if (FootstepsComponent != null)
-        {
-            FootstepsComponent.materialType = hit.Object.Tag;
-        }
     }
 
     /// <summary>The body faces where the view faces (yaw only).</summary>
@@ -288,9 +193,13 @@ public partial class FPSRigidBodyWalker
         myTransform.Rotation = Rotations.Euler(0f, look.EulerAngles.Y, 0f);
     }
 
+    /// <summary>
+    /// On the ground, a ladder, in water or just after leaving the ground: a velocity change toward the wanted velocity,
+    /// no more than <see cref="maxVelocityChange"/> sideways; on a slope too steep the player only slides.
+    /// </summary>
     private void Move(float now)
     {
-        var canSteer = grounded || climbing || swimming || now < airTime + 0.3f;
+        var canSteer = grounded || climbing || swimming || now < airTime + AirSteerTime;
         if (!canSteer || HitPoints <= 1f)
         {
             DeathHandling();
@@ -299,45 +208,18 @@ public partial class FPSRigidBodyWalker
 
         if (capsuleTooSteep && rayTooSteep && !climbing && !swimming)
         {
-            // Too steep: the player slides and cannot steer.
-            body!.AddForce(new Vector3(0f, -2f, 0f), ForceKind.VelocityChange);
+            body!.AddForce(new Vector3(0f, -SteepSlideSpeed, 0f), ForceKind.VelocityChange);
             return;
         }
 
         var local = new Vector3(inputXSmoothed * limitStrafeSpeed, 0f, inputYSmoothed * limitStrafeSpeed);
-        moveDirection = myTransform!.TransformDirection(local) * speed * speedAmtX * speedAmtY * crouchSpeedAmt * proneSpeedAmt * zoomSpeedAmt;
+        moveDirection = StepSpeed.Velocity(myTransform!.TransformDirection(local), speed, speedAmtX, speedAmtY, crouchSpeedAmt, proneSpeedAmt, zoomSpeedAmt);
         var change = moveDirection - velocity;
         change.X = MathX.Clamp(change.X, -maxVelocityChange, maxVelocityChange);
         change.Z = MathX.Clamp(change.Z, -maxVelocityChange, maxVelocityChange);
         change.Y = climbing ? ClimbVelocity() : 0f;
         velocityChange = change;
         body!.AddForce(change, ForceKind.VelocityChange);
-    }
-
-    /// <summary>Vertical speed on a ladder: along the view with forward input, up with jump held, down with crouch held.</summary>
-    private float ClimbVelocity()
-    {
-        var input = InputComponent;
-        if ((input?.moveY ?? 0f) > 0.1f)
-        {
-            return verticalSpeedAmt;
-        }
-
-        if (input is { jumpHold: true })
-        {
-            inputY = 1f;
-            inputYSmoothed = 1f;
-            return climbSpeed * 0.75f;
-        }
-
-        if (input is { crouchHold: true })
-        {
-            inputY = -1f;
-            inputYSmoothed = 1f;
-            return -climbSpeed * 0.75f;
-        }
-
-        return 0f;
     }
 
     /// <summary>A dead player's body may topple and the view stops turning.</summary>
@@ -352,70 +234,6 @@ public partial class FPSRigidBodyWalker
         if (SmoothMouseLookComponent != null)
         {
             SmoothMouseLookComponent.Enabled = false;
-        }
-    }
-
-    /// <summary>Extra gravity on land; none on ladders; in water the body sinks, floats or rises with the input.</summary>
-    private void ApplyGravity(float now, Vector3 p1, Vector3 p2, float radius, Vector3 up, float dt)
-    {
-        if (climbing)
-        {
-            body!.UseGravity = false;
-            return;
-        }
-
-        if (!swimming)
-        {
-            body!.AddForce(new Vector3(0f, -gravity * body.Mass, 0f), ForceKind.Force);
-            body.UseGravity = true;
-            return;
-        }
-
-        body!.UseGravity = false;
-        if (now < swimStartTime + 0.2f)
-        {
-            var world = Object.Engine.Physics;
-            if (now < landStartTime + 0.3f && !world.CapsuleCast(p1, p2, radius * 0.9f, -up, out _, capsuleCastHeight, clipMask))
-            {
-                body.AddForce(new Vector3(0f, -6f, 0f), ForceKind.VelocityChange);
-            }
-
-            return;
-        }
-
-        var input = InputComponent;
-        float target;
-        if (!belowWater)
-        {
-            swimmingVerticalSpeed = 0f;
-            target = 0f;
-        }
-        else if (input is { jumpHold: true })
-        {
-            target = 3f;
-        }
-        else if (input is { crouchHold: true })
-        {
-            target = -3f;
-        }
-        else
-        {
-            target = -0.2f;
-        }
-
-        if (belowWater)
-        {
-            swimmingVerticalSpeed = MathX.MoveTowards(swimmingVerticalSpeed, target, 4f * dt);
-        }
-
-        body.AddForce(new Vector3(0f, swimmingVerticalSpeed, 0f), ForceKind.VelocityChange);
-        if (holdingBreath && swimmingVerticalSpeed > 0f)
-        {
-            canWaterJump = false;
-        }
-        else if (!belowWater && !(input?.jumpHold ?? false))
-        {
-            canWaterJump = true;
         }
     }
 }

@@ -234,97 +234,44 @@ public partial class FPSRigidBodyWalker : Behaviour
         zoomSpeedPercentage = MathX.Clamp01(zoomSpeedPercentage);
         staminaForSprintAmt = staminaForSprint;
 
-        var height = 2f + playerHeightMod;
+        var size = BodyDimensions.For(playerHeightMod, crouchHeightPercentage);
         if (capsule != null)
         {
-            capsule.Height = height;
-            capsule.Radius = height * 0.25f;
+            capsule.Height = size.Height;
+            capsule.Radius = size.Radius;
         }
 
         if (leanCol != null)
         {
-            leanCol.Radius = height * 0.25f;
+            leanCol.Radius = size.Radius;
         }
 
-        leanDistance = height * 0.375f;
-        var h = playerHeightMod + 2.2f;
-        standingCapsuleheight = h;
-        crouchingCapsuleHeight = h * crouchHeightPercentage * 1.25f;
-        standingCamHeight = h * 0.42f;
-        crouchingCamHeight = h * 0.42f * crouchHeightPercentage;
-        capsuleCastHeight = height * 0.375f;
-        rayCastHeight = height * 1.3f;
-        jumpSpeed /= 1f - playerHeightMod / height;
+        leanDistance = size.LeanDistance;
+        standingCapsuleheight = size.StandingCapsule;
+        crouchingCapsuleHeight = size.CrouchingCapsule;
+        standingCamHeight = size.StandingEye;
+        crouchingCamHeight = size.CrouchingEye;
+        capsuleCastHeight = size.CapsuleCastHeight;
+        rayCastHeight = size.RayCastHeight;
+        jumpSpeed /= size.JumpSpeedDivisor;
         lowpos = Transform.Position.Y;
-        sprintDelay = sprintMode switch
-        {
-            sprintType.hold => 0f,
-            sprintType.toggle => 999f,
-            _ => 0.4f,
-        };
+        sprintDelay = SprintDelayFor(sprintMode);
     }
+
+    /// <summary>Input beyond this on either axis counts as moving.</summary>
+    public const float MovingInput = 0.15f;
+
+    /// <summary>Seconds the camera's jump and landing animations fade in over.</summary>
+    public const float CameraClipFade = 0.35f;
 
     protected override void OnFrame()
     {
         var now = GameTime.Time;
         UpdatePosture();
-        moving = MathF.Abs(inputY) > 0.15f || MathF.Abs(inputX) > 0.15f;
+        moving = MathF.Abs(inputY) > MovingInput || MathF.Abs(inputX) > MovingInput;
         if (grounded)
         {
             UpdateJump(now);
-        }
-    }
-
-    private void UpdateJump(float now)
-    {
-        var input = InputComponent;
-        if (!jumping)
-        {
-            var canJump = input is { jumpPress: true } && !(FPSPlayerComponent?.zoomed ?? false) && jumpBtn && !crouched && !prone &&
-                !belowWater && canWaterJump && !climbing && now > landStartTime + antiBunnyHopFactor && (!rayTooSteep || inWater);
-            if (canJump)
-            {
-                jumpTimer = now;
-                if (jumpfxstate)
-                {
-                    PlayAtCamera(FPSPlayerComponent?.jumpfx, SoundFxOn);
-                    jumpfxstate = false;
-                }
-
-                PlayCameraClip("CameraJump");
-                if (body != null)
-                {
-                    body.Velocity = new Vector3(velocity.X, MathF.Sqrt(2f * jumpSpeed * gravity), velocity.Z);
-                }
-
-                jumping = true;
-            }
-
-            if (!(input?.jumpHold ?? false) && now > landStartTime + antiBunnyHopFactor)
-            {
-                jumpBtn = true;
-            }
-        }
-        else if (now > jumpTimer + 0.05f)
-        {
-            if (!inWater)
-            {
-                PlayAtCamera(landfx, true);
-            }
-
-            PlayCameraClip("CameraLand");
-            jumpBtn = false;
-            jumpfxstate = true;
-            jumping = false;
-        }
-    }
-
-    /// <summary>Takes <see cref="fallDamageMultiplier"/> × the whole fall height from the player.</summary>
-    public void CalculateFallingDamage(float fallDistance)
-    {
-        if (fallDamageMultiplier > 0f)
-        {
-            FPSPlayerComponent?.ApplyDamage(fallDamageMultiplier * fallDistance);
         }
     }
 
@@ -341,7 +288,7 @@ public partial class FPSRigidBodyWalker : Behaviour
             cameraClips.Rewind(name);
         }
 
-        cameraClips.CrossFade(name, 0.35f);
+        cameraClips.CrossFade(name, CameraClipFade);
     }
 
     private void PlayAtCamera(SoundClip? clip, bool allowed)

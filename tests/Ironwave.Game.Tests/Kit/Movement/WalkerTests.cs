@@ -94,7 +94,7 @@ public class WalkerTests
     {
         using var rig = new PlayerRig();
         rig.Walker.sprintMode = mode;
-        rig.Walker.sprintDelay = mode switch { sprintType.hold => 0f, sprintType.toggle => 999f, _ => 0.4f };
+        rig.Walker.sprintDelay = FPSRigidBodyWalker.SprintDelayFor(mode);
         rig.Input.moveY = 1f;
         rig.Seconds(0.5f);
         rig.Input.sprintHold = true;
