@@ -1,20 +1,38 @@
 using System.Collections;
-using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Routines;
-using Ironwave.Engine.Timing;
 
 namespace Ironwave.Game.Kit.Weapons;
 
 public partial class WeaponBehavior
 {
-    /// <summary>Seconds after the last shot at which a string of shots ends (for the growing climb).</summary>
-    public const float StringGap = 0.75f;
+    /// <summary>Opacity the muzzle flash loses per second: a semi-automatic's, an automatic's, and one of several rays.</summary>
+    public const float SemiAutoFlashFade = 3.5f;
+    public const float AutoFlashFade = 6.5f;
+    public const float MultiRayFlashFade = 2f;
+
+    /// <summary>Shots closer together than this count toward the barrel smoke.</summary>
+    public const float QuickShotGap = 0.35f;
+
+    /// <summary>How fast a weapon's flash fades: slower for a semi-automatic, slowest for a weapon of several rays.</summary>
+    public static float FlashFadeFor(int projectileCount, bool semiAuto) =>
+        projectileCount > 1 ? MultiRayFlashFade : semiAuto ? SemiAutoFlashFade : AutoFlashFade;
 
     /// <summary>Shows the muzzle flash at full strength and lights the surroundings.</summary>
     private void ShowFlash()
     {
         flash?.Flash();
         MuzzleLightComponent?.Flash(muzzleLightIntensity);
+    }
+
+    /// <summary>Hides the muzzle flash and its light (also used for the death drop).</summary>
+    public void HideFlash()
+    {
+        if (flash != null)
+        {
+            flash.Alpha = 0f;
+        }
+
+        MuzzleLightComponent?.Off();
     }
 
     /// <summary>The flash fades by <see cref="muzzleFlashFade"/> per second; its light dies after <see cref="muzzleLightDelay"/>.</summary>
@@ -60,67 +78,5 @@ public partial class WeaponBehavior
         }
 
         WeaponEffectsComponent?.Shell(shellPrefab, shellPort, floor);
-    }
-
-    /// <summary>
-    /// The recoil of one shot: the camera turns part of the way toward a random kick, and with aim climb the look control
-    /// climbs (more and more during long strings when the climb grows).
-    /// </summary>
-    public void WeaponKick()
-    {
-        var walker = FPSWalkerComponent;
-        var zoomed = FPSPlayerComponent is { zoomed: true };
-        var prone = walker is { prone: true };
-        var scale = walker is { crouched: true, moving: true } ? 2.75f : 1.75f;
-        if (IsGun && (zoomed || prone))
-        {
-            scale = 1f;
-        }
-
-        kickUpAmt = kickUp * scale;
-        kickSideAmt = kickSide * scale;
-        var rng = Object.Engine.Random;
-        var yaw = rng.Range(-2f, 2f) * kickSideAmt;
-        var pitch = rng.Range(1.5f, 2f) * kickUpAmt;
-
-        var camera = mainCamTransform;
-        if (camera != null)
-        {
-            var angles = camera.LocalEulerAngles;
-            var kick = Rotations.Euler(angles.X - pitch, angles.Y - yaw, angles.Z);
-            camera.LocalRotation = Rotations.Slerp(camera.LocalRotation, kick, 0.1f);
-        }
-
-        var now = GameTime.Time;
-        shotsInString = now - shootStartTime > StringGap ? 1 : shotsInString + 1;
-        var look = MouseLookComponent;
-        if (!useViewClimb || look == null)
-        {
-            return;
-        }
-
-        if (!useRecoilIncrease)
-        {
-            if (viewClimbUp > 0f)
-            {
-                look.recoilY += pitch * 0.125f * viewClimbUp;
-            }
-
-            if (viewClimbRight > 0f || viewClimbSide > 0f)
-            {
-                look.recoilX += viewClimbRight + yaw * 0.25f * viewClimbSide;
-            }
-
-            return;
-        }
-
-        var factor = prone ? 0.5f : 1.2f;
-        if (shotsInString > shotsBeforeRecoil && !prone)
-        {
-            factor = MathF.Pow(shotsInString + 1 - shotsBeforeRecoil, 1.2f / viewKickIncrease);
-        }
-
-        look.recoilY += factor / 6f * pitch * 0.125f * viewClimbUp;
-        look.recoilX += factor * 0.5f * (viewClimbRight + yaw * 0.25f * viewClimbSide);
     }
 }

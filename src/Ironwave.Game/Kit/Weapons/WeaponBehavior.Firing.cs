@@ -1,13 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Ironwave.Engine;
-using Ironwave.Engine.Mathematics;
-using Ironwave.Engine.Physics;
 using Ironwave.Engine.Routines;
 using Ironwave.Engine.Timing;
-using Ironwave.Game.Core;
-using Ironwave.Game.Kit.Props;
-using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Kit.Weapons;
 
@@ -16,14 +9,17 @@ public partial class WeaponBehavior
     /// <summary>Seconds a shot counts as <see cref="shooting"/>.</summary>
     public const float ShootingTime = 0.4f;
 
-    /// <summary>Shots closer together than this count toward the barrel smoke.</summary>
-    public const float QuickShotGap = 0.35f;
+    /// <summary>A running burst is cancelled once the running pose is more than this fraction in.</summary>
+    public const float BurstSprintCancel = 0.35f;
 
-    /// <summary>Tag of enemy flesh: only the first flesh hit of a shot shows an impact, and none leaves a mark.</summary>
-    public const string FleshTag = "Flesh";
+    /// <summary>The shot's sound: its lowest pitch (a fraction of the time scale) and its volume.</summary>
+    public const float FirePitchLow = 0.96f;
+    public const float FireVolume = 0.9f;
 
-    /// <summary>Tag of water surfaces: shots go on through them.</summary>
-    public const string WaterTag = "Water";
+    /// <summary>Speeds of the camera's left and right melee swings, and the fade of the weapon's swing.</summary>
+    public const float MeleeLeftCameraSpeed = 1.6f;
+    public const float MeleeRightCameraSpeed = 1.7f;
+    public const float MeleeSwingFade = 0.1f;
 
     private bool Alive => FPSPlayerComponent == null || FPSPlayerComponent.hitPoints >= 1f;
 
@@ -63,7 +59,7 @@ public partial class WeaponBehavior
 
         var input = InputComponent;
         var fireHold = input is { fireHold: true };
-        if (input is { reloadPress: true } && !Reloading && ammo > 0 && bulletsLeft < bulletsPerClip && now > shootStartTime + fireRate)
+        if (input is { reloadPress: true } && !Reloading && ammo > 0 && bulletsLeft < bulletsPerClip && FirePacing.RatePassed(now, shootStartTime, fireRate))
         {
             if (!fireHold)
             {
@@ -123,7 +119,7 @@ public partial class WeaponBehavior
         }
 
         var sprint = SprintState;
-        var cancel = !canShoot || Reloading || Switching || (sprint is { Enabled: true } && sprint.NormalizedTime > 0.35f) ||
+        var cancel = !canShoot || Reloading || Switching || (sprint is { Enabled: true } && sprint.NormalizedTime > BurstSprintCancel) ||
             GameTime.Time < startTime + readyTime;
         if (cancel)
         {
@@ -147,7 +143,7 @@ public partial class WeaponBehavior
     public void Fire()
     {
         var now = GameTime.Time;
-        if (bulletsLeft < 1 || lastReload || now < shootStartTime + fireRate || unarmed)
+        if (bulletsLeft < 1 || lastReload || !FirePacing.RateAllows(now, shootStartTime, fireRate) || unarmed)
         {
             return;
         }
@@ -169,12 +165,12 @@ public partial class WeaponBehavior
             return;
         }
 
-        if (Reloading && !(ReloadsRoundByRound && bulletsLeft >= 2 * bulletsToReload && now > reloadEndTime + reloadTime))
+        if (Reloading && !(ReloadsRoundByRound && RoundsAllowBreakingIn(now)))
         {
             return;
         }
 
-        if (!canShoot || Switching || !(now > recoveryTime + recoveryTimeAmt) || !(now > startTime + readyTime))
+        if (!canShoot || Switching || !FirePacing.Waited(now, recoveryTime, recoveryTimeAmt) || !FirePacing.Waited(now, startTime, readyTime))
         {
             return;
         }
@@ -198,7 +194,7 @@ public partial class WeaponBehavior
             CountSmokeShot(now);
         }
 
-        shootStartTime = now - GameTime.DeltaTime / 20f;
+        shootStartTime = FirePacing.ShotTime(now, GameTime.DeltaTime);
         shooting = true;
         if (ReloadsRoundByRound)
         {
@@ -215,20 +211,20 @@ public partial class WeaponBehavior
         }
 
         var rng = Object.Engine.Random;
-        pitchFactor = rng.Range(0.96f, 1f);
+        pitchFactor = rng.Range(FirePitchLow, 1f);
         if (firefx != null)
         {
             firefx.Pitch = GameTime.TimeScale * pitchFactor;
             if (SoundFxOn)
             {
-                firefx.PlayOneShot(fireSnd, 0.9f);
+                firefx.PlayOneShot(fireSnd, FireVolume);
             }
         }
 
         hitCount = 0;
         if (IsGun)
         {
-            PlayClip("Fire", 0.35f, fireAnimSpeed);
+            PlayClip("Fire", ClipFade, fireAnimSpeed);
             WeaponKick();
             bulletsLeft--;
             if (burstState)
@@ -250,149 +246,15 @@ public partial class WeaponBehavior
     {
         if (swingSide)
         {
-            PlayCameraClip("CameraMeleeSwingLeft", 0.35f, 1.6f);
-            PlayClip("MeleeSwingLeft", 0.1f, 1f);
+            PlayCameraClip("CameraMeleeSwingLeft", ClipFade, MeleeLeftCameraSpeed);
+            PlayClip("MeleeSwingLeft", MeleeSwingFade, 1f);
         }
         else
         {
-            PlayCameraClip("CameraMeleeSwingRight", 0.35f, 1.7f);
-            PlayClip("MeleeSwingRight", 0.1f, 1f);
+            PlayCameraClip("CameraMeleeSwingRight", ClipFade, MeleeRightCameraSpeed);
+            PlayClip("MeleeSwingRight", MeleeSwingFade, 1f);
         }
 
         swingSide = !swingSide;
-    }
-
-    /// <summary>
-    /// The shot's rays along <see cref="SprayDirection"/>. A gun casts from the camera, and on through a water surface;
-    /// a melee weapon sweeps a thin sphere out to its reach, or a plain ray when that misses.
-    /// </summary>
-    private void CastRays()
-    {
-        var camera = mainCamTransform;
-        if (camera == null)
-        {
-            return;
-        }
-
-        var physics = Object.Engine.Physics;
-        var origin = camera.Position;
-        for (var i = 0; i < projectileCount; i++)
-        {
-            var direction = SprayDirection();
-            var effects = i == 0;
-            if (IsGun)
-            {
-                if (!physics.Ray(origin, direction, out var hit, range, bulletMask))
-                {
-                    if (effects)
-                    {
-                        WeaponEffectsComponent?.Tracer(muzzle, origin + direction * range);
-                    }
-
-                    continue;
-                }
-
-                HitObject(hit, direction, effects);
-                if (hit.Object.CompareTag(WaterTag) && physics.Ray(hit.Point, direction, out var under, range, liquidMask))
-                {
-                    HitObject(under, direction, effects);
-                }
-
-                continue;
-            }
-
-            var heightMod = FPSWalkerComponent?.playerHeightMod ?? 0f;
-            var radius = (playerCapsule?.Radius ?? 0.5f) / 3f;
-            if (physics.SphereCast(origin, radius, direction, out var swept, range + range * heightMod * 0.5f, bulletMask) ||
-                physics.Ray(origin, direction, out swept, range, bulletMask))
-            {
-                HitObject(swept, direction, effects);
-            }
-        }
-    }
-
-    /// <summary>The direction of a shot: the weapon's own forward axis (no spread).</summary>
-    public Vector3 SprayDirection() => Transform.Forward;
-
-    /// <summary>Applies one ray's hit: the push, the damage by layer, the tracer, the impact and the mark.</summary>
-    public void HitObject(RayHit hit, Vector3 direction) => HitObject(hit, direction, true);
-
-    private void HitObject(RayHit hit, Vector3 direction, bool effects)
-    {
-        var body = hit.Body;
-        if (body != null && body.UseGravity && !body.IsKinematic)
-        {
-            body.AddForceAtPosition(direction * force / (GameTime.FixedDeltaTime * 100f), hit.Point);
-        }
-
-        var target = hit.Object;
-        var attacker = mainCamTransform?.Position ?? Vector3.Zero;
-        switch (target.Layer)
-        {
-            case GameLayers.FallingProps:
-                target.GetBehaviour<AppleFall>()?.ApplyDamage(damage);
-                break;
-            // An enemy's hit boxes sit on its bones; its health is on the enemy's own object above them.
-            case GameLayers.EnemyBody:
-                target.GetBehaviourInParent<CharacterDamage>()?.ApplyDamage(damage, direction, attacker);
-                break;
-            case GameLayers.EnemyHead:
-                target.GetBehaviourInParent<CharacterDamage>()?.HeadShotDamage(damage * 3f, direction, attacker);
-                DamageProp(target);
-                break;
-        }
-
-        if (IsGun && effects)
-        {
-            WeaponEffectsComponent?.Tracer(muzzle, hit.Point);
-        }
-
-        if (target.CompareTag(FleshTag))
-        {
-            hitCount++;
-            if (hitCount == 1)
-            {
-                WeaponEffectsComponent?.Impact(hit, false);
-            }
-        }
-        else if (effects)
-        {
-            WeaponEffectsComponent?.Impact(hit, true);
-        }
-    }
-
-    /// <summary>The first prop receiver on a head-layer object: a breakable, an explosive or a mine.</summary>
-    private void DamageProp(SceneObject target)
-    {
-        var breakable = target.GetBehaviour<BreakableObject>();
-        if (breakable != null)
-        {
-            breakable.ApplyDamage(damage);
-            return;
-        }
-
-        var explosive = target.GetBehaviour<ExplosiveObject>();
-        if (explosive != null)
-        {
-            explosive.ApplyDamage(damage);
-            return;
-        }
-
-        target.GetBehaviour<MineExplosion>()?.ApplyDamage(damage);
-    }
-
-    /// <summary>The weapon's angles settle back to straight ahead.</summary>
-    private void EaseAngles(float dt)
-    {
-        var angles = Transform.LocalEulerAngles;
-        if (angles == Vector3.Zero)
-        {
-            return;
-        }
-
-        Transform.LocalEulerAngles = new Vector3(
-            MathX.SmoothDampAngle(angles.X, 0f, ref angleVelX, 0.14f, dt),
-            MathX.SmoothDampAngle(angles.Y, 0f, ref angleVelY, 0.14f, dt),
-            MathX.SmoothDampAngle(angles.Z, 0f, ref angleVelZ, 0.14f, dt));
     }
 }

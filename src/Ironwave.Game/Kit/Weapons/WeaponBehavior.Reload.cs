@@ -1,13 +1,25 @@
 using System.Collections;
+using Ironwave.Engine.Audio;
 using Ironwave.Engine.Routines;
 using Ironwave.Engine.Timing;
-using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Movement;
 
 namespace Ironwave.Game.Kit.Weapons;
 
 public partial class WeaponBehavior
 {
+    /// <summary>Running with movement input beyond this refuses a reload.</summary>
+    public const float RunReloadInput = 0.75f;
+
+    /// <summary>The lowest pitch of a round's reload sound, as a fraction of the time scale.</summary>
+    public const float ReloadPitchLow = 0.95f;
+
+    /// <summary>A round-by-round reload may be broken by firing once this many steps' rounds are in.</summary>
+    public const int BreakInSteps = 2;
+
+    /// <summary>A whole-magazine reload broken off past this fraction of its time is finished at once.</summary>
+    public const float FinishedPast = 0.5f;
+
     /// <summary>
     /// One reload step. A whole-magazine weapon waits <see cref="reloadTime"/> and fills its magazine from the reserve. A
     /// round-by-round weapon inserts its rounds at once on the first step, then one step per <see cref="reloadTime"/>,
@@ -18,8 +30,8 @@ public partial class WeaponBehavior
     {
         var walker = FPSWalkerComponent;
         var ironsights = IronsightsComponent;
-        var refused = !(GameTime.TimeSinceSceneLoad >= 2f) || ammo < 1 || walker is { hideWeapon: true } ||
-            (walker is { sprintActive: true, cancelSprint: false } && MathF.Max(MathF.Abs(walker.inputX), MathF.Abs(walker.inputY)) > 0.75f);
+        var refused = !(GameTime.TimeSinceSceneLoad >= SceneSettleTime) || ammo < 1 || walker is { hideWeapon: true } ||
+            (walker is { sprintActive: true, cancelSprint: false } && MathF.Max(MathF.Abs(walker.inputX), MathF.Abs(walker.inputY)) > RunReloadInput);
         if (refused)
         {
             // A round-by-round reload whose next step is refused is over: it must not leave the reload showing for good.
@@ -45,8 +57,8 @@ public partial class WeaponBehavior
                 otherfx.Play();
             }
 
-            PlayCameraClip(CameraReloadClip, 0.35f);
-            PlayClip("Reload", 0.35f, reloadAnimSpeed);
+            PlayCameraClip(CameraReloadClip, ClipFade);
+            PlayClip("Reload", ClipFade, reloadAnimSpeed);
         }
 
         if (ironsights != null)
@@ -86,33 +98,28 @@ public partial class WeaponBehavior
             yield break;
         }
 
-        var rounds = Math.Min(bulletsToReload, bulletsNeeded);
-        if (ammo < rounds)
-        {
-            rounds = ammo;
-        }
-
-        bulletsLeft += rounds;
-        ammo -= rounds;
+        var rounds = ReloadArithmetic.InsertStep(new Rounds(bulletsLeft, ammo), bulletsPerClip, bulletsToReload);
+        bulletsLeft = rounds.Magazine;
+        ammo = rounds.Reserve;
         bulletsReloaded += bulletsToReload;
 
         var now = GameTime.Time;
         var scale = GameTime.TimeScale;
         if (otherfx != null)
         {
-            otherfx.Pitch = Object.Engine.Random.Range(0.95f * scale, scale);
+            otherfx.Pitch = Object.Engine.Random.Range(ReloadPitchLow * scale, scale);
         }
 
-        if (bulletsLeft < bulletsPerClip && ammo >= 1)
+        if (ReloadArithmetic.AnotherStep(rounds, bulletsPerClip))
         {
             PlayReloadSound(reloadSnd);
-            PlayClip("Reload", 0.35f, shellRldAnimSpeed);
+            PlayClip("Reload", ClipFade, shellRldAnimSpeed);
             StartRoutine("Reload");
         }
         else
         {
             PlayReloadSound(reloadLastSnd);
-            PlayClip("Reload", 0.35f, 1f);
+            PlayClip("Reload", ClipFade, 1f);
             reloadLastStartTime = now;
             if (ironsights != null)
             {
@@ -120,7 +127,7 @@ public partial class WeaponBehavior
             }
         }
 
-        PlayCameraClip("CameraReloadSingle", 0.35f);
+        PlayCameraClip("CameraReloadSingle", ClipFade);
         reloadEndTime = now;
     }
 
@@ -131,19 +138,12 @@ public partial class WeaponBehavior
     private void FillMagazine()
     {
         bulletsNeeded = bulletsPerClip - bulletsLeft;
-        if (ammo < bulletsNeeded)
-        {
-            bulletsLeft += ammo;
-            ammo = 0;
-        }
-        else
-        {
-            ammo -= bulletsNeeded;
-            bulletsLeft = bulletsPerClip;
-        }
+        var rounds = ReloadArithmetic.FillMagazine(new Rounds(bulletsLeft, ammo), bulletsPerClip);
+        bulletsLeft = rounds.Magazine;
+        ammo = rounds.Reserve;
     }
 
-    private void PlayReloadSound(Engine.Audio.SoundClip? clip)
+    private void PlayReloadSound(SoundClip? clip)
     {
         if (otherfx == null || !SoundFxOn)
         {
@@ -154,62 +154,18 @@ public partial class WeaponBehavior
         otherfx.Play();
     }
 
+    /// <summary>A round-by-round reload may be broken by a shot: enough rounds are in and the current round has been in for a step.</summary>
+    private bool RoundsAllowBreakingIn(float now) => bulletsLeft >= BreakInSteps * bulletsToReload && now > reloadEndTime + reloadTime;
+
     /// <summary>
-    /// Every physics step while alive: the closing animation's flag, the lowered weapon on ladders, the automatic reload
-    /// of an empty magazine, the reload broken off by a run, the HUD's numbers and the running pose.
+    /// Every physics step: an empty magazine reloads by itself once the weapon could fire again; a reload in progress is
+    /// broken off by a run, by the weapon being lowered, or (round by round) by firing once enough rounds are in.
     /// </summary>
-    protected override void OnFixedStep()
+    private void AutomaticReload(FPSRigidBodyWalker? walker, float now)
     {
-        if (!Alive)
-        {
-            return;
-        }
-
-        var now = GameTime.Time;
-        lastReload = now < reloadLastStartTime + reloadLastTime;
-        if (AmmoText1 != null)
-        {
-            AmmoText1.ammoGui = bulletsLeft;
-            AmmoText1.ammoGui2 = ammo;
-        }
-
-        if (AmmoText2 != null)
-        {
-            AmmoText2.ammoGui = bulletsLeft;
-            AmmoText2.ammoGui2 = ammo;
-        }
-
-        if (unarmed)
-        {
-            return;
-        }
-
-        var walker = FPSWalkerComponent;
-        if (walker is { hideWeapon: true })
-        {
-            if (walker.lowerGunForClimb)
-            {
-                if (IronsightsComponent != null)
-                {
-                    IronsightsComponent.climbMove = IsMelee ? -1.4f : -0.4f;
-                }
-
-                canShoot = false;
-                sprintState = false;
-            }
-        }
-        else
-        {
-            if (IronsightsComponent != null)
-            {
-                IronsightsComponent.climbMove = 0f;
-            }
-
-            RunningPose(walker, now);
-        }
-
         var fireHold = InputComponent is { fireHold: true };
-        if (bulletsLeft < 1 && ammo > 0 && canShoot && !Reloading && !Switching && now > shootStartTime + fireRate && now > startTime + readyTime)
+        if (bulletsLeft < 1 && ammo > 0 && canShoot && !Reloading && !Switching && FirePacing.RatePassed(now, shootStartTime, fireRate) &&
+            FirePacing.Waited(now, startTime, readyTime))
         {
             StartRoutine("Reload");
         }
@@ -217,75 +173,11 @@ public partial class WeaponBehavior
         if (Reloading && walker != null)
         {
             var runAway = walker.sprintActive && walker.moving && !fireHold && !lastReload && !walker.cancelSprint;
-            var fireBreaksIn = ReloadsRoundByRound && fireHold && bulletsReloaded >= 2 * bulletsToReload;
+            var fireBreaksIn = ReloadsRoundByRound && fireHold && bulletsReloaded >= BreakInSteps * bulletsToReload;
             if (runAway || walker.hideWeapon || fireBreaksIn)
             {
                 InterruptReload(now);
             }
-        }
-    }
-
-    /// <summary>
-    /// While the walker runs the weapon shows its running pose and cannot fire; the first step after the run brings it
-    /// back, and firing waits <see cref="recoveryTimeAmt"/> from then.
-    /// </summary>
-    private void RunningPose(FPSRigidBodyWalker? walker, float now)
-    {
-        if (walker == null)
-        {
-            return;
-        }
-
-        if (walker.canRun)
-        {
-            canShoot = false;
-            if (sprintState)
-            {
-                sprintState = false;
-                PlaySprint(SprintAnimSpeed, now);
-            }
-
-            return;
-        }
-
-        if (walker.prone)
-        {
-            return;
-        }
-
-        if (!sprintState)
-        {
-            recoveryTime = now;
-            sprintState = true;
-            PlaySprint(-SprintAnimSpeed, now);
-        }
-
-        if (JoystickEvent.joystickended)
-        {
-            canShoot = true;
-        }
-
-        sprintReloadState = false;
-    }
-
-    private void PlaySprint(float speed, float now)
-    {
-        var state = SprintState;
-        if (state != null)
-        {
-            state.Speed = speed;
-            if (!state.Enabled)
-            {
-                // Coming out of a run that never showed: start from where the pose is fully in.
-                state.NormalizedTime = speed > 0f ? 0f : 1f;
-            }
-
-            Clips!.CrossFade(SprintAnimName, 0.00025f);
-        }
-
-        if (PlayerWeaponsComponent != null)
-        {
-            PlayerWeaponsComponent.sprintSwitchTime = now;
         }
     }
 
@@ -307,7 +199,7 @@ public partial class WeaponBehavior
             var player = Clips;
             if (player != null && player.Has("Neutral"))
             {
-                player.CrossFade("Neutral", 0.1f);
+                player.CrossFade("Neutral", NeutralFade);
             }
         }
 
@@ -324,7 +216,7 @@ public partial class WeaponBehavior
             }
         }
 
-        if (!ReloadsRoundByRound && now - reloadStartTime > reloadTime * 0.5f && !sprintReloadState)
+        if (!ReloadsRoundByRound && now - reloadStartTime > reloadTime * FinishedPast && !sprintReloadState)
         {
             FillMagazine();
             sprintReloadState = true;

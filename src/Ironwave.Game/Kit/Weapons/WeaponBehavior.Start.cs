@@ -23,6 +23,13 @@ public partial class WeaponBehavior
     /// <summary>Speed of the running pose: forward into it, backward out of it.</summary>
     public const float SprintAnimSpeed = 1.5f;
 
+    /// <summary>Seconds the weapon's and the camera's animations fade in over, and the quicker fade into the neutral pose.</summary>
+    public const float ClipFade = 0.35f;
+    public const float NeutralFade = 0.1f;
+
+    /// <summary>For this long after a scene loads, drawing a weapon plays no draw and a reload is refused.</summary>
+    public const float SceneSettleTime = 2f;
+
     /// <summary>Camera animations a reload plays, set to their end when a reload is broken off.</summary>
     private static readonly string[] CameraReloadClips =
         ["CameraReloadMP5", "CameraReloadAK47", "CameraReloadPistol", "CameraReloadSingle", "CameraSwitch"];
@@ -104,7 +111,7 @@ public partial class WeaponBehavior
             canZoom = false;
         }
 
-        muzzleFlashFade = projectileCount > 1 ? 2f : semiAuto ? 3.5f : 6.5f;
+        muzzleFlashFade = FlashFadeFor(projectileCount, semiAuto);
         liquidMask = bulletMask & ~GameLayers.Mask(GameLayers.Water);
         shootStartTime = -1f;
 
@@ -118,13 +125,13 @@ public partial class WeaponBehavior
             if (ReloadsRoundByRound && player.Has("Neutral"))
             {
                 SetSpeed(player, "Neutral", SprintAnimSpeed);
-                player.CrossFade("Neutral", 0.1f);
+                player.CrossFade("Neutral", NeutralFade);
             }
         }
 
         ammo = Math.Clamp(ammo, 0, Math.Max(0, maxAmmo));
         bulletsToReload = Math.Clamp(bulletsToReload, 0, Math.Max(0, bulletsPerClip));
-        recoveryTimeAmt = PistolSprintAnim ? 0.2f : 0.4f;
+        recoveryTimeAmt = FirePacing.RecoveryAfterRun(PistolSprintAnim);
     }
 
     /// <summary>Drawn during play: any reload is over, the draw sound plays and the weapon comes up with "Ready".</summary>
@@ -132,7 +139,7 @@ public partial class WeaponBehavior
     {
         FindCollaborators();
         var inventory = PlayerWeaponsComponent;
-        if (unarmed || !(GameTime.TimeSinceSceneLoad > 2f) || inventory == null || !inventory.switching)
+        if (unarmed || !(GameTime.TimeSinceSceneLoad > SceneSettleTime) || inventory == null || !inventory.switching)
         {
             return;
         }
@@ -154,7 +161,7 @@ public partial class WeaponBehavior
         if (player != null && player.Has("Ready"))
         {
             player.Rewind("Ready");
-            player.CrossFade("Ready", 0.35f);
+            player.CrossFade("Ready", ClipFade);
         }
     }
 
@@ -162,17 +169,6 @@ public partial class WeaponBehavior
     {
         // A weapon put away keeps no flash or light showing.
         HideFlash();
-    }
-
-    /// <summary>Hides the muzzle flash and its light (also used for the death drop).</summary>
-    public void HideFlash()
-    {
-        if (flash != null)
-        {
-            flash.Alpha = 0f;
-        }
-
-        MuzzleLightComponent?.Off();
     }
 
     private static void SetSpeed(ClipPlayer player, string name, float speed)
