@@ -7,7 +7,7 @@ using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
 using Ironwave.Game.Kit.View;
 using Ironwave.Game.Kit.Weapons;
-using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffects;
+using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffectModels;
 using ShotEffects = Ironwave.Game.Kit.Weapons.WeaponEffects;
 
 namespace Ironwave.Content.Weapons;

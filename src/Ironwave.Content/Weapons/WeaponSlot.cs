@@ -3,7 +3,7 @@ using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;
 using Ironwave.Game.Core;
 using Ironwave.Game.Kit.Weapons;
-using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffects;
+using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffectModels;
 using ShotEffects = Ironwave.Game.Kit.Weapons.WeaponEffects;
 
 namespace Ironwave.Content.Weapons;

@@ -57,6 +57,11 @@ public abstract partial class Behaviour
 
     internal BehaviourType TypeInfo => typeInfo ??= BehaviourType.Of(GetType());
 
+    /// <summary>The behaviour has just been put on its object (before any callback): engine-side bookkeeping only.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     protected virtual void OnCreated()
     {
     }

@@ -12,7 +12,8 @@ namespace Ironwave.Engine;
 
 /// <summary>
 /// The engine: the scene and its objects, time, routines, input, the store, the platform, and the frame loop.
-/// One engine runs at a time; behaviours reach it through <see cref="Current"/> and the static facades.
+/// One engine runs at a time; behaviours reach it through <see cref="Current"/> and the static facades. Making an engine
+/// starts a new run: the class-wide fields registered with <see cref="ClassWideState"/> go back to their program-start values.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -23,6 +24,9 @@ public sealed partial class Engine : IDisposable
     {
         options ??= new EngineOptions();
         Log = options.Log ?? new DiagnosticLog();
+
+        // A new run: the game's class-wide fields start from their program-start values (before frame 1, before any load).
+        ClassWideState.ResetForNewRun(Log);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Random = new Rng(options.Seed);
         Platform = new PlatformServices
@@ -35,7 +39,7 @@ public sealed partial class Engine : IDisposable
         DataDirectory = options.DataDirectory;
         Registry = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
-        Destroyer = new Destroyer(this);
+        Removals = new Removals(this);
         Construction = new Construction();
         Routines = new RoutineScheduler(this);
         Invokes = new DelayedCalls(this);
@@ -77,7 +81,7 @@ public sealed partial class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    internal Destroyer Destroyer { get; }
+    internal Removals Removals { get; }
 
     internal Construction Construction { get; }
 
@@ -144,7 +148,7 @@ public sealed partial class Engine : IDisposable
         RunPhase(Lifecycle.Frame, Phase.Frame);
         Routines.RunFrame();
         Invokes.RunDue();
-        Destroyer.PromoteDue();
+        Removals.PromoteDue();
         for (var i = 0; i < systems.Count; i++)
         {
             RunSystem(systems[i], SystemHook.Frame, Clock.DeltaTime);
@@ -177,7 +181,7 @@ public sealed partial class Engine : IDisposable
         // 8. End of frame: routines, removals, scene activation.
         Clock.PastEndOfFrame = true;
         Routines.RunEndOfFrame();
-        Destroyer.FlushPending();
+        Removals.FlushPending();
         SceneManager.ProcessLoads();
         Lifecycle.CompactAll();
         Registry.Compact();
@@ -293,7 +297,7 @@ public sealed partial class Engine : IDisposable
         {
             if (obj.Transform.Parent == null)
             {
-                Destroyer.DestroyObjectNow(obj);
+                Removals.DestroyObjectNow(obj);
             }
         }
 

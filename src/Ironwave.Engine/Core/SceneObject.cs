@@ -104,6 +104,7 @@ public sealed partial class SceneObject
 
         behaviour.Object = this;
         behaviours.Add(behaviour);
+        behaviour.OnAttached();
         Engine.Lifecycle.Refresh(behaviour);
         return behaviour;
     }
@@ -379,7 +380,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Engine.Destroyer.Request(target, delay);
+        target.Engine.Removals.Request(target, delay);
     }
 
     /// <summary>Removes the object and its children at once, calling their deactivation and destruction callbacks.</summary>
@@ -390,7 +391,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Engine.Destroyer.DestroyObjectNow(target);
+        target.Engine.Removals.DestroyObjectNow(target);
     }
 
     /// <summary>Keeps a root object (and its children) alive when another scene is loaded.</summary>

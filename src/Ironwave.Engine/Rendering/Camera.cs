@@ -29,8 +29,6 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    internal int registrySlot = -1;
-
     public float Depth { get; set; }
 
     public bool Orthographic { get; set; }

@@ -115,7 +115,7 @@ public sealed class SceneManager
         {
             if (obj.Scene != KeptScene && obj.Transform.Parent == null && !obj.IsDestroyed)
             {
-                engine.Destroyer.DestroyObjectNow(obj);
+                engine.Removals.DestroyObjectNow(obj);
             }
         }
 

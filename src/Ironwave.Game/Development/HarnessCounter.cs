@@ -10,8 +10,12 @@ namespace Ironwave.Game.Development;
 /// </summary>
 public sealed class HarnessCounter : Behaviour
 {
-    /// <summary>Shared by every counter; reset when a counter starts.</summary>
-    public static int StaticTotal;
+    /// <summary>Shared by every counter of the running engine; reset when a counter starts.</summary>
+    public static int StaticTotal
+    {
+        get => Engine.Engine.Require().Local<Total>().Value;
+        set => Engine.Engine.Require().Local<Total>().Value = value;
+    }
 
     public int frames;
     public int fixedSteps;
@@ -46,5 +50,10 @@ public sealed class HarnessCounter : Behaviour
             var random = Object.Engine.Random;
             Transform.Translate(random.Range(-wander, wander), 0f, random.Range(-wander, wander), Space.World);
         }
+    }
+
+    private sealed class Total
+    {
+        public int Value;
     }
 }

@@ -11,8 +11,6 @@ public sealed class YardFixture : IDisposable
 {
     public YardFixture(bool yard = true, ulong seed = 1, int soundFx = 0)
     {
-        GUI_Controller.KilledAnimals = 0;
-        GameController.waveIndexCounter = 0;
         var catalog = new SceneCatalog().Add("Empty", _ => { }).Add(YardScene.Name, YardScene.Build);
         Test = new TestEngine(seed: seed, catalog: catalog);
         if (soundFx != 0)

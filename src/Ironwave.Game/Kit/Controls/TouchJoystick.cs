@@ -9,19 +9,31 @@ namespace Ironwave.Game.Kit.Controls;
 /// An on-screen joystick: a ring with a knob, pushed by a finger or the free mouse. Pressing the ring starts a move;
 /// while the pointer stays down the joystick reports a move every frame with its axes; lifting it ends the move and
 /// the knob springs back. Every joystick reports through the same class-wide events, carrying its name, so listeners
-/// pick the joystick they care about. With <see cref="directMove"/> it also drives the player itself, writing its axes
+/// pick the joystick they care about; each engine run has its own listeners. With <see cref="directMove"/> it also drives the player itself, writing its axes
 /// into the input record as strafe and forward movement.
 /// </summary>
 public class TouchJoystick : Behaviour
 {
     /// <summary>Any joystick was pressed.</summary>
-    public static event Action<JoystickMove>? MoveStarted;
+    public static event Action<JoystickMove>? MoveStarted
+    {
+        add => Change(l => l.MoveStarted += value);
+        remove => Change(l => l.MoveStarted -= value);
+    }
 
     /// <summary>A held joystick reports its axes (every frame while held).</summary>
-    public static event Action<JoystickMove>? Moved;
+    public static event Action<JoystickMove>? Moved
+    {
+        add => Change(l => l.Moved += value);
+        remove => Change(l => l.Moved -= value);
+    }
 
     /// <summary>A held joystick was let go; its axes are zero.</summary>
-    public static event Action<JoystickMove>? MoveEnded;
+    public static event Action<JoystickMove>? MoveEnded
+    {
+        add => Change(l => l.MoveEnded += value);
+        remove => Change(l => l.MoveEnded -= value);
+    }
 
     /// <summary>The name its events carry; the object's name when empty.</summary>
     public string joystickName = "";
@@ -88,7 +100,7 @@ public class TouchJoystick : Behaviour
         }
 
         Follow(pointer.Position);
-        Report(Moved);
+        Report(Listening.Moved);
     }
 
     private void OnPressed(Pointer pointer)
@@ -101,7 +113,7 @@ public class TouchJoystick : Behaviour
         held = true;
         pointerId = pointer.Id;
         Follow(pointer.Position);
-        Report(MoveStarted);
+        Report(Listening.MoveStarted);
     }
 
     private void End()
@@ -115,7 +127,7 @@ public class TouchJoystick : Behaviour
             inputControl.moveY = 0f;
         }
 
-        Report(MoveEnded);
+        Report(Listening.MoveEnded);
     }
 
     private bool TryFindPointer(out Pointer pointer)
@@ -175,4 +187,23 @@ public class TouchJoystick : Behaviour
     }
 
     private void Report(Action<JoystickMove>? handlers) => handlers?.Invoke(new JoystickMove(EventName, axis));
+
+    private Listeners Listening => Object.Engine.Local<Listeners>();
+
+    /// <summary>Subscriptions go to the running engine's listeners (none without an engine: nothing could report).</summary>
+    private static void Change(Action<Listeners> change)
+    {
+        if (Engine.Engine.Current is { } engine)
+        {
+            change(engine.Local<Listeners>());
+        }
+    }
+
+    /// <summary>Who listens to the joysticks of one engine run.</summary>
+    private sealed class Listeners
+    {
+        public Action<JoystickMove>? MoveStarted;
+        public Action<JoystickMove>? Moved;
+        public Action<JoystickMove>? MoveEnded;
+    }
 }

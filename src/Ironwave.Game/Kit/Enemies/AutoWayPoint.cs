@@ -12,8 +12,11 @@ public class AutoWayPoint : Behaviour
     /// <summary>Every active waypoint of the running scenes.</summary>
     public static readonly List<AutoWayPoint> waypointsObj = new();
 
+    /// <summary>The line-of-sight capsule's radius when the program starts.</summary>
+    public const float LineOfSightCapsuleRadius = 0.25f;
+
     /// <summary>Radius of the capsule that tests whether two waypoints see each other.</summary>
-    public static float kLineOfSightCapsuleRadius = 0.25f;
+    public static float kLineOfSightCapsuleRadius = LineOfSightCapsuleRadius;
 
     /// <summary>The waypoints a patrol may go on to from here.</summary>
     public List<AutoWayPoint> connected = new();

@@ -1,8 +1,7 @@
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>Removes objects and behaviours: now, at the end of the frame, or after a delay of game time.</summary>
-internal sealed class Destroyer
+internal sealed class Removals
 {
     private readonly Engine engine;
     private readonly List<SceneObject> pendingObjects = new();
@@ -10,7 +9,7 @@ internal sealed class Destroyer
     private readonly List<(SceneObject? Obj, Behaviour? Behaviour, double Due)> timed = new();
     private readonly List<SceneObject> subtree = new();
 
-    public Destroyer(Engine engine) => this.engine = engine;
+    public Removals(Engine engine) => this.engine = engine;
 
     public void Request(SceneObject obj, float delay)
     {

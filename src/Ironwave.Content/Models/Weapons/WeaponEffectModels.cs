@@ -13,7 +13,7 @@ namespace Ironwave.Content.Models.Weapons;
 /// template (<see cref="Prefab"/>) or a one-call spawner; meshes, textures and materials are shared, particle counts
 /// stay in the tens. The engine has no point lights, so a flash lights nothing around it.
 /// </summary>
-public static class WeaponEffects
+public static class WeaponEffectModels
 {
     private static readonly Lazy<Mesh>[] FlashMeshes = CreateFlashMeshes();
     private static readonly Lazy<Material> FlashMaterial = new(() => new Material(new Color(1.6f, 1.3f, 0.9f, 0.95f), EffectTextures.FlashStar, "Flash Star")
