@@ -1,6 +1,5 @@
 using Ironwave.Engine.Physics;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>The physics callbacks of a behaviour. Only behaviours whose class overrides one of them receive it.</summary>

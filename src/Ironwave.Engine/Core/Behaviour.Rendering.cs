@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 public abstract partial class Behaviour

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ironwave.Engine.Routines;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>

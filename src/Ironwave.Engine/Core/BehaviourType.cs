@@ -3,7 +3,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>What the engine knows about one behaviour class: which callbacks it overrides and its methods by name.</summary>

@@ -3,7 +3,6 @@ using Ironwave.Engine.Gui;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 public sealed partial class Engine

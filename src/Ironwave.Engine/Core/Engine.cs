@@ -7,7 +7,6 @@ using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Storage;
 using Ironwave.Engine.Timing;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Ironwave.Engine.Platform;
 using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Storage;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>What an engine is made with.</summary>

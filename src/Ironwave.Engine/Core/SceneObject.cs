@@ -2,7 +2,6 @@ using System.Reflection;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Scenes;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironwave.Engine.Mathematics;
 
-// Core types sit in the engine's root namespace: every behaviour and scene builder uses them.
 namespace Ironwave.Engine;
 
 /// <summary>
