@@ -1,7 +1,8 @@
 using Ironwave.Content.Enemies;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Tests.Kit;
 
