@@ -102,19 +102,6 @@ public sealed partial class Engine : IDisposable
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
 
-    public T? GetSystem<T>() where T : class, IEngineSystem
-    {
-        foreach (var s in systems)
-        {
-            if (s is T match)
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Opens a build: objects made until the scope ends wake together when it ends.</summary>
     public IDisposable BeginConstruction() => Construction.Begin();
 

@@ -256,8 +256,6 @@ public sealed partial class Body : Behaviour
     /// <summary>The colliders that move with this body.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    public void Sleep() => rigid?.SetActivationState(false);
-
     public void WakeUp()
     {
         if (rigid != null && !rigid.IsActive)

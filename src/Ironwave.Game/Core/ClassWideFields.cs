@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Ironwave.Engine;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Enemies;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Shop;
 

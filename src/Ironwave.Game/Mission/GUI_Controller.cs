@@ -5,7 +5,7 @@ using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Ads;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Weapons;
 
 namespace Ironwave.Game.Mission;
 

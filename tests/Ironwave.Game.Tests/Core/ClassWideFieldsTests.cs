@@ -2,7 +2,8 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Ironwave.Engine;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Enemies;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Shop;
 

@@ -1,5 +1,6 @@
 using Ironwave.Engine;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Shop;
 
 namespace Ironwave.Game.Tests.Kit;

@@ -2,7 +2,8 @@ using Ironwave.Content.Development.Yard;
 using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Tests.Kit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Game.Harness;
+using Ironwave.Game.Development;
 
 namespace Ironwave.Content.Development.Harness;
 
