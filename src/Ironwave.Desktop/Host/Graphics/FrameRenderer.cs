@@ -101,6 +101,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         try
         {
             gui.Draw(engine.GuiPass);
+            BusyIndicator.Draw(engine.Platform.BusyIndicatorShown, engine.Clock.RealTimeExact, Rl.GetRenderWidth(), h, UiSystem.ScaleFor(h));
             overlay.Draw(painter, engine.Clock.RealTimeExact, scene.DrawCalls, scene.InstancesDrawn, UiSystem.ScaleFor(h));
         }
         catch (Exception e)
