@@ -61,6 +61,9 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
+    /// <summary>The clip played most recently (by name, by hash or by a cross-fade), or null before the first.</summary>
+    public ClipState? LastPlayed { get; private set; }
+
     /// <summary>Raised each time a clip is played (by name, by hash or by a cross-fade), after it has started.</summary>
     public event Action<ClipState>? Started;
 
@@ -173,6 +176,7 @@ public sealed class ClipPlayer : Behaviour
         state.Weight = 1f;
         state.FadeSpeed = 0f;
         state.StopWhenFaded = false;
+        LastPlayed = state;
         Started?.Invoke(state);
     }
 
@@ -212,6 +216,7 @@ public sealed class ClipPlayer : Behaviour
         state.FadeTarget = 1f;
         state.FadeSpeed = rate;
         state.StopWhenFaded = false;
+        LastPlayed = state;
         Started?.Invoke(state);
         return true;
     }

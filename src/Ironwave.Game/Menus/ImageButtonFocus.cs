@@ -27,6 +27,9 @@ public sealed class ImageButtonFocus : Behaviour
     /// </summary>
     public UiImage? frame;
 
+    /// <summary>Puts a button more than 45° off the direction behind every button within it.</summary>
+    private const float OutsideConePenalty = 1e6f;
+
     private static readonly Rect Hidden = new(-10000f, -10000f, 1f, 1f);
 
     private int focused = -1;
@@ -147,7 +150,10 @@ public sealed class ImageButtonFocus : Behaviour
         return -1;
     }
 
-    /// <summary>The available button nearest in <paramref name="direction"/>, counting sideways distance double; the first in order when none has the focus.</summary>
+    /// <summary>
+    /// The available button nearest in <paramref name="direction"/>, counting sideways distance double; buttons within
+    /// 45° of the direction come before those further round. The first in order when none has the focus.
+    /// </summary>
     private int Nearest(Vector2 direction)
     {
         if (focused < 0)
@@ -173,7 +179,7 @@ public sealed class ImageButtonFocus : Behaviour
             }
 
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + 2f * sideways;
+            var score = along + 2f * sideways + (sideways > along ? OutsideConePenalty : 0f);
             if (score < bestScore)
             {
                 bestScore = score;
