@@ -197,6 +197,12 @@ public sealed partial class Engine : IDisposable
         {
             RunSystem(systems[i], SystemHook.EndFrame, 0f);
         }
+
+        // Stored values the file refused are tried again once their pause is over.
+        if (Prefs.PendingCount > 0)
+        {
+            Prefs.RetryPending();
+        }
     }
 
     private void RunPhase(PhaseList list, Phase phase)
