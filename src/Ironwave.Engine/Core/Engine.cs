@@ -128,9 +128,15 @@ public sealed partial class Engine : IDisposable
         // 1. Input snapshot.
         Input.Snapshot(Feed);
 
-        // 2. Fixed steps.
-        while (Clock.FixedStepDue)
+        // 2. Fixed steps, at most a frame's worth.
+        for (var steps = 0; Clock.FixedStepDue; steps++)
         {
+            if (steps == Clock.MaximumFixedStepsPerFrame)
+            {
+                Clock.DropFixedBacklog();
+                break;
+            }
+
             Clock.EnterFixedStep();
             try
             {
