@@ -39,7 +39,8 @@ internal sealed class SaveNotice
 
         var size = 22f * uiScale;
         var width = MathF.Min(screenWidth - 40f * uiScale, 760f * uiScale);
-        var rect = new Rect((screenWidth - width) / 2f, 16f * uiScale, width, size + 24f * uiScale);
+        // Below the HUD's top row, clear of its counters and the pause button.
+        var rect = new Rect((screenWidth - width) / 2f, 100f * uiScale, width, size + 24f * uiScale);
         Painter2D.FillRect(rect, new Color(0.45f, 0.05f, 0.05f, 0.85f));
         painter.DrawText(notice, rect, size, Color.White, TextAnchor.MiddleCenter, true, false, 8f * uiScale);
     }
