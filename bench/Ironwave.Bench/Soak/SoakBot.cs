@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Ironwave.Bench.Mission;
 using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
@@ -92,13 +93,13 @@ internal static class SoakBot
 
         bot.Report(clock.Elapsed, errors, engine.FailureCount);
         Console.WriteLine($"soak done: {bot.Missions} missions ({bot.Wins} won, {bot.Deaths} lost), {bot.Frames} frames, " +
-            $"{unhandled} unhandled exceptions, {errors} error lines, {engine.FailureCount} failed behaviours");
+            $"{unhandled} unhandled exceptions, {errors} error lines, {engine.FailureCount} failed behaviours, {prefs.PendingCount} values not saved");
         foreach (var line in firstErrors)
         {
             Console.WriteLine("  " + line.Split('\n')[0]);
         }
 
-        return unhandled == 0 && errors == 0 && engine.FailureCount == 0 ? 0 : 1;
+        return unhandled == 0 && errors == 0 && engine.FailureCount == 0 && prefs.PendingCount == 0 ? 0 : 1;
     }
 
     private sealed class Bot(Engine.Engine engine)
@@ -177,7 +178,7 @@ internal static class SoakBot
 
                 if (toWin && frame % framesPerKill == framesPerKill - 1)
                 {
-                    ShootNearest(player.Transform.Position);
+                    MissionFigures.ShootNearest(player.Transform.Position);
                 }
                 else if (!toWin && frame > 240 && frame % 30 == 0 && player.hitPoints >= 1f)
                 {
@@ -339,28 +340,6 @@ internal static class SoakBot
             var workingSet = self.WorkingSet64 / 1048576.0;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,7:0.0}  {1,8}  {2,4}  {3,6}  {4,8}  {5,5}  {6,10}  {7,7:0.0}  {8,14:0.0}  {9,6}  {10,8}",
                 elapsed.TotalMinutes, Missions, Wins, Deaths, Restarts, Menus, Frames, heap, workingSet, errors, failures));
-        }
-    }
-
-    /// <summary>A shot at the nearest living soldier's chest, as the player's rifle would land it.</summary>
-    private static void ShootNearest(Vector3 eyes)
-    {
-        CharacterDamage? nearest = null;
-        var best = float.MaxValue;
-        foreach (var enemy in SceneObject.FindAll<CharacterDamage>())
-        {
-            var d = Vector3.DistanceSquared(enemy.Transform.Position, eyes);
-            if (enemy.hitPoints > 0f && enemy.Object.IsAlive && d < best)
-            {
-                best = d;
-                nearest = enemy;
-            }
-        }
-
-        if (nearest != null)
-        {
-            var target = nearest.Transform.Position + new Vector3(0f, 1.3f, 0f);
-            nearest.ApplyDamage(200f, Vector3.Normalize(target - eyes), eyes);
         }
     }
 }
