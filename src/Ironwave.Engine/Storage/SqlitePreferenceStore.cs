@@ -239,7 +239,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
         catch (SqliteException e)
         {
-            Failed(e, count);
+            Failed(e);
         }
     }
 
@@ -250,7 +250,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     }
 
     /// <summary>Reports the first failure of a stretch (the later ones only push the next try further out).</summary>
-    private void Failed(SqliteException e, int count)
+    private void Failed(SqliteException e)
     {
         var kind = SaveFailure.Of(e);
         var first = kind != failure;
