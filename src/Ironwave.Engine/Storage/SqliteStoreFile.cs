@@ -60,7 +60,7 @@ internal static class SqliteStoreFile
         values.Clear();
         movedAside = MoveAside(path, walCopy);
         log.Write(LogLevel.Warning, Source,
-            $"{Path.GetFileName(path)} could not be used ({damage}); moved aside as {Path.GetFileName(movedAside)}, starting with no saved progress");
+            $"{Path.GetFileName(path)} could not be used ({damage}); moved aside as {Path.GetFileName(movedAside)}; what can still be read of it is salvaged into a new store");
 
         connection = Connect(path);
         var again = TryPrepare(connection, values, log);
