@@ -14,7 +14,5 @@ public readonly record struct FloatKey(string Name, float Default, float Min, fl
 
     public bool IsStored => Prefs.HasKey(Name);
 
-    public void Delete() => Prefs.DeleteKey(Name);
-
     public override string ToString() => Name;
 }
