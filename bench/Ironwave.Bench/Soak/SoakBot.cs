@@ -9,7 +9,7 @@ using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Storage;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Bench.Soak;
