@@ -12,6 +12,7 @@ namespace Ironwave.Desktop.Tests.Scenarios;
 /// changed, the line cut or a character changed) with a fixed seed, each run as a scenario of its own on one running game.
 /// None may crash the runner or hang, and every line that cannot run must end in one clean ERROR line.
 /// </summary>
+[Collection(InProcessEngine.Name)]
 public sealed class ScenarioFuzzTests(ITestOutputHelper output)
 {
     public const int Lines = 1000;
