@@ -81,19 +81,34 @@ public sealed class StartupFaultTests : IDisposable
     [Fact]
     public async Task A_copy_turned_away_from_a_folder_in_use_leaves_the_running_copys_log_alone()
     {
+        // The running copy plays a mission for longer than the test lasts, and is stopped once the other has been turned away.
         var scenario = Path.Combine(folder.Path, "hold.scenario");
-        File.WriteAllText(scenario, "echo holding\nseconds 40\n");
-        var running = GameProcess.RunAsync(["--headless", "--scenario", scenario, "--data-dir", folder.Path, "--seed", "5"], Timeout);
-        var log = Path.Combine(folder.Path, "ironwave.log");
-        for (var i = 0; i < 600 && !(File.Exists(log) && File.ReadAllText(log).Contains("seed 5", StringComparison.Ordinal)); i++)
+        File.WriteAllText(scenario, "load GamePlay1\nseconds 3600\n");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var argument in new[] { GameProcess.ExecutablePath, "--headless", "--scenario", scenario, "--data-dir", folder.Path, "--seed", "5" })
         {
-            await Task.Delay(50);
+            start.ArgumentList.Add(argument);
         }
 
-        var refused = await GameProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", folder.Path, "--seed", "6"], Timeout);
-        Assert.True(refused.ExitCode == 3, refused.ToString());
-        Assert.Contains("Another copy of Ironwave is using", refused.Errors, StringComparison.Ordinal);
-        Assert.Equal(0, (await running).ExitCode);
+        using var running = System.Diagnostics.Process.Start(start)!;
+        var log = Path.Combine(folder.Path, "ironwave.log");
+        try
+        {
+            for (var i = 0; i < 600 && !(File.Exists(log) && Shared(log).Contains("seed 5", StringComparison.Ordinal)); i++)
+            {
+                await Task.Delay(50);
+            }
+
+            var refused = await GameProcess.RunAsync(["--headless", "--frames", "1", "--data-dir", folder.Path, "--seed", "6"], Timeout);
+            Assert.True(refused.ExitCode == 3, refused.ToString());
+            Assert.Contains("Another copy of Ironwave is using", refused.Errors, StringComparison.Ordinal);
+            Assert.False(running.HasExited);
+        }
+        finally
+        {
+            running.Kill();
+            await running.WaitForExitAsync();
+        }
 
         var lines = File.ReadAllLines(log);
         Assert.DoesNotContain(lines, l => l.Contains("seed 6", StringComparison.Ordinal) || l.Contains("held by another copy", StringComparison.Ordinal));
@@ -111,6 +126,12 @@ public sealed class StartupFaultTests : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("[1] ERROR Prefs: forged", StringComparison.Ordinal) ||
             l.StartsWith("[2] INFO Session: forged", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("forged", StringComparison.Ordinal));
+    }
+
+    private static string Shared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     private string MakeFile()
