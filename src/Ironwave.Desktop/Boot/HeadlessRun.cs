@@ -1,3 +1,4 @@
+using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Cli;
 using Ironwave.Engine.Storage;
 
@@ -15,7 +16,7 @@ public static class HeadlessRun
 
         using var session = GameSession.Open(options with { Headless = true });
         var engine = session.Engine;
-        engine.SceneManager.Load(options.Scene ?? Launcher.BootScene);
+        engine.SceneManager.Load(options.Scene ?? BuildList.BootScene);
         var frames = options.Frames ?? 600;
         for (var i = 0; i < frames && !engine.Platform.QuitRequested; i++)
         {

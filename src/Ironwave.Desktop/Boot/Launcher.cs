@@ -7,8 +7,6 @@ namespace Ironwave.Desktop.Boot;
 /// <summary>Chooses how to run from the command line: a scenario, a headless run, or the window.</summary>
 public static class Launcher
 {
-    public const string BootScene = "Startup";
-
     public static int Run(LaunchOptions options)
     {
         try
