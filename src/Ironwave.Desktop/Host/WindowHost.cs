@@ -109,7 +109,7 @@ public static class WindowHost
             Console.WriteLine($"screenshot saved to {Path.GetFullPath(options.ScreenshotFile)}");
         }
 
-        return 0;
+        return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
     private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)
