@@ -35,6 +35,7 @@ internal sealed class CampaignScene
     private static readonly string[] CampaignTitles = ["CAMPAIGN 1", "CAMPAIGN 2", "CAMPAIGN 3"];
     private static readonly string[] CampaignLines = ["City streets · 20 levels", "Industrial quarter", "Snow front"];
 
+    private readonly List<ScreenImageButton> headerOrder = new();
     private readonly List<ScreenImageButton> focusOrder = new();
     private UiElement canvas = null!;
 
@@ -47,9 +48,10 @@ internal sealed class CampaignScene
         canvas.Object.AddBehaviour<CampaignProgress>();
         var focus = canvas.Object.AddBehaviour<ImageButtonFocus>();
 
-        BuildHeader(out var playTab, out var settingsTab);
+        // The header comes last so that the panels slide under it.
         var playArea = BuildPlayArea(out var panels);
         var settings = BuildSettingsPanel();
+        BuildHeader(out var playTab, out var settingsTab);
         foreach (var tab in new[] { playTab, settingsTab })
         {
             tab.Levelloadobject = playArea;
@@ -59,7 +61,7 @@ internal sealed class CampaignScene
             tab.compaign3Levels = panels[2];
         }
 
-        focus.buttons = [.. focusOrder];
+        focus.buttons = [.. headerOrder, .. focusOrder];
         focus.frame = FocusFrame();
     }
 
@@ -71,7 +73,7 @@ internal sealed class CampaignScene
         var back = HudElements.Image("BackToMenu", canvas.Transform, CampaignArt.TabNormal, top, new Vector2(40f, -28f), new Vector2(170f, 58f), top);
         Label(back.Transform, "← MENU", 24f);
         WithClick(back.Object);
-        focusOrder.Add(back.Object.AddBehaviour<CampaignBack>());
+        headerOrder.Add(back.Object.AddBehaviour<CampaignBack>());
 
         var emblem = HudElements.Image("Emblem", canvas.Transform, CampaignArt.Badge, top, new Vector2(236f, -24f), new Vector2(64f, 64f), top);
         emblem.Object.AddBehaviour<textur>().hover = CampaignArt.BadgeHover;
@@ -95,7 +97,7 @@ internal sealed class CampaignScene
         tab.normalTex = CampaignArt.TabNormal;
         tab.hoverTex = CampaignArt.TabHover;
         tab.btnClick = InterfaceSounds.Click;
-        focusOrder.Add(tab);
+        headerOrder.Add(tab);
         return tab;
     }
 
