@@ -9,21 +9,28 @@ public static class Program
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --physics-figures   (quick physics figures)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures   (a whole level-20 mission, headless)
+    /// bench/window-figures.sh                                                    (the window benchmark against the floor)
     /// </summary>
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
+        if (args.Contains("--window-figures"))
+        {
+            return Window.WindowFigures.Run(args);
+        }
+
         if (args.Contains("--physics-figures"))
         {
             PhysicsFigures.Run();
-            return;
+            return 0;
         }
 
         if (args.Contains("--mission-figures"))
         {
             Mission.MissionFigures.Run();
-            return;
+            return 0;
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
 using Ironwave.Desktop.Host.Audio;
@@ -74,11 +73,7 @@ public static class WindowHost
                 renderer.CaptureNextFrame(options.ScreenshotFile);
             }
 
-            var stepStart = Stopwatch.GetTimestamp();
-            engine.Step(dt, renderer);
-            var stepSeconds = (float)((Stopwatch.GetTimestamp() - stepStart) / (double)Stopwatch.Frequency);
-            stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
-                renderer.LastPresentSeconds);
+            WindowStep.Run(engine, renderer, stats, dt);
             UpdateSound(mixer, engine);
             if (frames >= frameLimit)
             {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironwave.Engine.Diagnostics;
 
 namespace Ironwave.Engine.Platform;
@@ -27,6 +28,9 @@ public sealed class PlatformServices
 
     /// <summary>Forced full memory collections so far.</summary>
     public int ForcedCollections { get; private set; }
+
+    /// <summary>Seconds the last forced collection held the calling thread.</summary>
+    public double LastCollectionSeconds { get; private set; }
 
     public void Quit()
     {
@@ -61,6 +65,8 @@ public sealed class PlatformServices
     public void CollectGarbage()
     {
         ForcedCollections++;
+        var start = Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, false);
+        LastCollectionSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 }

@@ -63,6 +63,9 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 
     public float LastPresentSeconds { get; private set; }
 
+    /// <summary>Draw calls and triangles of each pass of the last frame.</summary>
+    public IReadOnlyList<PassCount> Passes => scene.Passes;
+
     public void DrawScene()
     {
         drawStart = Stopwatch.GetTimestamp();

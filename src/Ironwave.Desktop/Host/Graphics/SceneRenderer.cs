@@ -52,6 +52,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public ShadowPass Shadows => shadows;
 
+    /// <summary>Draw calls and triangles of each pass of the last frame: the shadow map, then the cameras in drawing order.</summary>
+    public IReadOnlyList<PassCount> Passes => passes;
+
+    private readonly List<PassCount> passes = new();
+    public const string ShadowPassName = "shadow map";
+
     public void Initialize(FontAtlas labelFont)
     {
         font = labelFont;
@@ -70,6 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Textures.BeginFrame();
         instances.Reset();
         runs.ResetCounters();
+        passes.Clear();
         var renderers = engine.Renderers;
         renderers.CamerasByDepth(cameras);
         var sun = renderers.Sun;
@@ -83,11 +90,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
                 shadowsDrawn = true;
+                passes.Add(new PassCount(ShadowPassName, runs.DrawCalls, runs.TrianglesDrawn));
             }
 
             for (var i = 0; i < cameras.Count; i++)
             {
+                var calls = runs.DrawCalls;
+                var triangles = runs.TrianglesDrawn;
                 DrawCamera(renderers, cameras[i], sun, settings, screenWidth, screenHeight);
+                passes.Add(new PassCount(cameras[i].Object.Name, runs.DrawCalls - calls, runs.TrianglesDrawn - triangles));
             }
         }
         finally
