@@ -3,15 +3,16 @@
 # game's level-19 mission, back to back, three times each, 600 frames after warm-up; prints median, 95th and 99th
 # percentile and worst frame of each and the game-to-floor ratios. Every frame-time figure in docs/performance.md
 # comes from this command.
-#   bench/window-figures.sh [--display :N] [game options, e.g. --quality low]
+#   bench/window-figures.sh [--display :N] [--rounds N] [game options, e.g. --quality low]
 # Without a DISPLAY (or with --display) it starts its own Xvfb at 1920x1080x24 and stops it afterwards.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 display=""
-if [[ "${1:-}" == "--display" ]]; then
-  display="$2"
+rounds=3
+while [[ "${1:-}" == "--display" || "${1:-}" == "--rounds" ]]; do
+  if [[ "$1" == "--display" ]]; then display="$2"; else rounds="$2"; fi
   shift 2
-fi
+done
 
 dotnet build -c Release -v q -nologo src/Ironwave.Desktop >/dev/null
 dotnet build -c Release -v q -nologo bench/Ironwave.Floor >/dev/null
@@ -33,4 +34,4 @@ elif [[ -z "${DISPLAY:-}" ]]; then
 fi
 trap 'if [[ -n "$xvfb" ]]; then kill "$xvfb"; fi' EXIT
 
-dotnet bench/Ironwave.Bench/bin/Release/net10.0/Ironwave.Bench.dll --window-figures --game-args "$@"
+dotnet bench/Ironwave.Bench/bin/Release/net10.0/Ironwave.Bench.dll --window-figures --rounds "$rounds" --game-args "$@"

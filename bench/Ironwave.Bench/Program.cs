@@ -9,10 +9,17 @@ public static class Program
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --physics-figures   (quick physics figures)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures   (a whole level-20 mission, headless)
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --memory-figures    (a mission's memory, and over 100 loads)
     /// bench/window-figures.sh                                                    (the window benchmark against the floor)
     /// </summary>
     public static int Main(string[] args)
     {
+        if (args.Contains("--memory-figures"))
+        {
+            Memory.MemoryFigures.Run();
+            return 0;
+        }
+
         if (args.Contains("--window-figures"))
         {
             return Window.WindowFigures.Run(args);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -185,8 +186,14 @@ internal sealed unsafe class FloorScene : IDisposable
 
         Raylib.EndMode3D();
         DrawHud();
+        Rlgl.DrawRenderBatchActive();
+        var presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        PresentSeconds = (float)Stopwatch.GetElapsedTime(presentStart).TotalSeconds;
     }
+
+    /// <summary>Seconds the last frame's present took (the rest of the frame is handing the draws to the driver).</summary>
+    public float PresentSeconds { get; private set; }
 
     public static void DrawEmpty()
     {

@@ -26,6 +26,21 @@ internal static class FrameTimes
             $"99th percentile {Ms(At(steady, 0.99f))} ms, worst {Ms(steady[^1])} ms, mean {Ms((float)mean)} ms");
     }
 
+    /// <summary>Mean time spent handing the frame to the driver and presenting it, after the warm-up.</summary>
+    public static string Stages(float[] times, float[] presents, int warmUp)
+    {
+        double draw = 0, present = 0;
+        var n = 0;
+        for (var i = warmUp; i < times.Length; i++, n++)
+        {
+            present += presents[i];
+            draw += times[i] - presents[i];
+        }
+
+        return n == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"stages per frame (mean): drawing {Ms((float)(draw / n))} ms, presenting {Ms((float)(present / n))} ms");
+    }
+
     private static float At(float[] sorted, float fraction) =>
         sorted[Math.Clamp((int)MathF.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 

@@ -35,6 +35,7 @@ public static class Program
 
         var scene = options.Mission ? new FloorScene(options) : null;
         var times = new float[options.WarmUp + options.Frames];
+        var presents = new float[times.Length];
         var last = Stopwatch.GetTimestamp();
         for (var frame = -1; frame < times.Length && !Raylib.WindowShouldClose(); frame++)
         {
@@ -51,6 +52,7 @@ public static class Program
             if (frame >= 0)
             {
                 times[frame] = (float)((now - last) / (double)Stopwatch.Frequency);
+                presents[frame] = scene?.PresentSeconds ?? 0f;
             }
 
             last = now;
@@ -64,6 +66,11 @@ public static class Program
         Raylib.CloseWindow();
         Console.WriteLine($"floor: {what} at {options.Width}x{options.Height}");
         Console.WriteLine(FrameTimes.Report(times, options.WarmUp));
+        if (scene != null)
+        {
+            Console.WriteLine(FrameTimes.Stages(times, presents, options.WarmUp));
+        }
+
         return 0;
     }
 }

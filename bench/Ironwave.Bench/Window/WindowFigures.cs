@@ -15,7 +15,7 @@ internal static partial class WindowFigures
 {
     public const string ScenarioFile = "bench/Ironwave.Bench/Window/mission-level-19.scenario";
 
-    private const int Rounds = 3;
+    private const int DefaultRounds = 3;
 
     [GeneratedRegex(@"after the first \d+ frames \((\d+) frames\): median ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, worst ([\d.]+) ms")]
     private static partial Regex SteadyLine();
@@ -35,13 +35,18 @@ internal static partial class WindowFigures
         }
 
         var gameArgs = args.SkipWhile(a => a != "--game-args").Skip(1).ToArray();
+        var ownArgs = args.TakeWhile(a => a != "--game-args").ToArray();
+        var roundsAt = Array.IndexOf(ownArgs, "--rounds");
+        var rounds = roundsAt >= 0 && roundsAt + 1 < ownArgs.Length && int.TryParse(ownArgs[roundsAt + 1], CultureInfo.InvariantCulture, out var r) && r > 0
+            ? r
+            : DefaultRounds;
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "Window figures: {0} rounds of the floor with a mission's load, the floor's empty frame and the game's level-19 mission{1}",
-            Rounds, gameArgs.Length > 0 ? " (game: " + string.Join(' ', gameArgs) + ")" : ""));
+            rounds, gameArgs.Length > 0 ? " (game: " + string.Join(' ', gameArgs) + ")" : ""));
         var floors = new List<Figures>();
         var empties = new List<Figures>();
         var games = new List<Figures>();
-        for (var round = 1; round <= Rounds; round++)
+        for (var round = 1; round <= rounds; round++)
         {
             var f = Measure(floor, []);
             var e = Measure(floor, ["--empty"]);

@@ -47,7 +47,7 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var stats = new FrameStats();
-        using var renderer = new FrameRenderer(engine, stats);
+        using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
         renderer.Initialize(FontDirectory);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;

@@ -26,7 +26,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
         try
         {
-            renderer = new FrameRenderer(Engine, stats);
+            renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;

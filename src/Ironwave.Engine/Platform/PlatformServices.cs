@@ -61,12 +61,25 @@ public sealed class PlatformServices
         }
     }
 
-    /// <summary>A full, blocking memory collection.</summary>
+    /// <summary>
+    /// A forced full memory collection. Where the runtime collects in the background (concurrent collection is on, as
+    /// the game's builds set it) the call only starts it: the young objects are collected at once and the rest is
+    /// marked and swept on the collector's own thread while the game goes on, so the frame does not wait for the whole
+    /// heap. Otherwise it is a blocking full collection.
+    /// </summary>
     public void CollectGarbage()
     {
         ForcedCollections++;
+        if (SkipCollectionsForMeasuring)
+        {
+            return;
+        }
+
         var start = Stopwatch.GetTimestamp();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, false);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         LastCollectionSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+
+    /// <summary>Counts forced collections without making them: for benchmarks that measure what they cost.</summary>
+    internal bool SkipCollectionsForMeasuring { get; set; }
 }

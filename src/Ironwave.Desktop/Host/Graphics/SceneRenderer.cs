@@ -40,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Texture softDot = null!;
     private FontAtlas font = null!;
     private bool shadowsDrawn;
+    private uint viewFramebuffer;
+    private float viewScale = 1f;
 
     public SceneRenderer() => runs = new RunDrawer(instances);
 
@@ -68,9 +70,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         softDot = SoftDot();
     }
 
-    /// <summary>Draws all cameras; leaves rlgl as raylib's 2D drawing expects it.</summary>
-    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws all cameras; leaves rlgl as raylib's 2D drawing expects it. Cameras that draw to the screen draw into
+    /// <paramref name="view"/> instead when one is given (the view at a lower resolution, <paramref name="viewScale"/>
+    /// of the screen's), and the sun throws shadows only when <paramref name="shadowsAllowed"/>.
+    /// </summary>
+    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight, ViewTarget? view = null, float viewScale = 1f,
+        bool shadowsAllowed = true)
     {
+        viewFramebuffer = view?.Framebuffer ?? 0;
+        this.viewScale = view == null ? 1f : viewScale;
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
@@ -86,7 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             shadowsDrawn = false;
             var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
-            if (sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
+            if (shadowsAllowed && sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
             {
                 shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
                 shadowsDrawn = true;
@@ -115,6 +124,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var target = Textures.GetTarget(camera.Target);
             Rlgl.EnableFramebuffer(target.Id);
+        }
+        else if (viewFramebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(viewFramebuffer);
+            rect = new Rect(rect.X * viewScale, rect.Y * viewScale, rect.Width * viewScale, rect.Height * viewScale);
         }
         else
         {
@@ -158,6 +172,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             runs.CountDraw();
             surface.Rebind();
         }
+
+        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over.
+        GlFlush.Now();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -470,6 +487,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var run = list[i];
+
             var m = run.Material;
             surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
             if (m.DoubleSided)
