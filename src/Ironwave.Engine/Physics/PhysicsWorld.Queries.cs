@@ -11,7 +11,10 @@ namespace Ironwave.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>The closest collider along a ray.</summary>
+    /// <summary>
+    /// The closest collider along a ray. A mask that leaves only a few shapes is answered by testing those shapes (see
+    /// <see cref="LayerShapeIndex"/>), any other by the physics library's tree.
+    /// </summary>
     public bool Ray(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.Layers.All, bool includeTriggers = false)
     {
@@ -24,9 +27,20 @@ public sealed partial class PhysicsWorld
         filter.Set(layerMask, includeTriggers);
         var o = origin.ToJ();
         var d = direction.ToJ();
-        IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
+        if (layerMask != Physics.Layers.All && layerShapes.CountIn(layerMask, shapeOwners.Values) <= LayerShapeIndex.FewShapes)
+        {
+            if (!layerShapes.Ray(o, d, maxDistance, layerMask, filter, out var few, out normal, out lambda))
+            {
+                return false;
+            }
+
+            hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, few!);
+            return true;
+        }
+
+        IDynamicTreeProxy? proxy;
         var found = float.IsPositiveInfinity(maxDistance)
             ? world.DynamicTree.RayCast(o, d, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda)
             : world.DynamicTree.RayCast(o, d, maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);

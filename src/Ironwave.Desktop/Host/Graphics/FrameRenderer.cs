@@ -148,7 +148,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         // threads fill its pixels while the game runs the next update.
         Rlgl.DrawRenderBatchActive();
         var flushStart = Stopwatch.GetTimestamp();
-        GlFlush.Now();
+        GlExtras.Flush();
         Rl.PollInputEvents();
         framePending = true;
         var end = Stopwatch.GetTimestamp();

@@ -64,9 +64,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         font = labelFont;
         Textures.Initialize();
-        surface.Initialize();
-        sky.Initialize();
         shadows.Initialize();
+        surface.Initialize(shadows.Map.Comparing);
+        sky.Initialize();
         softDot = SoftDot();
     }
 
@@ -174,7 +174,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over.
-        GlFlush.Now();
+        GlExtras.Flush();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();

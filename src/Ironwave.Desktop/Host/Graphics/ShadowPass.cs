@@ -112,8 +112,9 @@ internal sealed class ShadowPass : IDisposable
 
     /// <summary>
     /// Draws <see cref="drawers"/> into the map. Moving casters (<paramref name="movingSeenFrom"/> is the camera) throw
-    /// the shadow of the mesh the camera sees of them, so a far soldier's cheap body shades like what is drawn; the still
-    /// map always takes the full meshes.
+    /// the shadow of their cheaper far mesh where they have one, near or far: they are drawn into the map every frame,
+    /// and the far body keeps the outline within a couple of centimetres at half the triangles. The still map always
+    /// takes the full meshes.
     /// </summary>
     private void DrawCasters(in ShadowRegion region, GpuMeshCache meshes, InstanceBuffer instances, RunDrawer runs, Vector3? movingSeenFrom)
     {
@@ -121,7 +122,7 @@ internal sealed class ShadowPass : IDisposable
         for (var i = 0; i < drawers.Count; i++)
         {
             var d = drawers[i];
-            var gpu = meshes.Get(movingSeenFrom is { } eye ? d.MeshSeenFrom(eye)! : d.Mesh!);
+            var gpu = meshes.Get(movingSeenFrom != null ? d.FarMesh ?? d.Mesh! : d.Mesh!);
             var look = d.Material!.DoubleSided ? TwoSided : OneSided;
             batch.Add(new DrawItem
             {
