@@ -16,6 +16,14 @@ public sealed partial class PhysicsWorld
     /// <see cref="LayerShapeIndex"/>), any other by the physics library's tree.
     /// </summary>
     public bool Ray(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.Layers.All, bool includeTriggers = false) =>
+        RayPast(origin, direction, null, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// The closest collider along a ray that is not on <paramref name="skip"/> or under it (an enemy's eyes past its own
+    /// head and limbs): the colliders under it are left out as the ray goes, so one cast finds the answer.
+    /// </summary>
+    public bool RayPast(Vector3 origin, Vector3 direction, Transform? skip, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.Layers.All, bool includeTriggers = false)
     {
         hit = default;
@@ -24,7 +32,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        filter.Set(layerMask, includeTriggers);
+        filter.Set(layerMask, includeTriggers, skip);
         var o = origin.ToJ();
         var d = direction.ToJ();
         JVector normal;
