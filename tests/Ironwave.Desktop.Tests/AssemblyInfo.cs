@@ -1,2 +1,3 @@
-// Tests here start game processes (each its own engine); in-process engine tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests here run the game as child processes, each with its own engine and data folder, or check plain code; the one
+// in-process engine (the window scenario driver) is the only engine of this process. So the classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

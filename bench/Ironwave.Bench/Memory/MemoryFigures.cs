@@ -5,7 +5,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 
 namespace Ironwave.Bench.Memory;
 

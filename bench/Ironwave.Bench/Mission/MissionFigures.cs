@@ -4,7 +4,7 @@ using System.Numerics;
 using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Bench.Mission;

@@ -3,7 +3,9 @@ using Ironwave.Content.Models.Soldiers;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Mathematics;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.Props;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Enemies;

@@ -38,7 +38,7 @@ public static class YardScene
         var yard = new SceneObject("Enemy Yard").AddBehaviour<EnemyYard>();
         yard.cheerSource = SoundRigs.RewardSoundPlayer().GetBehaviour<SoundSource>();
         var player = PlayerPrefab.Create().Instantiate(Vector3.Zero, Quaternion.Identity);
-        yard.player = player.Transform.Find(PlayerPrefab.PlayerName)!.Object.GetBehaviour<Game.Kit.FPSPlayer>();
+        yard.player = player.Transform.Find(PlayerPrefab.PlayerName)!.Object.GetBehaviour<Game.Kit.Player.FPSPlayer>();
 
         Ground();
         Walls();
@@ -53,10 +53,10 @@ public static class YardScene
         yard.squad.Transform.Position = new Vector3(26f, 0f, 18f);
         yard.squadSoldier = Soldier("Squad Soldier", SoldierUniform.Desert, new Vector3(26f, 0f, 18f), -90f, yard.squad.Transform);
 
-        yard.barrel = Place(HazardProps.ExplosiveBarrel, "Barrel 1", BarrelPosition).GetBehaviour<Game.Kit.ExplosiveObject>();
-        yard.barrel2 = Place(HazardProps.ExplosiveBarrel, "Barrel 2", Barrel2Position).GetBehaviour<Game.Kit.ExplosiveObject>();
-        yard.mine = Place(HazardProps.LandMine, "Mine", MinePosition).GetBehaviour<Game.Kit.MineExplosion>();
-        yard.fire = Place(HazardProps.BurningGround, "Burning Ground", FirePosition).GetBehaviour<Game.Kit.DamageZone>();
+        yard.barrel = Place(HazardProps.ExplosiveBarrel, "Barrel 1", BarrelPosition).GetBehaviour<Game.Kit.Props.ExplosiveObject>();
+        yard.barrel2 = Place(HazardProps.ExplosiveBarrel, "Barrel 2", Barrel2Position).GetBehaviour<Game.Kit.Props.ExplosiveObject>();
+        yard.mine = Place(HazardProps.LandMine, "Mine", MinePosition).GetBehaviour<Game.Kit.Props.MineExplosion>();
+        yard.fire = Place(HazardProps.BurningGround, "Burning Ground", FirePosition).GetBehaviour<Game.Kit.Props.DamageZone>();
     }
 
     private static CharacterDamage Soldier(string name, SoldierUniform uniform, Vector3 feet, float yaw, Transform? parent = null)

@@ -7,7 +7,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;

@@ -6,7 +6,7 @@ using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;

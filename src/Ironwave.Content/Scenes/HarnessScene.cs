@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
-using Ironwave.Game.Harness;
+using Ironwave.Game.Development;
 
 namespace Ironwave.Content.Scenes;
 

@@ -11,8 +11,10 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
-using Ironwave.Game.Harness;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Development;
+using Ironwave.Game.Kit.Movement;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.Props;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Scenes;

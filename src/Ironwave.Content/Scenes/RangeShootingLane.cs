@@ -6,8 +6,8 @@ using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Harness;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Development;
+using Ironwave.Game.Kit.Props;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Scenes;

@@ -7,7 +7,7 @@ using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
-using Ironwave.Game.Harness;
+using Ironwave.Game.Development;
 
 namespace Ironwave.Content.Scenes;
 

@@ -67,8 +67,6 @@ internal sealed class ObjectRegistry
 
     public int RawCount => objects.Count;
 
-    public SceneObject? RawAt(int index) => objects[index];
-
     public SceneObject? FindByName(string name)
     {
         for (var i = 0; i < objects.Count; i++)
@@ -110,21 +108,6 @@ internal sealed class ObjectRegistry
         }
 
         return null;
-    }
-
-    public List<SceneObject> FindAllByTag(string tag)
-    {
-        var result = new List<SceneObject>();
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Tag == tag)
-            {
-                result.Add(obj);
-            }
-        }
-
-        return result;
     }
 
     public T? FindFirst<T>() where T : class

@@ -13,10 +13,6 @@ public static class Prefs
 
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
 
-    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
-
-    public static void SetString(string key, string value) => S.SetString(key, value);
-
     public static bool HasKey(string key) => S.HasKey(key);
 
     public static void DeleteKey(string key) => S.DeleteKey(key);

@@ -11,7 +11,5 @@ public readonly record struct FloatKey(string Name, float Default)
 
     public bool IsStored => Prefs.HasKey(Name);
 
-    public void Delete() => Prefs.DeleteKey(Name);
-
     public override string ToString() => Name;
 }

@@ -5,6 +5,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Ironwave.Engine.Tests.Storage;
 
+[Collection(Alongside.Name)]
 public partial class DamagedStoreFileTests
 {
     public static TheoryData<string> Damages => new() { "text file", "header only", "damaged page", "another database" };

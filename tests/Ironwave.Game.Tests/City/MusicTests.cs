@@ -4,6 +4,7 @@ using Ironwave.Engine.Audio;
 
 namespace Ironwave.Game.Tests.City;
 
+[Collection(Alongside.Name)]
 public class MusicTests
 {
     public static TheoryData<string> Loops() => ["Streets", "Rooftops", "City wind"];

@@ -5,7 +5,10 @@ using Ironwave.Content.Models.City;
 using Ironwave.Content.Player;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Movement;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.View;
 
 namespace Ironwave.Game.Tests.City;
 

@@ -1,7 +1,7 @@
 using Ironwave.Content.Enemies;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Tests.Kit;
@@ -11,8 +11,6 @@ public sealed class YardFixture : IDisposable
 {
     public YardFixture(bool yard = true, ulong seed = 1, int soundFx = 0)
     {
-        GUI_Controller.KilledAnimals = 0;
-        GameController.waveIndexCounter = 0;
         var catalog = new SceneCatalog().Add("Empty", _ => { }).Add(YardScene.Name, YardScene.Build);
         Test = new TestEngine(seed: seed, catalog: catalog);
         if (soundFx != 0)

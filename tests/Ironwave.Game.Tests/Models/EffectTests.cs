@@ -23,8 +23,8 @@ public class EffectTests
     {
         using var fx = new ModelFixture();
         var normal = Vector3.Normalize(new Vector3(0f, 0.3f, -1f));
-        var impact = WeaponEffects.SpawnImpact(tag, new Vector3(1f, 1f, 5f), normal);
-        var mark = WeaponEffects.SpawnMark(tag, new Vector3(1f, 1f, 5f), normal);
+        var impact = WeaponEffectModels.SpawnImpact(tag, new Vector3(1f, 1f, 5f), normal);
+        var mark = WeaponEffectModels.SpawnMark(tag, new Vector3(1f, 1f, 5f), normal);
         Assert.Equal(tag == "Untagged" ? "Impact Dirt" : "Impact " + tag, impact.Name);
         fx.Frames(3);
         var emitters = impact.GetBehavioursInChildren<ParticleEmitter>();
@@ -51,7 +51,7 @@ public class EffectTests
         using var fx = new ModelFixture();
         var from = new Vector3(0f, 1.5f, 0f);
         var to = new Vector3(0f, 1.5f, 40f);
-        var tracer = WeaponEffects.FireTracer(from, to);
+        var tracer = WeaponEffectModels.FireTracer(from, to);
         var line = tracer.GetBehaviour<LineDrawer>()!;
         Assert.True(line.Additive);
         fx.Frames(3);
@@ -88,7 +88,7 @@ public class EffectTests
         var gun = WeaponModels.BuildView(WeaponFamily.Ak47, WeaponFinish.Plain);
         gun.Transform.Position = new Vector3(0f, 1.4f, 0f);
         var port = gun.Transform.FindDeep("ShellPort")!;
-        var shell = WeaponEffects.EjectShell(WeaponFamily.Ak47, port, floorHeight: 0f);
+        var shell = WeaponEffectModels.EjectShell(WeaponFamily.Ak47, port, floorHeight: 0f);
         var start = shell.Transform.Position;
         fx.Frames(6);
         Assert.True(shell.Transform.Position.X > start.X, "it leaves to the right");
@@ -96,7 +96,7 @@ public class EffectTests
         Assert.Equal(0f, shell.Transform.Position.Y, 0.001f);
         fx.Frames(60);
         Assert.False(shell.IsAlive);
-        Assert.Equal(ShellKind.Shotgun, WeaponEffects.ShellFor(WeaponFamily.Xm1014));
+        Assert.Equal(ShellKind.Shotgun, WeaponEffectModels.ShellFor(WeaponFamily.Xm1014));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Game.Tests.Models;
 
+[Collection(Alongside.Name)]
 public class GeometryTests
 {
     /// <summary>Volume enclosed by a closed mesh; positive only when every face looks outward.</summary>

@@ -2,6 +2,7 @@ using Ironwave.Content.Sounds;
 
 namespace Ironwave.Game.Tests.Sounds;
 
+[Collection(Alongside.Name)]
 public class SynthTests
 {
     [Fact]

@@ -44,9 +44,9 @@ public sealed class RangeShowcase : Behaviour
             target = (target + 1) % Targets.Length;
             var rng = Object.Engine.Random;
             var hit = point + new Vector3(rng.Range(-0.25f, 0.25f), rng.Range(-0.25f, 0.25f), 0f);
-            WeaponEffects.FireTracer(Gun, hit);
-            WeaponEffects.SpawnImpact(tag, hit, normal);
-            WeaponEffects.SpawnMark(tag, hit, normal);
+            WeaponEffectModels.FireTracer(Gun, hit);
+            WeaponEffectModels.SpawnImpact(tag, hit, normal);
+            WeaponEffectModels.SpawnMark(tag, hit, normal);
             SoundSource.PlayAtPoint(WeaponSounds.For(WeaponFamily.M4).Fire, Gun, 0.35f);
         }
 

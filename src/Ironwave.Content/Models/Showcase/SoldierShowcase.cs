@@ -95,7 +95,7 @@ public sealed class SoldierShowcase : Behaviour
             sound?.PlayOneShot(SoldierSounds.Fire, 0.7f);
             if (muzzle != null)
             {
-                WeaponEffects.FireTracer(muzzle.Position, muzzle.Position + muzzle.Forward * 25f);
+                WeaponEffectModels.FireTracer(muzzle.Position, muzzle.Position + muzzle.Forward * 25f);
             }
         }
     }

@@ -167,14 +167,14 @@ public sealed class ViewModelShowcase : Behaviour
         flashes[(int)family]?.Flash();
         if (view.Transform.FindDeep(WeaponParts.ShellPort) is { } port)
         {
-            var shell = WeaponEffects.EjectShell(family, port);
+            var shell = WeaponEffectModels.EjectShell(family, port);
             SetLayer(shell.Transform, ViewLayer);
         }
 
         if (Targets.Length > 0)
         {
             var target = Targets[step % Targets.Length];
-            WeaponEffects.FireTracer(muzzle.Position, target);
+            WeaponEffectModels.FireTracer(muzzle.Position, target);
         }
     }
 
