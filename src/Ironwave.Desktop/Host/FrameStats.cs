@@ -86,7 +86,7 @@ public sealed class FrameStats
             return;
         }
 
-        collectionFrames.Add(stageFrames);
+        collectionFrames.Add(stageFrames - 1);
         collectionCalls.Add((float)callSeconds);
     }
 
