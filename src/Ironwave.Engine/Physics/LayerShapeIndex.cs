@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -6,7 +7,8 @@ namespace Ironwave.Engine.Physics;
 /// <summary>
 /// The world's shapes by the layer of their collider, for rays whose mask leaves only a few of them: testing those few
 /// one by one is much cheaper than walking the whole tree, where such a ray finds nothing to stop at and so runs its
-/// full length through everything else. Rebuilt on the first query after a shape came, went or changed layer.
+/// full length through everything else. Rebuilt on the first query after a shape came, went or changed layer. The
+/// search is compiled fully optimised from its first call: it is hot from the first frame of a mission.
 /// </summary>
 internal sealed class LayerShapeIndex
 {
@@ -52,6 +54,7 @@ internal sealed class LayerShapeIndex
     /// The nearest shape of <paramref name="mask"/>'s layers that <paramref name="filter"/> accepts along a ray (unit
     /// <paramref name="direction"/>) within <paramref name="maxDistance"/>; call <see cref="CountIn"/> first.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Ray(in JVector origin, in JVector direction, float maxDistance, int mask, QueryFilter filter, out Collider? collider,
         out JVector normal, out float lambda)
     {
@@ -88,6 +91,7 @@ internal sealed class LayerShapeIndex
     }
 
     /// <summary>Whether the ray enters the box before <paramref name="limit"/> (slab test; an axis-parallel ray gives infinities that compare right).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Enters(in JBoundingBox box, in JVector origin, in JVector inverse, float limit)
     {
         var t1 = (box.Min.X - origin.X) * inverse.X;
