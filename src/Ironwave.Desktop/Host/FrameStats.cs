@@ -184,7 +184,8 @@ public sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(c, $"frame time over {total.Count} frames at {width}x{height} in '{scene}': median {Ms(Percentile(0.5f))} ms, ")
-            .Append(c, $"99th percentile {Ms(Percentile(0.99f))} ms, mean {Ms(total.Mean(0))} ms, worst {Ms(total.Max(0))} ms");
+            .Append(c, $"99th percentile {Ms(Percentile(0.99f))} ms, mean {Ms(total.Mean(0))} ms, worst {Ms(total.Max(0))} ms")
+            .Append("; slowest frames ").Append(Slowest(3));
         if (total.Count <= WarmUpFrames * 2)
         {
             return text.ToString();
@@ -265,6 +266,25 @@ public sealed class FrameStats
         }
 
         return text;
+    }
+
+    /// <summary>The <paramref name="count"/> slowest frames, numbered from 0 (a scene's load is the frame it is loaded in).</summary>
+    private string Slowest(int count)
+    {
+        var order = new int[total.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        Array.Sort(order, (a, b) => total[b].CompareTo(total[a]));
+        var parts = new List<string>();
+        for (var i = 0; i < Math.Min(count, order.Length); i++)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"#{order[i]} {Ms(total[order[i]])} ms"));
+        }
+
+        return string.Join(", ", parts);
     }
 
     private static string Ms(float seconds) => (seconds * 1000f).ToString("0.00", CultureInfo.InvariantCulture);
