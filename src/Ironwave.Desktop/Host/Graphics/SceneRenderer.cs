@@ -487,7 +487,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var run = list[i];
-
             var m = run.Material;
             surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
             if (m.DoubleSided)
