@@ -59,6 +59,34 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         painter = new Painter2D(scene.Textures, regular, bold);
         ui = new ScreenUiRenderer(painter);
         gui = new GuiRenderer(painter);
+        WarmUp();
+    }
+
+    /// <summary>Has the driver make the 3D programs now, while the splash is up (see <see cref="SceneRenderer.WarmUp"/>).</summary>
+    private void WarmUp()
+    {
+        var w = Rl.GetRenderWidth();
+        var h = Rl.GetRenderHeight();
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            var scale = Quality.ClampedScale;
+            if (scale < 1f)
+            {
+                view.Begin(Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
+                scene.WarmUp(w, h, view.Framebuffer);
+            }
+            else
+            {
+                scene.WarmUp(w, h);
+            }
+        }
+        catch (Exception e)
+        {
+            Failed("warm-up", e);
+        }
+
+        Log.Info("Renderer", $"programs warmed up in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 
     /// <summary>Saves the next presented frame (everything but nothing after it) as PNG to <paramref name="path"/>.</summary>

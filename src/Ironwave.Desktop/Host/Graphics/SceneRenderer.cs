@@ -7,6 +7,7 @@ using Color = Ironwave.Engine.Rendering.Color;
 using Material = Ironwave.Engine.Rendering.Material;
 using Mesh = Ironwave.Engine.Rendering.Mesh;
 using Rlgl = Raylib_cs.Rlgl;
+using TextureFilter = Ironwave.Engine.Rendering.TextureFilter;
 using TextureWrap = Ironwave.Engine.Rendering.TextureWrap;
 
 namespace Ironwave.Desktop.Host.Graphics;
@@ -600,6 +601,102 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlConstants.CullBack);
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Draws a couple of triangles out of sight with each program in each state a frame uses — the shadow pass, then
+    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are —
+    /// so the driver compiles its programs for them now, while the splash is up, instead of in the first frame of a
+    /// mission. <paramref name="framebuffer"/> is the buffer the cameras draw into (0: the window's).
+    /// </summary>
+    public void WarmUp(int screenWidth, int screenHeight, uint framebuffer = 0)
+    {
+        meshes.BeginFrame();
+        Textures.BeginFrame();
+        instances.Reset();
+        runs.ResetCounters();
+        var gpu = meshes.Get(quadMesh);
+        var first = instances.Add(Matrix4x4.CreateScale(1e-3f), Color.White, new Vector4(0f, 0f, 1f, 1f));
+        instances.Add(Matrix4x4.CreateScale(1e-3f), Color.White, new Vector4(0f, 0f, 1f, 1f));
+        instances.Upload();
+        var looks = WarmUpLooks();
+        var run = new DrawRun(gpu, looks[0].Material, looks[0].Texture, true, first, 2, Matrix4x4.Identity, 0f);
+        shadows.WarmUp(run, runs);
+
+        if (framebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
+
+        Rlgl.Viewport(0, 0, 1, 1);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        surface.BeginCamera(Matrix4x4.Identity, Vector3.Zero, warmSettings, null, shadows.Map, false);
+        if (shadows.Ready)
+        {
+            // Bound as in a frame with shadows, so the programs are made for the comparing map.
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(shadows.Map.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
+        for (var pass = 0; pass < 5; pass++)
+        {
+            switch (pass)
+            {
+                case 0:
+                    Rlgl.EnableDepthTest();
+                    Rlgl.EnableDepthMask();
+                    Rlgl.DisableColorBlend();
+                    Rlgl.EnableBackfaceCulling();
+                    Rlgl.SetCullFace(GlConstants.CullFront);
+                    break;
+                case 1:
+                    Rlgl.DisableBackfaceCulling();
+                    break;
+                case 2:
+                    Rlgl.EnableColorBlend();
+                    Rlgl.DisableDepthMask();
+                    break;
+                case 3:
+                    surface.SetBlendMode(BlendMode.Additive);
+                    break;
+                default:
+                    surface.SetBlendMode(BlendMode.Alpha);
+                    Rlgl.DisableDepthTest();
+                    break;
+            }
+
+            for (var l = 0; l < looks.Length; l++)
+            {
+                surface.SetMaterial(Color.White, Color.Black, l != 1, true, looks[l].Texture);
+                runs.Draw(run with { Material = looks[l].Material, TextureId = looks[l].Texture }, view, FaceCulling.None);
+            }
+        }
+
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        RestoreState(screenWidth, screenHeight);
+        instances.Reset();
+    }
+
+    private readonly RenderSettings warmSettings = new();
+
+    /// <summary>Textures sampled as the game's are: repeating with mipmaps, clamped with mipmaps, and blocky.</summary>
+    private (Material Material, uint Texture)[] WarmUpLooks()
+    {
+        var looks = new (Material, uint)[3];
+        var wraps = new[] { (TextureWrap.Repeat, TextureFilter.Bilinear), (TextureWrap.Clamp, TextureFilter.Bilinear), (TextureWrap.Repeat, TextureFilter.Point) };
+        for (var i = 0; i < wraps.Length; i++)
+        {
+            var texture = new Texture(4, 4, "warm-up") { Wrap = wraps[i].Item1, Filter = wraps[i].Item2 };
+            Array.Fill(texture.Pixels, (byte)255);
+            looks[i] = (new Material(Color.White, texture, "warm-up"), Textures.Get(texture));
+        }
+
+        return looks;
     }
 
     /// <summary>A unit quad in the X/Y plane facing −Z (towards a camera looking along +Z).</summary>

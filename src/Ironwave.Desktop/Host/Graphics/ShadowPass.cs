@@ -166,6 +166,33 @@ internal sealed class ShadowPass : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws <paramref name="run"/> into the still map with one-sided and two-sided culling, so the driver makes its
+    /// programs for the pass now (see <see cref="SceneRenderer.WarmUp"/>); the map is drawn anew before it is used.
+    /// </summary>
+    public void WarmUp(in DrawRun run, RunDrawer runs)
+    {
+        if (!Ready)
+        {
+            return;
+        }
+
+        Map.BeginStill();
+        depthShader.Use();
+        ShaderProgram.SetMatrix(depthViewProj, Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlConstants.CullFront);
+        runs.Draw(run, view, FaceCulling.Back);
+        Rlgl.DisableBackfaceCulling();
+        runs.Draw(run, view, FaceCulling.None);
+        ShadowMap.End();
+        Rlgl.DisableShader();
+    }
+
     public void Dispose()
     {
         Map.Dispose();
