@@ -158,9 +158,15 @@ public class TouchLogic : Behaviour
             _ => StayedAnywhere,
         });
 
-        if (hasRay && Collisions.Ray(ray.Origin, ray.Direction, out var hit))
+        if (!hasRay)
         {
-            rayHitInfo = hit;
+            return;
+        }
+
+        // Like any cast, a miss leaves the hit empty.
+        rayHitInfo = Collisions.Ray(ray.Origin, ray.Direction, out var hit) ? hit : default;
+        if (rayHitInfo.Collider != null)
+        {
             var target = hit.Body?.Object ?? hit.Object;
             target.SendMessage(phase switch
             {
