@@ -20,10 +20,10 @@ internal static class CampaignArt
     public static readonly Color SlateTop = new(0.3f, 0.35f, 0.43f);
     public static readonly Color Locked = new(0.1f, 0.11f, 0.13f, 0.92f);
 
-    public static readonly Vector2 PlayAreaSize = new(1220f, 560f);
-    public static readonly Vector2 PanelSize = new(790f, 520f);
+    public static readonly Vector2 PlayAreaSize = new(1130f, 560f);
+    public static readonly Vector2 PanelSize = new(740f, 520f);
     public static readonly Vector2 SettingsSize = new(900f, 500f);
-    public static readonly Vector2 CampaignButtonSize = new(350f, 140f);
+    public static readonly Vector2 CampaignButtonSize = new(320f, 140f);
     public static readonly Vector2 TabSize = new(210f, 58f);
     public static readonly Vector2 TabBarSize = new(150f, 6f);
     public static readonly Vector2 LevelSize = new(112f, 92f);

@@ -20,7 +20,10 @@ namespace Ironwave.Content.Scenes;
 /// </summary>
 internal sealed class CampaignScene
 {
-    /// <summary>Where the campaign panels stand inside the play area, and how far to the right they wait off the screen.</summary>
+    /// <summary>
+    /// Where the campaign panels stand inside the play area, and how far to the right they wait off the screen. The play
+    /// area is 1130 reference pixels wide so that it fits a 16:10 screen (1152 wide) as well as a 16:9 one.
+    /// </summary>
     private static readonly Vector2 PanelIn = new(-24f, 20f);
     private const float PanelOutX = 1500f;
 
@@ -157,8 +160,8 @@ internal sealed class CampaignScene
         var top = new Vector2(0f, 1f);
         var image = HudElements.Image("Campaign" + (index + 1), area, CampaignArt.CampaignNormal, top, new Vector2(24f, -96f - index * 152f),
             CampaignArt.CampaignButtonSize, top);
-        HudElements.Text("Name", image.Transform, CampaignTitles[index], 32f, top, new Vector2(36f, -26f), new Vector2(290f, 44f), TextAnchor.MiddleLeft, pivot: top);
-        HudElements.Text("Line", image.Transform, CampaignLines[index], 20f, top, new Vector2(36f, -76f), new Vector2(290f, 30f), TextAnchor.MiddleLeft,
+        HudElements.Text("Name", image.Transform, CampaignTitles[index], 32f, top, new Vector2(36f, -26f), new Vector2(260f, 44f), TextAnchor.MiddleLeft, pivot: top);
+        HudElements.Text("Line", image.Transform, CampaignLines[index], 20f, top, new Vector2(36f, -76f), new Vector2(260f, 30f), TextAnchor.MiddleLeft,
             bold: false, color: MenuScreens.Pale, pivot: top);
         WithClick(image.Object);
         var button = image.Object.AddBehaviour<T>();
@@ -183,7 +186,7 @@ internal sealed class CampaignScene
         anim.Add(Slide("Compaign" + campaign + "outgoing", true, 0f, 0.32f, PanelIn.X, PanelOutX));
         panel.Object.AddBehaviour<T>();
         var top = new Vector2(0.5f, 1f);
-        HudElements.Text("Heading", panel.Transform, heading, 30f, top, new Vector2(0f, -38f), new Vector2(700f, 44f), pivot: new Vector2(0.5f, 0.5f));
+        HudElements.Text("Heading", panel.Transform, heading, 30f, top, new Vector2(0f, -38f), new Vector2(680f, 44f), pivot: new Vector2(0.5f, 0.5f));
         return panel;
     }
 
@@ -236,7 +239,7 @@ internal sealed class CampaignScene
         for (var i = 0; i < LevelLocks.Levels; i++)
         {
             var level = i + 1;
-            var at = new Vector2((i % 5 - 2) * 134f, -38f + (1.5f - i / 5) * 104f);
+            var at = new Vector2((i % 5 - 2) * 128f, -38f + (1.5f - i / 5) * 104f);
             var number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var tile = HudElements.Image(campaign == 1 ? number : prefix + "Tile " + number, parent, CampaignArt.LevelNormal, centre, at, CampaignArt.LevelSize);
             var label = HudElements.Text(campaign == 1 ? "Number" : prefix + "Level " + number, tile.Transform, number, 40f, centre, new Vector2(0f, 2f),
