@@ -61,6 +61,7 @@ public sealed class GameSession : IDisposable
             Headless = options.Headless,
             DataDirectory = dataDirectory,
         });
+        engine.Platform.DeveloperKeys = options.Dev;
         return new GameSession(options, log, prefs, engine);
     }
 

@@ -6,6 +6,7 @@ using Ironwave.Desktop.Host.Audio;
 using Ironwave.Desktop.Host.Graphics;
 using Ironwave.Desktop.Scenarios;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -28,8 +29,26 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
-        using var session = GameSession.Open(options with { Headless = false });
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        // The data folder, the store and the engine open on a worker thread while the window opens here: the splash
+        // screen is up sooner. A start the folder refuses closes the window again and says why.
+        var opening = Task.Run(() => GameSession.Open(options with { Headless = false }));
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        }
+        catch
+        {
+            Close(opening);
+            throw;
+        }
+
+        using var windowLifetime = window;
+        using var session = opening.GetAwaiter().GetResult();
+        window.LogOpened();
+
+        // Only a player's window hands addresses to the browser; scenarios and headless runs write them to the log.
+        session.Engine.Platform.UrlOpener = new SystemUrlOpener();
         try
         {
             return RunLoop(session, window, options);
@@ -39,6 +58,18 @@ public static class WindowHost
             Log.Error("Window", "the window host stopped", e);
             Console.Error.WriteLine($"Ironwave stopped: {e.GetType().Name}: {e.Message} (details in the log)");
             return 1;
+        }
+    }
+
+    /// <summary>Waits for a session that is no longer wanted and closes it (a failed opening has nothing to close).</summary>
+    private static void Close(Task<GameSession> opening)
+    {
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (StartupException)
+        {
         }
     }
 
@@ -59,6 +90,7 @@ public static class WindowHost
         var fixedStep = frameLimit.HasValue;
         engine.SceneManager.Load(options.Scene ?? BuildList.BootScene);
         var frames = 0;
+        var sceneTimes = new SceneTimes();
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
@@ -76,7 +108,9 @@ public static class WindowHost
             }
 
             var stepStart = Stopwatch.GetTimestamp();
+            var drawnScene = engine.SceneManager.Active.Name;
             engine.Step(dt, renderer);
+            sceneTimes.FrameDrawn(drawnScene, renderer.LastPresentTimestamp);
             var stepSeconds = (float)((Stopwatch.GetTimestamp() - stepStart) / (double)Stopwatch.Frequency);
             stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
                 renderer.LastPresentSeconds);

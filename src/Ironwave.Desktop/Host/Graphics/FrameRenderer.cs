@@ -59,10 +59,16 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         CaptureError = "the frame was not drawn";
     }
 
+    /// <summary>How long a frame may spend putting the next scene's pictures and meshes on the graphics card.</summary>
+    public const double PreloadSecondsPerFrame = 0.006;
+
     /// <summary>Seconds spent drawing (submitting to the graphics driver) and presenting in the last frame.</summary>
     public float LastDrawSeconds { get; private set; }
 
     public float LastPresentSeconds { get; private set; }
+
+    /// <summary>When the last frame reached the screen (a <see cref="Stopwatch"/> timestamp).</summary>
+    public long LastPresentTimestamp { get; private set; }
 
     public void DrawScene()
     {
@@ -88,6 +94,15 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         catch (Exception e)
         {
             Failed("screen UI", e);
+        }
+
+        try
+        {
+            scene.Preload(engine.Preload, PreloadSecondsPerFrame);
+        }
+        catch (Exception e)
+        {
+            Failed("preload", e);
         }
     }
 
@@ -121,6 +136,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         var end = Stopwatch.GetTimestamp();
         LastDrawSeconds = (float)((presentStart - drawStart) / (double)Stopwatch.Frequency);
         LastPresentSeconds = (float)((end - presentStart) / (double)Stopwatch.Frequency);
+        LastPresentTimestamp = end;
         drawing = false;
     }
 
