@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
@@ -29,8 +28,9 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
-        // The data folder, the store and the engine open on a worker thread while the window opens here: the splash
-        // screen is up sooner. A start the folder refuses closes the window again and says why.
+        // The fonts are rasterised, and the data folder, the store and the engine opened, on worker threads while the
+        // window opens here: the splash screen is up sooner. A start the folder refuses closes the window again and says why.
+        var fonts = FrameRenderer.RasteriseFonts(FontDirectory);
         var opening = Task.Run(() => GameSession.Open(options with { Headless = false }));
         GameWindow window;
         try
@@ -51,7 +51,7 @@ public static class WindowHost
         session.Engine.Platform.UrlOpener = new SystemUrlOpener();
         try
         {
-            return RunLoop(session, window, options);
+            return RunLoop(session, window, options, fonts);
         }
         catch (Exception e)
         {
@@ -76,12 +76,13 @@ public static class WindowHost
     /// <summary>A scenario driver that draws every frame in a window of the session's size, so screenshots work.</summary>
     public static IScenarioDriver OpenScenarioDriver(GameSession session) => new WindowScenarioDriver(session);
 
-    private static int RunLoop(GameSession session, GameWindow window, LaunchOptions options)
+    private static int RunLoop(GameSession session, GameWindow window, LaunchOptions options,
+        (Task<FontAtlas.Raster> Regular, Task<FontAtlas.Raster> Bold) fonts)
     {
         var engine = session.Engine;
         var stats = new FrameStats();
-        using var renderer = new FrameRenderer(engine, stats);
-        renderer.Initialize(FontDirectory);
+        using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
+        renderer.Initialize(fonts.Regular, fonts.Bold);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
         var input = new InputPump(engine);
@@ -91,6 +92,7 @@ public static class WindowHost
         engine.SceneManager.Load(options.Scene ?? BuildList.BootScene);
         var frames = 0;
         var sceneTimes = new SceneTimes();
+        var drawing = false;
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
@@ -107,13 +109,20 @@ public static class WindowHost
                 renderer.CaptureNextFrame(options.ScreenshotFile);
             }
 
-            var stepStart = Stopwatch.GetTimestamp();
-            var drawnScene = engine.SceneManager.Active.Name;
-            engine.Step(dt, renderer);
-            sceneTimes.FrameDrawn(drawnScene, renderer.LastPresentTimestamp);
-            var stepSeconds = (float)((Stopwatch.GetTimestamp() - stepStart) / (double)Stopwatch.Frequency);
-            stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
-                renderer.LastPresentSeconds);
+            // The frame before the first scene and the boot scene's own (nothing to see in either) are not drawn:
+            // the first picture on the screen is the first real scene's.
+            var active = engine.SceneManager.Active;
+            if (!drawing && (active.BuildIndex < 0 || active.Name == BuildList.BootScene) && options.ScreenshotFile == null)
+            {
+                engine.Step(dt);
+            }
+            else
+            {
+                drawing = true;
+                WindowStep.Run(engine, renderer, stats, dt);
+                sceneTimes.FrameDrawn(active.Name, renderer.LastFrameShown);
+            }
+
             UpdateSound(mixer, engine);
             if (frames >= frameLimit)
             {
