@@ -54,6 +54,9 @@ internal static class MenuScreens
     public static readonly Color GoTint = new(0.32f, 0.74f, 0.36f);
     public static readonly Color GoldTint = new(1f, 0.78f, 0.22f);
 
+    /// <summary>The dark copy behind the menu's title that lifts it off the sky.</summary>
+    public static readonly Color TitleShadow = new(0.05f, 0.02f, 0.02f, 0.75f);
+
     /// <summary>Text on a light button face.</summary>
     public static readonly Color ButtonInk = new(0.07f, 0.08f, 0.1f);
 

@@ -273,12 +273,11 @@ public sealed class MenuKeyboard : Behaviour
     {
         if (PlayerInput.GetKeyDown(Key.Enter))
         {
+            // With nothing focused yet (the mouse led), Enter takes the group's first button: the main menu's "Play",
+            // a panel's safe answer.
             keyboardLed = true;
-            if (focused == null)
-            {
-                focused = available.Count > 0 ? available[0] : null;
-            }
-            else
+            focused ??= available.Count > 0 ? available[0] : null;
+            if (focused != null)
             {
                 keyPressed = focused;
                 Press(focused);
@@ -371,17 +370,12 @@ public sealed class MenuKeyboard : Behaviour
         }
 
         var glow = focusSprite.Object;
-        if (around == null)
+        if (!Show(glow, around != null))
         {
-            if (glow.ActiveSelf)
-            {
-                glow.SetActive(false);
-            }
-
             return;
         }
 
-        var bounds = around.WorldBounds;
+        var bounds = around!.WorldBounds;
         var t = glow.Transform;
 
         // Just behind the button, seen from its camera (which looks along +Z).
@@ -389,10 +383,6 @@ public sealed class MenuKeyboard : Behaviour
         var scale = t.LossyScale;
         focusSprite.Size = new Vector2((bounds.Size.X + glowMargin * 2f) / MathF.Max(scale.X, 1e-4f),
             (bounds.Size.Y + glowMargin * 2f) / MathF.Max(scale.Y, 1e-4f));
-        if (!glow.ActiveSelf)
-        {
-            glow.SetActive(true);
-        }
     }
 
     private void ShowImageGlow(UiElement? around)
@@ -402,23 +392,24 @@ public sealed class MenuKeyboard : Behaviour
             return;
         }
 
-        var glow = focusImage.Object;
-        if (around == null)
+        if (!Show(focusImage.Object, around != null))
         {
-            if (glow.ActiveSelf)
-            {
-                glow.SetActive(false);
-            }
-
             return;
         }
 
-        var r = around.ScreenRect;
+        var r = around!.ScreenRect;
         var margin = glowMargin * around.Scale;
         focusImage.PixelRect = new Rect(r.X - margin, r.Y - margin, r.Width + margin * 2f, r.Height + margin * 2f);
-        if (!glow.ActiveSelf)
+    }
+
+    /// <summary>Shows or hides a glow; returns whether it is shown.</summary>
+    private static bool Show(SceneObject glow, bool shown)
+    {
+        if (glow.ActiveSelf != shown)
         {
-            glow.SetActive(true);
+            glow.SetActive(shown);
         }
+
+        return shown;
     }
 }

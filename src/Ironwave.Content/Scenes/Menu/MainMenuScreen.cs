@@ -42,6 +42,7 @@ internal sealed class MainMenuScreen
 
         var left = -set.HalfWidth + 300f;
         var title = MenuSprites.Text(t, "Title", "IRONWAVE", new Vector3(left - 10f, 262f, 0f), MenuScreens.MenuTitleSize, MenuScreens.Accent);
+        MenuSprites.Text(title.Transform, "Title Shadow", "IRONWAVE", new Vector3(4f, -5f, 1f), MenuScreens.MenuTitleSize, MenuScreens.TitleShadow);
         MenuSprites.Text(title.Transform, "Tagline", "HOLD THE STREETS", new Vector3(0f, -74f, 0f), MenuScreens.MenuSmallTextSize, MenuScreens.Pale);
 
         var play = Main(t, MainMenu.PlayButton, "PLAY", new Vector3(left, 112f, 0f), MenuScreens.Accent, MenuIcons.PlayIcon, Tweenbuttons.slideToLeftSide);
@@ -134,7 +135,7 @@ internal sealed class MainMenuScreen
             MenuScreens.SlateTint, null, Color.White);
         panel.AddBehaviour<tweens>().buttonTween = Tweenbuttons.bringToTop;
         panel.AddBehaviour<SlideImageIn>().grumpy = MenuIcons.RateStars;
-        return (panel, new MenuFocusGroup { panel = panel, buttons = [yes.Object, no.Object], back = no.Object });
+        return (panel, new MenuFocusGroup { panel = panel, buttons = [no.Object, yes.Object], back = no.Object });
     }
 
     private (SceneObject Root, MenuFocusGroup Group) PrivacyPanel(Transform parent)
