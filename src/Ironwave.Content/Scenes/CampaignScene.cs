@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ironwave.Content.Mission;
+using Ironwave.Content.Scenes.Menu;
 using Ironwave.Content.Sounds;
+using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
@@ -15,8 +17,10 @@ namespace Ironwave.Content.Scenes;
 /// <summary>
 /// "Campaign": the older way into a level. Two tabs, play and settings. The play tab's area holds the three campaign
 /// buttons and, beside them, the selected campaign's panel of 20 level tiles; the settings tab slides its panel down
-/// over the screen while the play area drops away. Every panel moves by its own animation clips. The back button and
-/// the back key return to the main menu.
+/// over the screen while the play area drops away, with the settings page of the main menu and a link to the makers'
+/// page. Every panel moves by its own animation clips. The menu's music plays (the music button switches it); the
+/// menu's keyboard moves a focus over the buttons on the screen, and the back button, or the back key, returns to the
+/// main menu.
 /// </summary>
 internal sealed class CampaignScene
 {
@@ -32,15 +36,18 @@ internal sealed class CampaignScene
     private const float PlayAreaOutY = -720f;
 
     /// <summary>The settings panel's top below the top of the screen, and how far above the screen it waits.</summary>
-    private const float SettingsInY = -120f;
+    private const float SettingsInY = -116f;
     private const float SettingsOutY = 560f;
 
     private static readonly string[] CampaignTitles = ["CAMPAIGN 1", "CAMPAIGN 2", "CAMPAIGN 3"];
     private static readonly string[] CampaignLines = ["City streets · 20 levels", "Industrial quarter", "Snow front"];
 
-    private readonly List<ScreenImageButton> headerOrder = new();
-    private readonly List<ScreenImageButton> focusOrder = new();
+    /// <summary>The buttons in the keyboard's Tab order: the tabs, the campaigns, their tiles, the settings; the way back last.</summary>
+    private readonly List<SceneObject> tabsOrder = new();
+    private readonly List<SceneObject> contentOrder = new();
     private UiElement canvas = null!;
+    private SceneObject music = null!;
+    private SceneObject back = null!;
 
     public void Build()
     {
@@ -49,7 +56,7 @@ internal sealed class CampaignScene
 
         // The counters are brought up to date before the locks and the campaign buttons read them.
         canvas.Object.AddBehaviour<CampaignProgress>();
-        var focus = canvas.Object.AddBehaviour<ImageButtonFocus>();
+        music = CityMusic.Player("Menu Music", MenuMusic.Theme, 0.5f);
 
         // The header comes last so that the panels slide under it.
         var playArea = BuildPlayArea(out var panels);
@@ -64,8 +71,14 @@ internal sealed class CampaignScene
             tab.compaign3Levels = panels[2];
         }
 
-        focus.buttons = [.. headerOrder, .. focusOrder];
-        focus.frame = FocusFrame();
+        // Enter with nothing focused presses the first button, the play tab, which changes nothing there.
+        var glow = new SceneObject("FocusFrame", canvas.Transform).AddBehaviour<UiImage>();
+        glow.Texture = MenuArt.FocusFrame;
+        glow.Object.SetActive(false);
+        var keys = canvas.Object.AddBehaviour<MenuKeyboard>();
+        keys.focusImage = glow;
+        keys.glowMargin = 7f;
+        keys.groups = [new MenuFocusGroup { buttons = [.. tabsOrder, .. contentOrder, back], back = back }];
     }
 
     // ---- Header: back, title, tabs ---------------------------------------------------------------
@@ -73,10 +86,10 @@ internal sealed class CampaignScene
     private void BuildHeader(out TextureController playTab, out TextureController settingsTab)
     {
         var top = new Vector2(0f, 1f);
-        var back = HudElements.Image("BackToMenu", canvas.Transform, CampaignArt.TabNormal, top, new Vector2(40f, -28f), new Vector2(170f, 58f), top);
-        Label(back.Transform, "← MENU", 24f);
-        WithClick(back.Object);
-        headerOrder.Add(back.Object.AddBehaviour<CampaignBack>());
+        var backImage = HudElements.Image("BackToMenu", canvas.Transform, CampaignArt.TabNormal, top, new Vector2(40f, -28f), new Vector2(170f, 58f), top);
+        Label(backImage.Transform, "← MENU", 24f);
+        backImage.Object.AddBehaviour<CampaignBack>();
+        back = backImage.Object;
 
         var emblem = HudElements.Image("Emblem", canvas.Transform, CampaignArt.Badge, top, new Vector2(236f, -24f), new Vector2(64f, 64f), top);
         emblem.Object.AddBehaviour<textur>().hover = CampaignArt.BadgeHover;
@@ -100,7 +113,7 @@ internal sealed class CampaignScene
         tab.normalTex = CampaignArt.TabNormal;
         tab.hoverTex = CampaignArt.TabHover;
         tab.btnClick = InterfaceSounds.Click;
-        headerOrder.Add(tab);
+        tabsOrder.Add(image.Object);
         return tab;
     }
 
@@ -148,7 +161,7 @@ internal sealed class CampaignScene
         {
             foreach (var tile in panel.GetBehavioursInChildren<LevelButton>(includeInactive: true))
             {
-                focusOrder.Add(tile);
+                contentOrder.Add(tile.Object);
             }
         }
 
@@ -171,7 +184,7 @@ internal sealed class CampaignScene
         button.normalTex = CampaignArt.CampaignNormal;
         button.hoverTex = CampaignArt.CampaignSelected;
         button.btnClick = InterfaceSounds.Click;
-        focusOrder.Add(button);
+        contentOrder.Add(image.Object);
         return button;
     }
 
@@ -283,14 +296,20 @@ internal sealed class CampaignScene
         panel.Object.AddBehaviour<SettingAnimationLoader>();
         HudElements.Text("Heading", panel.Transform, "SETTINGS", 32f, top, new Vector2(0f, -38f), new Vector2(700f, 44f), pivot: new Vector2(0.5f, 0.5f));
 
-        var bottom = new Vector2(0.5f, 0f);
-        var link = HudElements.Image("OurPage", panel.Transform, CampaignArt.Link, bottom, new Vector2(0f, 40f), new Vector2(320f, 60f), bottom);
-        Label(link.Transform, "VISIT OUR PAGE", 24f);
+        // The main menu's settings page on the left, the makers' page on the right.
+        var (_, toggles) = SettingsPage.Build(panel.Transform, new Vector2(-170f, -96f), music, null, HudArt.Ink);
+        contentOrder.AddRange(toggles);
+
+        var side = new Vector2(1f, 1f);
+        HudElements.Text("More", panel.Transform, "More from the makers:\nnews, new maps, the community.", 20f, side, new Vector2(-40f, -150f),
+            new Vector2(280f, 70f), bold: false, color: MenuScreens.Pale, pivot: side);
+        var link = HudElements.Image("OurPage", panel.Transform, CampaignArt.Link, side, new Vector2(-40f, -240f), new Vector2(280f, 60f), side);
+        Label(link.Transform, "VISIT OUR PAGE", 22f);
         var opener = link.Object.AddBehaviour<TextureController2>();
         opener.normalTex = CampaignArt.Link;
         opener.hoverTex = CampaignArt.LinkHover;
         opener.loadURL = BuildSettings.Current.SocialPageAddress;
-        focusOrder.Add(opener);
+        contentOrder.Add(link.Object);
         return panel.Object;
     }
 
@@ -319,29 +338,5 @@ internal sealed class CampaignScene
         var source = element.AddBehaviour<SoundSource>();
         source.PlayOnActivate = false;
         source.SpatialBlend = 0f;
-    }
-
-    /// <summary>The keyboard's focus frame: a clear element with four plain orange edges, drawn over everything else.</summary>
-    private static UiImage FocusFrame()
-    {
-        var frame = new SceneObject("FocusFrame").AddBehaviour<UiImage>();
-        frame.Color = Color.Clear;
-        frame.SortOrder = 50;
-        frame.PixelRect = new Engine.Mathematics.Rect(-10000f, -10000f, 1f, 1f);
-        Edge(frame.Transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 3f));
-        Edge(frame.Transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 3f));
-        Edge(frame.Transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(3f, 0f));
-        Edge(frame.Transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(3f, 0f));
-        return frame;
-    }
-
-    private static void Edge(Transform frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
-    {
-        var edge = new SceneObject(name, frame).AddBehaviour<UiImage>();
-        edge.AnchorMin = anchorMin;
-        edge.AnchorMax = anchorMax;
-        edge.Pivot = new Vector2(0.5f, 0.5f);
-        edge.Size = size;
-        edge.Color = MenuScreens.Accent;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Platform;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 
@@ -134,8 +135,16 @@ public sealed class MenuKeyboard : Behaviour
         }
     }
 
+    /// <summary>
+    /// A button the keys can reach: alive, active, interactable and, for a screen element, with its centre on the
+    /// screen (a panel slid off the screen takes its buttons with it).
+    /// </summary>
     private static bool IsAvailable(SceneObject? button) =>
-        button != null && button.IsAlive && button.ActiveInHierarchy && button.GetBehaviour<UiButton>() is not { Interactable: false };
+        button != null && button.IsAlive && button.ActiveInHierarchy && button.GetBehaviour<UiButton>() is not { Interactable: false } &&
+        (button.GetBehaviour<UiElement>() is not { } element || OnScreen(element.ScreenRect.Center));
+
+    private static bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < Device.ScreenWidth && point.Y < Device.ScreenHeight;
 
     private void FollowMouse()
     {

@@ -9,47 +9,41 @@ namespace Ironwave.Game.Menus;
 
 /// <summary>
 /// A screen-space image element that reacts to the pointer on its own rectangle: pointer enter, leave and press (the
-/// pointer going down on it). The keyboard reaches the same three through <see cref="Focus"/>, <see cref="Unfocus"/> and
-/// <see cref="Press"/>, so a menu behaves alike whatever the device. The element gets a <see cref="UiButton"/> if it has
-/// none, which is what makes the screen UI send it the pointer.
+/// pointer going down on it) — the campaign menu's buttons and the settings buttons. The keyboard's presses
+/// (<see cref="MenuKeyboard"/>) arrive as the same press. The element gets a <see cref="UiButton"/> if it has none,
+/// which is what makes the screen UI send it the pointer.
 /// </summary>
 public abstract class ScreenImageButton : Behaviour
 {
+    private UiElement? element;
     private UiButton? button;
     private Action<Pointer>? entered;
     private Action<Pointer>? left;
     private Action<Pointer>? pressed;
 
     /// <summary>The element the pointer hits: the first screen element on this object.</summary>
-    public UiElement? Element { get; private set; }
+    public UiElement? Element => element ??= GetBehaviour<UiElement>();
 
     /// <summary>The picture on this object, if the element is one.</summary>
-    protected UiImage? Image { get; private set; }
+    protected UiImage? Image => Element as UiImage;
 
-    /// <summary>The pointer is over the element (or the keyboard's focus is on it).</summary>
-    public bool IsHovered => button?.IsHovered == true || Focused;
-
-    /// <summary>The keyboard's focus is on the element.</summary>
-    public bool Focused { get; private set; }
-
-    protected override void OnCreated()
-    {
-        Element = GetBehaviour<UiElement>();
-        Image = Element as UiImage;
-        button = GetBehaviour<UiButton>() ?? (Element != null ? Object.AddBehaviour<UiButton>() : null);
-        entered = _ => OnPointerEnter();
-        left = _ => OnPointerExit();
-        pressed = _ => OnPointerDown();
-    }
+    /// <summary>The pointer is over the element.</summary>
+    public bool IsHovered => button?.IsHovered == true;
 
     protected override void OnActivated()
     {
-        if (button != null)
+        button ??= GetBehaviour<UiButton>() ?? (Element != null ? Object.AddBehaviour<UiButton>() : null);
+        if (button == null)
         {
-            button.PointerEntered += entered;
-            button.PointerLeft += left;
-            button.PointerPressed += pressed;
+            return;
         }
+
+        entered ??= _ => OnPointerEnter();
+        left ??= _ => OnPointerExit();
+        pressed ??= _ => OnPointerDown();
+        button.PointerEntered += entered;
+        button.PointerLeft += left;
+        button.PointerPressed += pressed;
     }
 
     protected override void OnDeactivated()
@@ -60,25 +54,9 @@ public abstract class ScreenImageButton : Behaviour
             button.PointerLeft -= left;
             button.PointerPressed -= pressed;
         }
-
-        Focused = false;
     }
 
-    /// <summary>The keyboard's focus arrives: as the pointer entering.</summary>
-    public void Focus()
-    {
-        Focused = true;
-        OnPointerEnter();
-    }
-
-    /// <summary>The keyboard's focus leaves: as the pointer leaving.</summary>
-    public void Unfocus()
-    {
-        Focused = false;
-        OnPointerExit();
-    }
-
-    /// <summary>Enter on the focused element: as the pointer going down on it.</summary>
+    /// <summary>What a press does, whoever presses.</summary>
     public void Press() => OnPointerDown();
 
     protected virtual void OnPointerEnter()
@@ -93,12 +71,12 @@ public abstract class ScreenImageButton : Behaviour
     {
     }
 
-    /// <summary>Shows <paramref name="texture"/> on this element's picture (nothing when either is missing).</summary>
+    /// <summary>Shows <paramref name="texture"/> on this element's picture.</summary>
     protected void Show(Texture? texture) => Show(Image, texture);
 
     protected static void Show(UiImage? image, Texture? texture)
     {
-        if (image != null && texture != null)
+        if (image != null)
         {
             image.Texture = texture;
         }
@@ -109,7 +87,7 @@ public abstract class ScreenImageButton : Behaviour
     {
         if (StoredKeys.SoundFx.Read() == 1 && clip != null)
         {
-            GetBehaviour<SoundSource>()?.PlayOneShot(clip, volume);
+            (GetBehaviour<SoundSource>() ?? Object.AddBehaviour<SoundSource>()).PlayOneShot(clip, volume);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
@@ -64,7 +65,7 @@ public class CampaignMenuTests
 
         // The panels really move: after a second the settings panel is down and every campaign panel is off to the right.
         t.Frames(60);
-        Assert.Equal(-120f, On<UiImage>("SettingsPanel").Offset.Y, 1);
+        Assert.Equal(-116f, On<UiImage>("SettingsPanel").Offset.Y, 1);
         Assert.Equal(-720f, On<UiImage>("LevelsSelectBG").Offset.Y, 1);
         Assert.Equal(1500f, On<UiImage>("compaign2Levels").Offset.X, 1);
 
@@ -96,7 +97,7 @@ public class CampaignMenuTests
         StoredKeys.SoundFx.Write(2);
         foreach (var button in SceneObject.FindAll<ScreenImageButton>())
         {
-            if (button is not LevelButton and not CampaignBack)
+            if (button is not LevelButton and not CampaignBack and not SettingToggle)
             {
                 button.Press();
             }
@@ -150,7 +151,9 @@ public class CampaignMenuTests
         On<TextureController2>("OurPage").Press();
         Assert.Single(opener.Opened);
 
-        On<textur>("Emblem").Focus();
+        var emblem = On<UiImage>("Emblem").ScreenRect.Center;
+        t.Engine.Feed.MouseMoved(emblem, Vector2.Zero);
+        t.Frames(1);
         Assert.Contains(textur.EnterLine, t.Log("Menu"));
 
         var odd = t.Build(() =>

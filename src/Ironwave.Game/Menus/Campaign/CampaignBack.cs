@@ -4,21 +4,13 @@ using Ironwave.Game.Core;
 
 namespace Ironwave.Game.Menus.Campaign;
 
-/// <summary>The campaign menu's way back: its button, or the back key anywhere on the screen, returns to the main menu.</summary>
+/// <summary>The campaign menu's way back to the main menu: its button, which the screen's keyboard presses for the back key.</summary>
 public sealed class CampaignBack : ScreenImageButton
 {
     protected override void OnActivated()
     {
         base.OnActivated();
         PlayerInput.CursorCaptured = false;
-    }
-
-    protected override void OnFrame()
-    {
-        if (PlayerInput.BackPressed)
-        {
-            Back();
-        }
     }
 
     protected override void OnPointerDown() => Back();
