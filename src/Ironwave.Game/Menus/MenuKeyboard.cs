@@ -171,11 +171,14 @@ public sealed class MenuKeyboard : Behaviour
             hit = rayHit.Object;
         }
 
+        // Screen buttons are hit-tested here and now: their own hover flags are only brought up to date after this frame's
+        // callbacks, a frame behind a mouse that has just jumped onto them.
+        var element = Object.Engine.Ui.HitTest(new Vector2(point.X, point.Y));
         for (var i = 0; i < available.Count; i++)
         {
             var button = available[i];
             var ui = button.GetBehaviour<UiButton>();
-            if (ui != null ? ui.IsHovered : hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform)))
+            if (ui != null ? element != null && element.Object == button : hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform)))
             {
                 return button;
             }
