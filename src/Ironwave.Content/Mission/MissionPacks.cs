@@ -9,7 +9,7 @@ namespace Ironwave.Content.Mission;
 /// The enemy packs of a mission as templates: one per post of the layout, stored at the post's spawn pose. A copy is
 /// a soldier of the pack's uniform with his own patrol chain through the post's waypoints (a chain goes with the
 /// soldier who walked it when he dies, so every copy needs its own). The soldiers fight as the enemy templates set
-/// them: playing the first map found them fair as they are.
+/// them.
 /// </summary>
 public static class MissionPacks
 {
