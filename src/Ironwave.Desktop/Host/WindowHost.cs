@@ -52,7 +52,7 @@ public static class WindowHost
         renderer.Initialize(FontDirectory);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
-        var input = new InputPump(engine);
+        using var input = new InputPump(engine);
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
