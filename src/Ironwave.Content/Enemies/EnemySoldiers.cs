@@ -92,6 +92,7 @@ public static class EnemySoldiers
         voice.MaxDistance = 150f;
 
         AddHealth(root, uniform);
+        AddFlinch(root);
         AddMind(root);
         AddGun(root);
         return root;
@@ -128,6 +129,15 @@ public static class EnemySoldiers
         damage.painSounds = [.. SoldierSounds.Pain];
         damage.removeBody = true;
         damage.bodyStayTime = 15f;
+    }
+
+    /// <summary>The head, the chest and the belly jerk where rounds strike them.</summary>
+    private static void AddFlinch(SceneObject root)
+    {
+        var flinch = root.AddBehaviour<HitFlinch>();
+        flinch.head = root.Transform.FindDeep(SoldierBones.Head);
+        flinch.chest = root.Transform.FindDeep(SoldierBones.Chest);
+        flinch.spine = root.Transform.FindDeep(SoldierBones.Spine);
     }
 
     private static void AddMind(SceneObject root)

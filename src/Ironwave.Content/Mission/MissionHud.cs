@@ -59,6 +59,7 @@ public static class MissionHud
         pauseButton.normalColor = new Color(0.88f, 0.88f, 0.88f);
         pauseButton.hoverColor = Color.White;
 
+        HudReadouts.Build(hud);
         hud.PausePanel = PausePanelLayout.Build(hud).Object;
         EndScreens.BuildWin(hud, level);
         EndScreens.BuildFailure(hud, level);
