@@ -93,7 +93,7 @@ public static class PlayerPrefab
         kick.weaponObj = weapons;
 
         var touch = TouchControlsLayout.Build(input, player, root.Transform);
-        CombatFeedback.Build(vitals, cameraObj.Transform, root.Transform);
+        CombatFeedback.Build(vitals, look.Transform, root.Transform);
 
         SetUpWalker(walker, root, weapons, look, lean);
         SetUpVitals(vitals, weapons, touch);

@@ -19,7 +19,7 @@ public class DamageIndicator : Behaviour
     /// <summary>The arcs, evenly round the circle, the first at the top.</summary>
     public UiImage?[] arcs = [];
 
-    /// <summary>The view the directions are measured from.</summary>
+    /// <summary>The view the directions are measured from (the look control, which the jolts of hits do not turn).</summary>
     public Transform? view;
 
     public Color color = new(0.95f, 0.12f, 0.08f, 0.85f);
