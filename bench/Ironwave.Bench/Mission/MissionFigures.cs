@@ -224,7 +224,7 @@ internal static class MissionFigures
     }
 
     /// <summary>A shot from the player's eyes at the nearest living soldier's chest, as the player's rifle would land it.</summary>
-    private static void ShootNearest(Vector3 eyes)
+    internal static void ShootNearest(Vector3 eyes)
     {
         CharacterDamage? nearest = null;
         var best = float.MaxValue;

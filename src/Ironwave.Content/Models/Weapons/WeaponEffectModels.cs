@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Models.Effects;
-using Ironwave.Content.Models.Geometry;
 using Ironwave.Content.Models.Surfaces;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Scenes;
+using Ironwave.Content.Development.Range;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Game.Core;

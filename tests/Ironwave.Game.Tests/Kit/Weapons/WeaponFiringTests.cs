@@ -1,3 +1,4 @@
+using Ironwave.Content.Development.Range;
 using Ironwave.Content.Scenes;
 using Ironwave.Game.Mission;
 
