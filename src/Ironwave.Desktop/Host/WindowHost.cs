@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
@@ -13,7 +14,9 @@ namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// The game in a window: opens it, loads the start scene and runs the frame loop — window input into the engine, one
-/// engine step drawn by the renderer, then the sound mix — until the window is closed or the game quits. Handles F11
+/// engine step drawn by the renderer, then the sound mix — until the window is closed, the game quits or the process is
+/// asked to stop (SIGTERM, SIGINT, SIGHUP end the loop as closing the window does). Every way out leaves the store
+/// saved and the log complete, the display vanishing under the window too (<see cref="DisplayLoss"/>). Handles F11
 /// (fullscreen), F3 (frame time), --screenshot with --frames, --stats and --mute.
 /// </summary>
 public static class WindowHost
@@ -29,7 +32,9 @@ public static class WindowHost
     public static int Run(LaunchOptions options)
     {
         using var session = GameSession.Open(options with { Headless = false });
+        DisplayLoss.Watch(session.StopAfterDisplayLoss);
         using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        using var stopSignals = StopSignals(session.Engine);
         try
         {
             return RunLoop(session, window, options);
@@ -39,6 +44,37 @@ public static class WindowHost
             Log.Error("Window", "the window host stopped", e);
             Console.Error.WriteLine($"Ironwave stopped: {e.GetType().Name}: {e.Message} (details in the log)");
             return 1;
+        }
+        finally
+        {
+            DisplayLoss.Stop();
+        }
+    }
+
+    /// <summary>The signals that ask a program to stop end the frame loop at its next turn, as closing the window does.</summary>
+    private static Disposables StopSignals(Engine.Engine engine)
+    {
+        var platform = engine.Platform;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            platform.Quit();
+        }
+
+        return new Disposables(
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop));
+    }
+
+    private sealed class Disposables(params IDisposable[] items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in items)
+            {
+                item.Dispose();
+            }
         }
     }
 
