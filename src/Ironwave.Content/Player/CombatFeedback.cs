@@ -2,21 +2,23 @@ using System.Numerics;
 using Ironwave.Content.Sounds;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
+using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Kit.Player;
 
 namespace Ironwave.Content.Player;
 
 /// <summary>
-/// What the player sees of the fight round his crosshair: the hit marker ("Hit Marker") with its sounds, and the
-/// damage arcs ("Damage Indicator") that point to whoever shot him. They draw over the red flash of a hit and under the
-/// mission's panels.
+/// What the player sees of the fight round his crosshair: the hit marker ("Hit Marker") with its sounds, the damage
+/// arcs ("Damage Indicator") that point to whoever shot him, and under the crosshair the prompt of what he can use
+/// ("Use Prompt"). They draw over the red flash of a hit and under the mission's panels.
 /// </summary>
 public static class CombatFeedback
 {
     public const string RootName = "Combat Feedback";
     public const string HitMarkerName = "Hit Marker";
     public const string IndicatorName = "Damage Indicator";
+    public const string PromptName = "Use Prompt";
 
     /// <summary>Over the pain flash, under the mission HUD's panels.</summary>
     public const int SortOrder = PainFade.OverlaySortOrder + 3;
@@ -58,7 +60,18 @@ public static class CombatFeedback
             indicator.arcs[i] = arc;
         }
 
+        var prompt = new SceneObject(PromptName, root.Transform).AddBehaviour<UiText>();
+        prompt.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -64f), new Vector2(320f, 30f));
+        prompt.FontSize = 20f;
+        prompt.Bold = true;
+        prompt.Alignment = TextAnchor.MiddleCenter;
+        prompt.Color = new Color(1f, 1f, 1f, 0.95f);
+        prompt.Outline = true;
+        prompt.OutlineWidth = 1.6f;
+        prompt.Text = "";
+
         vitals.hitMarker = marker;
+        vitals.usePrompt = prompt;
         vitals.damageIndicator = indicator;
         return root;
     }

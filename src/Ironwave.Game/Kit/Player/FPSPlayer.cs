@@ -121,6 +121,9 @@ public partial class FPSPlayer : Behaviour
     /// <summary>The arcs round the crosshair that point to whoever hurt the player.</summary>
     public DamageIndicator? damageIndicator;
 
+    /// <summary>The prompt under the crosshair while something can be used ("F — pick up").</summary>
+    public UiText? usePrompt;
+
     /// <summary>The weapon holder.</summary>
     public SceneObject? weaponObj;
 
