@@ -72,6 +72,14 @@ internal sealed class InputPump : IDisposable
         PumpTouches(feed, screenHeight);
     }
 
+    /// <summary>The key was pressed since the last frame (read by the last <see cref="Pump"/>), however briefly.</summary>
+    public bool Pressed(Raylib_cs.KeyboardKey windowKey)
+    {
+        var code = (int)windowKey;
+        var index = (uint)code < WindowKeyCodes ? keyIndexByWindowKey[code] : -1;
+        return index >= 0 && keyPresses[index] > 0;
+    }
+
     /// <summary>Every press the window's key events hold since the last frame, and the releases its key states show.</summary>
     private void PumpKeys(InputFeed feed)
     {

@@ -8,7 +8,6 @@ using Ironwave.Desktop.Host.Graphics;
 using Ironwave.Desktop.Scenarios;
 using Ironwave.Engine.Diagnostics;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 
 namespace Ironwave.Desktop.Host;
 
@@ -98,10 +97,10 @@ public static class WindowHost
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
-            HostKeys(window, renderer, options);
             engine.Platform.ScreenWidth = window.Width;
             engine.Platform.ScreenHeight = window.Height;
             input.Pump(window.Height);
+            HostKeys(input, window, renderer, options);
 
             // Runs of a fixed length step by exactly 1/60 s, so the same command line draws the same frames.
             var dt = fixedStep || real <= 0f ? 1f / 60f : MathF.Min(real, MaximumFrameStep);
@@ -148,19 +147,20 @@ public static class WindowHost
         return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
-    private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)
+    /// <summary>The window's own keys, from the presses the input pump read this frame (so a quick tap counts).</summary>
+    private static void HostKeys(InputPump input, GameWindow window, FrameRenderer renderer, LaunchOptions options)
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (input.Pressed(KeyboardKey.F11))
         {
             window.ToggleFullscreen();
         }
 
-        if (Rl.IsKeyPressed(KeyboardKey.F3))
+        if (input.Pressed(KeyboardKey.F3))
         {
             renderer.OverlayVisible = !renderer.OverlayVisible;
         }
 
-        if (options.Dev && Rl.IsKeyPressed(KeyboardKey.F2))
+        if (options.Dev && input.Pressed(KeyboardKey.F2))
         {
             var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png";
             renderer.CaptureNextFrame(Path.Combine(options.ResolvedDataDirectory, name));
