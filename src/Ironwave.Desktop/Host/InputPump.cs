@@ -115,15 +115,15 @@ internal sealed class InputPump : IDisposable
     }
 
     /// <summary>
-    /// The mouse buttons: on X each raw press and release in order (a press counts only while the window has the focus
-    /// and the pointer, a release always), elsewhere the window's button states.
+    /// The mouse buttons: on X each raw press and release in order (a press counts only while the pointer is in the
+    /// window or captured by it, a release always), elsewhere the window's button states.
     /// </summary>
     private void PumpButtons(InputFeed feed)
     {
         if (rawButtons != null)
         {
             rawButtons.Read();
-            var ours = Rl.IsWindowFocused() && (captured || Rl.IsCursorOnScreen());
+            var ours = captured || Rl.IsCursorOnScreen();
             foreach (var (button, down) in rawButtons.Events)
             {
                 var index = ButtonIndexOfX(button);

@@ -7,7 +7,7 @@ namespace Ironwave.Desktop.Host;
 /// our own. The window library keeps only whether a button is down at each poll, so a click whose press and release
 /// both fall between two frames would never be seen; the raw events keep each one. Raw events come whatever window the
 /// pointer is over, so the pump decides which of them are the game's. Where there is no X display (Wayland, another
-/// system) or no input extension 2.0, <see cref="TryOpen"/> gives nothing and the pump reads the window's buttons.
+/// system) or no input extension 2.1, <see cref="TryOpen"/> gives nothing and the pump reads the window's buttons.
 /// </summary>
 internal sealed unsafe partial class X11RawButtons : IDisposable
 {
@@ -57,9 +57,10 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
                 return null;
             }
 
-            int opcode, firstEvent, firstError, major = 2, minor = 0;
+            // Version 2.1 or later is asked for: only then do raw events come while a button holds the pointer grabbed.
+            int opcode, firstEvent, firstError, major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out opcode, out firstEvent, out firstError) == 0 ||
-                XIQueryVersion(display, ref major, ref minor) != 0 || major < 2)
+                XIQueryVersion(display, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 1))
             {
                 XCloseDisplay(display);
                 return null;
