@@ -178,8 +178,9 @@ public partial class GUI_Controller : Behaviour
             shownTarget = target;
         }
 
-        // A knife (or empty hands) has no rounds to count: the counter shows a dash rather than its one "round".
-        var noRounds = playerweapons?.CurrentWeaponBehaviorComponent is { IsGun: false };
+        // A knife (or empty hands) has no rounds to count: the counter shows a dash rather than its one "round"; so it
+        // does until the held weapon first reports its rounds (during the fade-in).
+        var noRounds = playerweapons?.CurrentWeaponBehaviorComponent is { IsGun: false } || magzenebullets == UnwrittenRounds;
         var rounds = magzenebullets;
         var reserve = totalbullets;
         if ((rounds != shownRounds || reserve != shownReserve || noRounds != shownNoRounds) && AmmoCountTxt != null)

@@ -43,7 +43,9 @@ public class StaminaBar : Behaviour
         }
 
         var share = walker.staminaForSprint > 0f ? Math.Clamp(walker.staminaForSprintAmt / walker.staminaForSprint, 0f, 1f) : 1f;
-        var resting = share >= 0.999f && !walker.canRun;
+        // The walker's run flag starts set before his first step; he runs only while the run input holds too.
+        var running = walker.canRun && walker.sprintActive;
+        var resting = share >= 0.999f && !running;
         var now = GameTime.Time;
         if (!resting)
         {
