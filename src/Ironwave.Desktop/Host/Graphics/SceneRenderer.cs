@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ironwave.Engine.Mathematics;
@@ -7,6 +8,7 @@ using Color = Ironwave.Engine.Rendering.Color;
 using Material = Ironwave.Engine.Rendering.Material;
 using Mesh = Ironwave.Engine.Rendering.Mesh;
 using Rlgl = Raylib_cs.Rlgl;
+using TextureFilter = Ironwave.Engine.Rendering.TextureFilter;
 using TextureWrap = Ironwave.Engine.Rendering.TextureWrap;
 
 namespace Ironwave.Desktop.Host.Graphics;
@@ -40,6 +42,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Texture softDot = null!;
     private FontAtlas font = null!;
     private bool shadowsDrawn;
+    private uint viewFramebuffer;
+    private float viewScale = 1f;
+
+    // How the camera being drawn orders its see-through pictures: by distance from the eye, or along its view when it
+    // is orthographic (where a picture far to the side is no further away).
+    private bool sortAlongView;
+    private Vector3 viewForward;
 
     public SceneRenderer() => runs = new RunDrawer(instances);
 
@@ -52,24 +61,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public ShadowPass Shadows => shadows;
 
+    /// <summary>Draw calls and triangles of each pass of the last frame: the shadow map, then the cameras in drawing order.</summary>
+    public IReadOnlyList<PassCount> Passes => passes;
+
+    private readonly List<PassCount> passes = new();
+    public const string ShadowPassName = "shadow map";
+
     public void Initialize(FontAtlas labelFont)
     {
         font = labelFont;
         Textures.Initialize();
-        surface.Initialize();
-        sky.Initialize();
         shadows.Initialize();
+        surface.Initialize(shadows.Map.Comparing);
+        sky.Initialize();
         softDot = SoftDot();
     }
 
-    /// <summary>Draws all cameras; leaves rlgl as raylib's 2D drawing expects it.</summary>
-    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight)
+    /// <summary>Puts preloaded pictures and meshes on the graphics card until <paramref name="budgetSeconds"/> have passed.</summary>
+    public void Preload(GraphicsPreload preload, double budgetSeconds)
     {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds && preload.TryTake(out var item))
+        {
+            switch (item)
+            {
+                case Texture texture:
+                    Textures.Get(texture);
+                    break;
+                case Mesh mesh:
+                    meshes.Get(mesh);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws all cameras; leaves rlgl as raylib's 2D drawing expects it. Cameras that draw to the screen draw into
+    /// <paramref name="view"/> instead when one is given (the view at a lower resolution, <paramref name="viewScale"/>
+    /// of the screen's), and the sun throws shadows only when <paramref name="shadowsAllowed"/>.
+    /// </summary>
+    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight, ViewTarget? view = null, float viewScale = 1f,
+        bool shadowsAllowed = true)
+    {
+        viewFramebuffer = view?.Framebuffer ?? 0;
+        this.viewScale = view == null ? 1f : viewScale;
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
         instances.Reset();
         runs.ResetCounters();
+        passes.Clear();
         var renderers = engine.Renderers;
         renderers.CamerasByDepth(cameras);
         var sun = renderers.Sun;
@@ -79,15 +120,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             shadowsDrawn = false;
             var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
-            if (sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
+            if (shadowsAllowed && sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
             {
                 shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
                 shadowsDrawn = true;
+                passes.Add(new PassCount(ShadowPassName, runs.DrawCalls, runs.TrianglesDrawn));
             }
 
             for (var i = 0; i < cameras.Count; i++)
             {
+                var calls = runs.DrawCalls;
+                var triangles = runs.TrianglesDrawn;
                 DrawCamera(renderers, cameras[i], sun, settings, screenWidth, screenHeight);
+                passes.Add(new PassCount(cameras[i].Object.Name, runs.DrawCalls - calls, runs.TrianglesDrawn - triangles));
             }
         }
         finally
@@ -104,6 +149,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var target = Textures.GetTarget(camera.Target);
             Rlgl.EnableFramebuffer(target.Id);
+        }
+        else if (viewFramebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(viewFramebuffer);
+            rect = new Rect(rect.X * viewScale, rect.Y * viewScale, rect.Width * viewScale, rect.Height * viewScale);
         }
         else
         {
@@ -122,6 +172,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var camRotation = camera.Transform.Rotation;
         var mask = camera.CullingMask;
+        sortAlongView = camera.Orthographic;
+        viewForward = camera.Transform.Forward;
 
         CollectMeshes(renderers, frustum, mask, eye);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
@@ -147,6 +199,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             runs.CountDraw();
             surface.Rebind();
         }
+
+        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over.
+        GlExtras.Flush();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -292,12 +347,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Model = model,
                 Color = s.Color,
                 Uv = uvRect,
-                Distance = Vector3.DistanceSquared(bounds.Center, eye) - s.SortOrder * 1e-3f,
+                Distance = SortDistance(bounds.Center, eye) - s.SortOrder * 1e-3f,
                 MeshKey = quadKey,
                 MaterialKey = RuntimeHelpers.GetHashCode(material),
             };
             (s.AlwaysOnTop ? overlay : transparent).Add(item);
         }
+    }
+
+    /// <summary>The squared distance a see-through picture is sorted by (far ones drawn first).</summary>
+    private float SortDistance(Vector3 center, Vector3 eye)
+    {
+        if (!sortAlongView)
+        {
+            return Vector3.DistanceSquared(center, eye);
+        }
+
+        var depth = MathF.Max(0f, Vector3.Dot(center - eye, viewForward));
+        return depth * depth;
     }
 
     private void CollectLabels(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
@@ -338,7 +405,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 placement = t.LocalToWorld;
             }
 
-            var distance = Vector3.DistanceSquared(bounds.Center, eye) - label.SortOrder * 1e-3f;
+            var distance = SortDistance(bounds.Center, eye) - label.SortOrder * 1e-3f;
             var target = label.AlwaysOnTop ? overlay : transparent;
             AddLabelGlyphs(label, placement, quad, quadKey, atlas, materialKey, distance, target);
         }
@@ -423,7 +490,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var texture = Textures.Get(e.Texture ?? softDot);
-            var distance = Vector3.DistanceSquared(e.WorldBounds.Center, eye) - e.SortOrder * 1e-3f;
+            var distance = SortDistance(e.WorldBounds.Center, eye) - e.SortOrder * 1e-3f;
             var target = e.Additive ? additive : transparent;
             var particles = e.Particles;
             for (var p = 0; p < particles.Length; p++)
@@ -572,6 +639,102 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlConstants.CullBack);
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Draws a couple of triangles out of sight with each program in each state a frame uses — the shadow pass, then
+    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are —
+    /// so the driver compiles its programs for them now, while the splash is up, instead of in the first frame of a
+    /// mission. <paramref name="framebuffer"/> is the buffer the cameras draw into (0: the window's).
+    /// </summary>
+    public void WarmUp(int screenWidth, int screenHeight, uint framebuffer = 0)
+    {
+        meshes.BeginFrame();
+        Textures.BeginFrame();
+        instances.Reset();
+        runs.ResetCounters();
+        var gpu = meshes.Get(quadMesh);
+        var first = instances.Add(Matrix4x4.CreateScale(1e-3f), Color.White, new Vector4(0f, 0f, 1f, 1f));
+        instances.Add(Matrix4x4.CreateScale(1e-3f), Color.White, new Vector4(0f, 0f, 1f, 1f));
+        instances.Upload();
+        var looks = WarmUpLooks();
+        var run = new DrawRun(gpu, looks[0].Material, looks[0].Texture, true, first, 2, Matrix4x4.Identity, 0f);
+        shadows.WarmUp(run, runs);
+
+        if (framebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
+
+        Rlgl.Viewport(0, 0, 1, 1);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        surface.BeginCamera(Matrix4x4.Identity, Vector3.Zero, warmSettings, null, shadows.Map, false);
+        if (shadows.Ready)
+        {
+            // Bound as in a frame with shadows, so the programs are made for the comparing map.
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(shadows.Map.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
+        for (var pass = 0; pass < 5; pass++)
+        {
+            switch (pass)
+            {
+                case 0:
+                    Rlgl.EnableDepthTest();
+                    Rlgl.EnableDepthMask();
+                    Rlgl.DisableColorBlend();
+                    Rlgl.EnableBackfaceCulling();
+                    Rlgl.SetCullFace(GlConstants.CullFront);
+                    break;
+                case 1:
+                    Rlgl.DisableBackfaceCulling();
+                    break;
+                case 2:
+                    Rlgl.EnableColorBlend();
+                    Rlgl.DisableDepthMask();
+                    break;
+                case 3:
+                    surface.SetBlendMode(BlendMode.Additive);
+                    break;
+                default:
+                    surface.SetBlendMode(BlendMode.Alpha);
+                    Rlgl.DisableDepthTest();
+                    break;
+            }
+
+            for (var l = 0; l < looks.Length; l++)
+            {
+                surface.SetMaterial(Color.White, Color.Black, l != 1, true, looks[l].Texture);
+                runs.Draw(run with { Material = looks[l].Material, TextureId = looks[l].Texture }, view, FaceCulling.None);
+            }
+        }
+
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        RestoreState(screenWidth, screenHeight);
+        instances.Reset();
+    }
+
+    private readonly RenderSettings warmSettings = new();
+
+    /// <summary>Textures sampled as the game's are: repeating with mipmaps, clamped with mipmaps, and blocky.</summary>
+    private (Material Material, uint Texture)[] WarmUpLooks()
+    {
+        var looks = new (Material, uint)[3];
+        var wraps = new[] { (TextureWrap.Repeat, TextureFilter.Bilinear), (TextureWrap.Clamp, TextureFilter.Bilinear), (TextureWrap.Repeat, TextureFilter.Point) };
+        for (var i = 0; i < wraps.Length; i++)
+        {
+            var texture = new Texture(4, 4, "warm-up") { Wrap = wraps[i].Item1, Filter = wraps[i].Item2 };
+            Array.Fill(texture.Pixels, (byte)255);
+            looks[i] = (new Material(Color.White, texture, "warm-up"), Textures.Get(texture));
+        }
+
+        return looks;
     }
 
     /// <summary>A unit quad in the X/Y plane facing −Z (towards a camera looking along +Z).</summary>
