@@ -40,6 +40,12 @@ public abstract class MapBuilder
 
     protected List<Vector3> HealthSpots { get; } = new();
 
+    protected List<Vector3> MineSpots { get; } = new();
+
+    protected List<Vector3> FireSpots { get; } = new();
+
+    protected List<Passage> Passages { get; } = new();
+
     /// <summary>Builds the map into the active scene and returns its layout.</summary>
     public MapLayout Build()
     {
@@ -58,6 +64,9 @@ public abstract class MapBuilder
             EnemyPacks = [new EnemyPackLayout("Pack 1", PackOne.ToArray()), new EnemyPackLayout("Pack 2", PackTwo.ToArray())],
             ExplosiveBarrelSpots = BarrelSpots.ToArray(),
             HealthPickupSpots = HealthSpots.ToArray(),
+            MineSpots = MineSpots.ToArray(),
+            FireSpots = FireSpots.ToArray(),
+            Passages = Passages.ToArray(),
             Colliders = Kit.Colliders,
             StaticMeshCount = meshes.Count,
             StaticTriangleCount = triangles,

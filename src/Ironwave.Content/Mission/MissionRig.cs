@@ -44,6 +44,7 @@ public static class MissionRig
         var player = PlacePlayer(layout, level);
         var playerObj = player.Transform.Find(PlayerPrefab.PlayerName)!.Object;
         var radar = new SceneObject(RadarName, playerObj.Transform);
+        MissionMinimap.Radar(radar);
 
         var starts = StartPoints(layout, playerObj.Transform.LocalPosition.Y);
         var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100);
@@ -55,7 +56,7 @@ public static class MissionRig
 
         var hud = MissionHud.Build(level);
         WireHud(hud, player);
-        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform);
+        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout);
 
         var controller = new SceneObject(ControllerName).AddBehaviour<GameController>();
         controller.player = playerObj;

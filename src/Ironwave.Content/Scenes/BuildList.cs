@@ -33,7 +33,7 @@ public static class BuildList
         catalog.Add(Startup, StartupScene.Build);
         catalog.Add(Main, MainScene.Build);
         catalog.Add(GamePlay1, GamePlay1Scene.Build);
-        catalog.Add(GamePlayItaly, UnbuiltScene.Build);
+        catalog.Add(GamePlayItaly, GamePlayItalyScene.Build);
         catalog.Add(GamePlay2, UnbuiltScene.Build);
         catalog.Add(GamePlaySnow, UnbuiltScene.Build);
         catalog.Add(EasyLevel, UnbuiltScene.Build);
