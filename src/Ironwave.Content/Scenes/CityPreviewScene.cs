@@ -1,5 +1,6 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
+using Ironwave.Content.Maps.Harbour;
 using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Sounds.Music;
@@ -15,6 +16,8 @@ public enum PreviewMap
 {
     CityBlock,
     ItalyTown,
+    Harbour,
+    SnowVillage,
 }
 
 /// <summary>
@@ -36,7 +39,13 @@ public static class CityPreviewScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var layout = Map == PreviewMap.ItalyTown ? new ItalyTownMap(Style).Build() : new CityBlockMap(Style).Build();
+        MapBuilder map = Map switch
+        {
+            PreviewMap.ItalyTown => new ItalyTownMap(Style),
+            PreviewMap.Harbour => new HarbourMap(Style),
+            _ => new CityBlockMap(Style),
+        };
+        var layout = map.Build();
         Layout = layout;
 
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

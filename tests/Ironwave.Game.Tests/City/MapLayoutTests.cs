@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Maps;
+using Ironwave.Content.Maps.Mechanisms;
 using Ironwave.Content.Models.City;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
@@ -114,8 +115,9 @@ public abstract class MapLayoutTests<TMap> : IClassFixture<TMap> where TMap : Ma
             Assert.True(resting, $"{box.Name} at {box.Center} floats {box.Bottom:0.00} above the ground");
         }
 
-        var colliders = map.Engine.Physics.ColliderCount;
-        Assert.Equal(boxes.Count, colliders);
+        // Beside the fixed boxes only the mechanisms have colliders: ladder and death volumes, lifts, platforms.
+        var mechanisms = Layout.Root.Transform.Find(LevelMechanisms.GroupName)?.Object.GetBehavioursInChildren<Collider>(true).Count(c => c.Enabled) ?? 0;
+        Assert.Equal(boxes.Count + mechanisms, map.Engine.Physics.ColliderCount);
     }
 
     [Fact]
@@ -185,3 +187,5 @@ public sealed class CityBlockLayoutTests(CityBlockFixture map) : MapLayoutTests<
 }
 
 public sealed class ItalyTownLayoutTests(ItalyTownFixture map) : MapLayoutTests<ItalyTownFixture>(map);
+
+public sealed class HarbourLayoutTests(HarbourFixture map) : MapLayoutTests<HarbourFixture>(map);

@@ -23,9 +23,10 @@ public static class HarbourPieces
 
     /// <summary>
     /// A gantry crane straddling the quay: four legs on rails along local X (span along Z), a girder 20 m up and a boom
-    /// reaching <paramref name="outreach"/> metres over the water beyond +Z, with the driver's cabin under it.
+    /// reaching <paramref name="outreach"/> metres over the water beyond +Z, with the driver's cabin under it. Cranes
+    /// far across the water are not <paramref name="solid"/>.
     /// </summary>
-    public static SceneObject GantryCrane(CityKit kit, Placement at, Color paint, float span = 14f, float outreach = 26f)
+    public static SceneObject GantryCrane(CityKit kit, Placement at, Color paint, float span = 14f, float outreach = 26f, bool solid = true)
     {
         var piece = kit.Piece("Gantry crane", at, Group);
         var m = kit.Draw(kit.Materials.Metal, at);
@@ -38,7 +39,10 @@ public static class HarbourPieces
             {
                 m.Block(new Vector3(x, 0f, z), new Vector3(1f, 1.2f, 2.4f), Steel, UvMode.World(1f));
                 m.Box(new Vector3(x, height * 0.5f + 0.6f, z), new Vector3(0.8f, height - 1.2f, 0.8f), paint, UvMode.World(2f), BoxFaces.Sides);
-                kit.Solid(piece, at, new Vector3(x, height * 0.5f, z), new Vector3(1f, height, 2.4f), Surface.Metal, 0f, "Crane leg");
+                if (solid)
+                {
+                    kit.Solid(piece, at, new Vector3(x, height * 0.5f, z), new Vector3(1f, height, 2.4f), Surface.Metal, 0f, "Crane leg");
+                }
             }
 
             // Bracing between the two legs of a side.
