@@ -34,7 +34,7 @@ public static class BuildList
         catalog.Add(Main, MainScene.Build);
         catalog.Add(GamePlay1, GamePlay1Scene.Build);
         catalog.Add(GamePlayItaly, GamePlayItalyScene.Build);
-        catalog.Add(GamePlay2, UnbuiltScene.Build);
+        catalog.Add(GamePlay2, GamePlay2Scene.Build);
         catalog.Add(GamePlaySnow, UnbuiltScene.Build);
         catalog.Add(EasyLevel, UnbuiltScene.Build);
         catalog.Add(NormalLevel, UnbuiltScene.Build);

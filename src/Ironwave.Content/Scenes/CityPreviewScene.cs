@@ -1,6 +1,7 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
 using Ironwave.Content.Maps.Harbour;
+using Ironwave.Content.Maps.SnowVillage;
 using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Sounds.Music;
@@ -43,6 +44,7 @@ public static class CityPreviewScene
         {
             PreviewMap.ItalyTown => new ItalyTownMap(Style),
             PreviewMap.Harbour => new HarbourMap(Style),
+            PreviewMap.SnowVillage => new SnowVillageMap(Style),
             _ => new CityBlockMap(Style),
         };
         var layout = map.Build();

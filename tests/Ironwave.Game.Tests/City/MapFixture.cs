@@ -1,6 +1,7 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
 using Ironwave.Content.Maps.Harbour;
+using Ironwave.Content.Maps.SnowVillage;
 using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
@@ -33,3 +34,5 @@ public sealed class CityBlockFixture() : MapFixture(() => new CityBlockMap().Bui
 public sealed class ItalyTownFixture() : MapFixture(() => new ItalyTownMap().Build());
 
 public sealed class HarbourFixture() : MapFixture(() => new HarbourMap().Build());
+
+public sealed class SnowVillageFixture() : MapFixture(() => new SnowVillageMap().Build());

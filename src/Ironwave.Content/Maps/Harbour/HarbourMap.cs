@@ -61,10 +61,10 @@ public sealed partial class HarbourMap : MapBuilder
         }
 
         // Concrete slabs over the yard and the quay, asphalt on the road along the warehouse and out of the gate.
-        Floor(Kit.Materials.Concrete, new Area(West - 40f, -22f, East + 40f, 24f), CityTextureSet.ConcreteTile);
-        Floor(Kit.Materials.Asphalt, new Area(West - 40f, South - 40f, East + 40f, -22f), CityTextureSet.AsphaltTile);
-        Floor(Kit.Materials.Concrete, new Area(West - 40f, 24f, Basin.MinX, QuayEdge), CityTextureSet.ConcreteTile);
-        Floor(Kit.Materials.Concrete, new Area(Basin.MaxX, 24f, East + 40f, QuayEdge), CityTextureSet.ConcreteTile);
+        Floor(Kit.Materials.Concrete, new Area(West - 40f, -22f, East + 40f, 24f), 0f, CityTextureSet.ConcreteTile);
+        Floor(Kit.Materials.Asphalt, new Area(West - 40f, South - 40f, East + 40f, -22f), 0f, CityTextureSet.AsphaltTile);
+        Floor(Kit.Materials.Concrete, new Area(West - 40f, 24f, Basin.MinX, QuayEdge), 0f, CityTextureSet.ConcreteTile);
+        Floor(Kit.Materials.Concrete, new Area(Basin.MaxX, 24f, East + 40f, QuayEdge), 0f, CityTextureSet.ConcreteTile);
 
         // Yellow lane lines along the yard's roads and a hatched walkway by the quay.
         var paint = new Color(0.9f, 0.72f, 0.16f);
@@ -117,24 +117,6 @@ public sealed partial class HarbourMap : MapBuilder
         // A dark band of weed and wet at the waterline.
         w.Face(new Vector3(0f, WaterLevel + 0.25f, 0f) + toWater * 0.01f, toWater, Vector3.UnitY, length * 0.5f, 0.3f, new Color(0.2f, 0.24f, 0.2f),
             UvMode.World(CityTextureSet.ConcreteTile));
-    }
-
-    /// <summary>A floor surface over an area, in squares of 30 m so each lies in one region of the merged geometry.</summary>
-    private void Floor(Material material, Area area, float tile)
-    {
-        const float cell = 30f;
-        var nx = Math.Max(1, (int)MathF.Ceiling(area.Width / cell));
-        var nz = Math.Max(1, (int)MathF.Ceiling(area.Depth / cell));
-        for (var i = 0; i < nx; i++)
-        {
-            for (var j = 0; j < nz; j++)
-            {
-                var part = new Area(area.MinX + area.Width * i / nx, area.MinZ + area.Depth * j / nz, area.MinX + area.Width * (i + 1) / nx,
-                    area.MinZ + area.Depth * (j + 1) / nz);
-                Kit.Draw(material, new Placement(part.Center)).Face(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, part.Width * 0.5f, part.Depth * 0.5f,
-                    Color.White, UvMode.World(tile));
-            }
-        }
     }
 
     private void Stripe(Vector3 centre, Vector2 size, Color color) =>
