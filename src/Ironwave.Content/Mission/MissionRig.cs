@@ -45,6 +45,7 @@ public static class MissionRig
         var playerObj = player.Transform.Find(PlayerPrefab.PlayerName)!.Object;
         var radar = new SceneObject(RadarName, playerObj.Transform);
         MissionMinimap.Radar(radar);
+        setup.Weather?.Invoke(playerObj.Transform);
 
         var starts = StartPoints(layout, playerObj.Transform.LocalPosition.Y);
         var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100);

@@ -35,7 +35,7 @@ public static class BuildList
         catalog.Add(GamePlay1, GamePlay1Scene.Build);
         catalog.Add(GamePlayItaly, GamePlayItalyScene.Build);
         catalog.Add(GamePlay2, GamePlay2Scene.Build);
-        catalog.Add(GamePlaySnow, UnbuiltScene.Build);
+        catalog.Add(GamePlaySnow, GamePlaySnowScene.Build);
         catalog.Add(EasyLevel, UnbuiltScene.Build);
         catalog.Add(NormalLevel, UnbuiltScene.Build);
         catalog.Add(HardLevel, UnbuiltScene.Build);
