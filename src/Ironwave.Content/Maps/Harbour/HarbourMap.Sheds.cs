@@ -87,14 +87,14 @@ public sealed partial class HarbourMap
         const float catwalkZ = -39.15f;
         const float west = -30f;
         const float east = 7.4f;
-        HarbourPieces.Catwalk(Kit, new Placement(new Vector3((west + east) * 0.5f, DockHeight, catwalkZ), 90f), east - west, 1.6f,
+        Catwalks.Build(Kit, new Placement(new Vector3((west + east) * 0.5f, DockHeight, catwalkZ), 90f), east - west, 1.6f,
             CatwalkHeight - DockHeight, railLeft: true, railRight: false);
         // A steel plate under the catwalk's west end to carry the ladder.
         var plate = new Placement(new Vector3(west - 0.1f, DockHeight, catwalkZ));
-        Kit.Draw(Kit.Materials.Metal, plate).Block(Vector3.Zero, new Vector3(0.2f, CatwalkHeight - DockHeight - HarbourPieces.DeckThickness, 1.6f),
+        Kit.Draw(Kit.Materials.Metal, plate).Block(Vector3.Zero, new Vector3(0.2f, CatwalkHeight - DockHeight - Catwalks.DeckThickness, 1.6f),
             new Color(0.32f, 0.34f, 0.36f), UvMode.World(1f));
         Kit.SolidBlock(Kit.Piece("Ladder plate", plate, HarbourPieces.Group), plate, Vector3.Zero,
-            new Vector3(0.2f, CatwalkHeight - DockHeight - HarbourPieces.DeckThickness, 1.6f), Surface.Metal, "Plate");
+            new Vector3(0.2f, CatwalkHeight - DockHeight - Catwalks.DeckThickness, 1.6f), Surface.Metal, "Plate");
         Passages.Add(LevelMechanisms.Ladder(Kit, new Vector3(west - 0.2f, DockHeight, catwalkZ), 90f, CatwalkHeight - DockHeight, "Catwalk Ladder"));
         Passages.Add(LevelMechanisms.Elevator(Kit, new Vector3(9f, 0f, -37.4f), CatwalkHeight, new Vector2(3f, 3f), 0.025f, "Goods Lift"));
 

@@ -40,6 +40,8 @@ public sealed partial class ItalyTownMap : MapBuilder
         }
 
         LayPiazza();
+        LayLoggia();
+        LayScaffold(Quarter.All[0]);
         LayMissionPoints();
         Skyline(85f, 150f, 14, new Area(-66f, -66f, 66f, 66f));
     }
@@ -173,10 +175,50 @@ public sealed partial class ItalyTownMap : MapBuilder
 
         StreetFurniture.Bench(Kit, Placement.At(-6.5f, -2f, 90f).AtHeight(Y));
         StreetFurniture.Bench(Kit, Placement.At(6.5f, -2f, 270f).AtHeight(Y));
-        Crates.Stack(Kit, Placement.At(-12.5f, -10.5f, 90f).AtHeight(Y), 3, 2, 0.9f);
+        Crates.Stack(Kit, Placement.At(5f, 5.5f, 0f).AtHeight(Y), 3, 2, 0.9f);
         Crates.Pallet(Kit, Placement.At(-10.5f, 1f, 10f).AtHeight(Y));
         Landmarks.Kiosk(Kit, Placement.At(12.5f, -9.5f, 270f).AtHeight(Y));
         Cover.Barrier(Kit, Placement.At(-4.5f, -10.5f, 15f).AtHeight(Y));
         Cover.Sandbags(Kit, Placement.At(3.5f, 9.5f, 0f).AtHeight(Y), 3f);
+    }
+
+    /// <summary>
+    /// A raised stone terrace in the piazza's south-west corner, a storey's height up against the houses, with a stone
+    /// bench and potted lemon trees on top: the player hauls himself up its open face and drops back down.
+    /// </summary>
+    private void LayLoggia()
+    {
+        const float height = 2.2f;
+        var area = new Area(-Piazza, -Piazza, -11f, -13f);
+        var at = new Placement(area.Center with { Y = Y });
+        var piece = Kit.Piece("Loggia terrace", at, "Streets");
+        var stone = Kit.Draw(Kit.Materials.Concrete, at);
+        var warm = new Color(0.98f, 0.9f, 0.78f);
+        stone.Block(Vector3.Zero, new Vector3(area.Width, height, area.Depth), warm, UvMode.World(1.5f), BoxFaces.Front | BoxFaces.Right | BoxFaces.Top);
+        stone.Box(new Vector3(0f, height + 0.05f, area.Depth * 0.5f - 0.2f), new Vector3(area.Width, 0.5f, 0.4f), warm * 0.95f, UvMode.World(1f),
+            BoxFaces.All & ~BoxFaces.Bottom);
+        Kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(area.Width, height, area.Depth), Models.City.Surface.Stone, "Terrace");
+        StreetFurniture.Planter(Kit, Placement.At(-15f, -15f).AtHeight(Y + height), 1.1f, 1.1f);
+        StreetFurniture.Bench(Kit, Placement.At(-12.5f, -15.3f, 0f).AtHeight(Y + height));
+        Passages.Add(Mechanisms.LevelMechanisms.ClimbEdge(Kit, new Vector3(-13.5f, Y, area.MaxZ), 180f, area.Width, height, "Loggia Edge"));
+    }
+
+    /// <summary>
+    /// Builders' scaffolding of steel along a courtyard wall, its deck a storey up, with a ladder at its south end on
+    /// a boarded frame.
+    /// </summary>
+    private void LayScaffold(Quarter q)
+    {
+        const float deck = 4.2f;
+        const float x = 30.2f;
+        const float z0 = 20f;
+        const float z1 = 30.5f;
+        var at = q.Apply(new Placement(new Vector3(x, Y, (z0 + z1) * 0.5f)));
+        Mechanisms.Catwalks.Build(Kit, at, z1 - z0, 1.6f, deck, railLeft: true, railRight: false, railFront: true);
+        var plate = q.Apply(new Placement(new Vector3(x, Y, z0 - 0.1f)));
+        var height = deck - Mechanisms.Catwalks.DeckThickness;
+        Kit.Draw(Kit.Materials.Planks, plate).Block(Vector3.Zero, new Vector3(1.6f, height, 0.2f), new Color(0.8f, 0.7f, 0.55f), UvMode.World(1f));
+        Kit.SolidBlock(Kit.Piece("Scaffold boards", plate, "Props"), plate, Vector3.Zero, new Vector3(1.6f, height, 0.2f), Models.City.Surface.Wood, "Boards");
+        Passages.Add(Mechanisms.LevelMechanisms.Ladder(Kit, q.Apply(new Vector3(x, Y, z0 - 0.2f)), q.Apply(0f), deck, "Scaffold Ladder"));
     }
 }
