@@ -12,8 +12,8 @@ public static class GamePlay2Scene
     public static MissionSetup Setup { get; } = new()
     {
         Map = () => new HarbourMap(MapStyle.Industrial),
-        Music = CityMusic.Streets,
-        Ambience = CityAmbience.Wind,
+        Music = CityMusic.Docks,
+        Ambience = HarbourAmbience.Water,
     };
 
     public static void Build(Scene scene) => MissionRig.Build(scene, Setup);

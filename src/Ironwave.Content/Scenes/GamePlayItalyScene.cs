@@ -13,8 +13,8 @@ public static class GamePlayItalyScene
     public static MissionSetup Setup { get; } = new()
     {
         Map = () => new ItalyTownMap(MapStyle.Italy),
-        Music = CityMusic.Streets,
-        Ambience = CityAmbience.Wind,
+        Music = CityMusic.Piazza,
+        Ambience = PiazzaAmbience.Cicadas,
         PackOneUniform = SoldierUniform.Desert,
         PackTwoUniform = SoldierUniform.Urban,
     };

@@ -12,8 +12,8 @@ public static class GamePlaySnowScene
     public static MissionSetup Setup { get; } = new()
     {
         Map = () => new SnowVillageMap(MapStyle.Snow),
-        Music = CityMusic.Streets,
-        Ambience = CityAmbience.Wind,
+        Music = CityMusic.Summit,
+        Ambience = MountainAmbience.Wind,
         Weather = player => Snowfall.Build(player),
     };
 
