@@ -207,19 +207,19 @@ public static class SnowPieces
     }
 
     /// <summary>
-    /// A watchtower of logs: a boarded core <paramref name="height"/> high carrying a lookout platform with a rail and a
-    /// little roof; a ladder goes up the core's south face (local −Z).
+    /// A watchtower of logs: a boarded base <paramref name="height"/> high carrying a lookout platform with a rail and a
+    /// little roof; a ladder goes up the base's south face (local −Z, <see cref="TowerHalf"/> from its middle).
     /// </summary>
     public static SceneObject Watchtower(CityKit kit, Placement at, float height)
     {
         var piece = kit.Piece("Watchtower", at, Group);
         var wood = kit.Draw(kit.Materials.Planks, at);
         var timber = new Color(0.62f, 0.48f, 0.38f);
-        wood.Block(Vector3.Zero, new Vector3(2.2f, height - 0.25f, 2.2f), timber, UvMode.World(1.5f));
-        kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(2.2f, height - 0.25f, 2.2f), Surface.Wood, "Tower core");
+        wood.Block(Vector3.Zero, new Vector3(TowerHalf * 2f, height - 0.25f, TowerHalf * 2f), timber, UvMode.World(1.5f));
+        kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(TowerHalf * 2f, height - 0.25f, TowerHalf * 2f), Surface.Wood, "Tower base");
         foreach (var (x, z) in new[] { (-1.8f, -1.8f), (1.8f, -1.8f), (1.8f, 1.8f), (-1.8f, 1.8f) })
         {
-            wood.Tube(new Vector3(x * 0.9f, 0f, z * 0.9f), new Vector3(x, height, z), 0.13f, 6, timber * 0.85f, true);
+            wood.Tube(new Vector3(x * 1.25f, 0f, z * 1.25f), new Vector3(x * 1.1f, height, z * 1.1f), 0.13f, 6, timber * 0.85f, true);
         }
 
         wood.Block(new Vector3(0f, height - 0.25f, 0f), new Vector3(4.2f, 0.25f, 4.2f), timber * 0.9f, UvMode.World(1f));
@@ -254,6 +254,9 @@ public static class SnowPieces
             Color.White, UvMode.World(2f));
         return piece;
     }
+
+    /// <summary>Half the width of the watchtower's boarded base and of its lookout floor.</summary>
+    public const float TowerHalf = 2.1f;
 
     /// <summary>A radio mast of steel tube on a concrete foot, with a red lamp at its head.</summary>
     public static SceneObject RadioMast(CityKit kit, Placement at, float height)

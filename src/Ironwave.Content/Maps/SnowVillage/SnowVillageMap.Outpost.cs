@@ -40,7 +40,7 @@ public sealed partial class SnowVillageMap
 
         SnowPieces.RadioMast(Kit, new Placement(High(46f, 48f)), 18f);
         SnowPieces.Watchtower(Kit, new Placement(TowerFoot), TowerHeight);
-        Passages.Add(LevelMechanisms.Ladder(Kit, TowerFoot + new Vector3(0f, 0f, -1.1f), 0f, TowerHeight, "Tower Ladder"));
+        Passages.Add(LevelMechanisms.Ladder(Kit, TowerFoot + new Vector3(0f, 0f, -SnowPieces.TowerHalf), 0f, TowerHeight, "Tower Ladder"));
 
         // Sandbags along the terrace's edge, crates of ammunition, fuel drums.
         Cover.Sandbags(Kit, new Placement(High(-40f, 14f)), 4f);
