@@ -8,7 +8,7 @@ public static class Program
     /// <summary>
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --physics-figures   (quick physics figures)
-    /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures   (a whole level-20 mission, headless)
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures [MAP ... | all]   (a whole level-20 mission, headless)
     /// </summary>
     public static void Main(string[] args)
     {
@@ -20,7 +20,7 @@ public static class Program
 
         if (args.Contains("--mission-figures"))
         {
-            Mission.MissionFigures.Run();
+            Mission.MissionFigures.Run(Mission.MissionFigures.Maps(args));
             return;
         }
 

@@ -40,6 +40,9 @@ public static class Snowfall
         snow.WorldSpace = true;
         snow.Texture = EffectTextures.Puff;
         snow.Emitting = true;
+        // Room for every flake from the start, so the fall never grows its store in play.
+        snow.Emit(MaxFlakes);
+        snow.Clear();
         return snow;
     }
 }
