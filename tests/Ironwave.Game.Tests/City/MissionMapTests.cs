@@ -116,7 +116,7 @@ public class MissionMapTests
     [InlineData(SceneNames.GamePlay2, -31.9f, 0f, 6.6f, 0f, 7.77f, "the tower of three containers")]
     [InlineData(SceneNames.GamePlay2, -31.6f, 1.2f, -39.15f, 90f, 5.5f, "the warehouse catwalk")]
     [InlineData(SceneNames.GamePlaySnow, -46f, 3f, 20.6f, 0f, 10f, "the watchtower")]
-    [InlineData(SceneNames.GamePlayItaly, 30.2f, 0.15f, 18.6f, 0f, 4.35f, "the courtyard scaffold")]
+    [InlineData(SceneNames.GamePlayItaly, 32.2f, 0.15f, 18.6f, 0f, 4.35f, "the courtyard scaffold")]
     public void The_player_climbs_a_ladder_to_the_top(string scene, float x, float y, float z, float yaw, float top, string what)
     {
         using var mission = new Mission(scene, 1);

@@ -24,6 +24,11 @@ public sealed partial class ItalyTownMap : MapBuilder
 
     private const float Y = Streets.CurbHeight;
 
+    /// <summary>In a quarter's own frame: the courtyard's east side, and the middle of the passage into it from the ring.</summary>
+    private const float CourtyardEast = 33f;
+
+    private const float PassageX = 30.7f;
+
     public ItalyTownMap(MapStyle style = MapStyle.Italy)
         : base(style, "Italian town", new Area(-Edge, -Edge, Edge, Edge))
     {
@@ -89,9 +94,10 @@ public sealed partial class ItalyTownMap : MapBuilder
         House(q, new Area(p, laneZ, 28f, p), Facing.West, 3, balconies: true);
         House(q, new Area(laneX, 28f, p, QuarterEdge), Facing.West, 3);
         House(q, new Area(p, 32f, 29f, QuarterEdge), Facing.North, 3);
-        House(q, new Area(29f, 32f, QuarterEdge, QuarterEdge), Facing.North, 4, passage: true);
-        House(q, new Area(31f, laneZ, QuarterEdge, 17f), Facing.East, 3);
-        House(q, new Area(31f, 17f, QuarterEdge, 32f), Facing.East, 2, balconies: true);
+        // The passage from the ring runs through the house's west end, so it comes out in the courtyard's corner.
+        House(q, new Area(29f, 32f, QuarterEdge, QuarterEdge), Facing.North, 4, passage: PassageX - 35.5f);
+        House(q, new Area(CourtyardEast, laneZ, QuarterEdge, 17f), Facing.East, 3);
+        House(q, new Area(CourtyardEast, 17f, QuarterEdge, 32f), Facing.East, 2, balconies: true);
 
         // The courtyard: a car, crates, drums, a bench under a tree, a low wall to crouch behind.
         Vehicles.Car(Kit, q.Apply(Placement.At(19f, 24f, 5f).AtHeight(Y)), CarModel.Hatchback);
@@ -113,7 +119,7 @@ public sealed partial class ItalyTownMap : MapBuilder
         StreetFurniture.Planter(Kit, q.Apply(Placement.At(laneX + 1.2f, 44.5f).AtHeight(Y)), 1.4f, 1.4f);
     }
 
-    private void House(Quarter q, Area area, Facing facing, int floors, float portico = 0f, bool balconies = false, bool passage = false) =>
+    private void House(Quarter q, Area area, Facing facing, int floors, float portico = 0f, bool balconies = false, float? passage = null) =>
         Building(q.Apply(area), q.Apply(facing), new BuildingPlan
         {
             Floors = floors,
@@ -121,7 +127,7 @@ public sealed partial class ItalyTownMap : MapBuilder
             Roof = RoofShape.Gable,
             Portico = portico,
             Balconies = balconies,
-            Passage = passage ? 0f : null,
+            Passage = passage,
             GroundFloor = portico > 0f ? GroundFloorUse.Shops : GroundFloorUse.Homes,
             RoofPlant = false,
         }, "House");
@@ -210,7 +216,7 @@ public sealed partial class ItalyTownMap : MapBuilder
     private void LayScaffold(Quarter q)
     {
         const float deck = 4.2f;
-        const float x = 30.2f;
+        const float x = CourtyardEast - 0.8f;
         const float z0 = 20f;
         const float z1 = 30.5f;
         var at = q.Apply(new Placement(new Vector3(x, Y, (z0 + z1) * 0.5f)));
