@@ -15,7 +15,8 @@ namespace Ironwave.Content.Mission;
 /// <summary>The layout's explosive barrels where fights happen, first-aid packs in quiet corners, its mines and burning ground.</summary>
 public static class MissionPickups
 {
-    public static readonly Vector3 PackSize = new(0.55f, 0.32f, 0.4f);
+    /// <summary>A first-aid kit's box: low enough to step over, so a kit in a passage never bars the way.</summary>
+    public static readonly Vector3 PackSize = new(0.55f, 0.26f, 0.4f);
 
     private static readonly Lazy<Material> Medkit = new(() => new Material(Color.White, MedkitTexture(), "first aid"));
 
