@@ -58,7 +58,7 @@ public static class MinimapPlate
             Tone(snowy ? palette.Ground : palette.Asphalt, 0.35f, snowy ? 0.5f : 0.22f),
             Tone(palette.Pavement, 0.4f, snowy ? 0.6f : 0.36f),
             Tone(palette.Concrete, 0.3f, 0.3f),
-            Tone(palette.TiledRoofs ? palette.PitchedRoof : palette.FlatRoof, 0.45f, 0.74f),
+            Tone(palette.TiledRoofs ? palette.PitchedRoof : palette.FlatRoof, palette.TiledRoofs ? 0.22f : 0.45f, 0.74f),
             Tone(palette.Water, 0.8f, 0.3f),
             new Color(0.06f, 0.07f, 0.08f));
     }

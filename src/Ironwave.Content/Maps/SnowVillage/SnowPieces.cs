@@ -192,12 +192,16 @@ public static class SnowPieces
     {
         var piece = kit.Piece("Rock", at, Group);
         var stone = kit.Draw(kit.Materials.Concrete, at, solid);
-        var grey = kit.Vary(new Color(0.62f, 0.64f, 0.68f), 0.08f);
-        stone.Block(Vector3.Zero, size, grey, UvMode.World(3f), BoxFaces.Sides);
-        stone.Taper(new Vector3(0f, size.Y, 0f), new Vector2(size.X, size.Z), new Vector2(size.X * 0.55f, size.Z * 0.5f), MathF.Min(size.X, size.Z) * 0.3f,
-            size.Z * 0.08f, grey * 0.95f, Color.White, UvMode.World(3f));
-        kit.Draw(kit.Materials.Ground, at, false).Taper(new Vector3(0f, size.Y + MathF.Min(size.X, size.Z) * 0.3f, size.Z * 0.08f),
-            new Vector2(size.X * 0.55f, size.Z * 0.5f), new Vector2(size.X * 0.3f, size.Z * 0.25f), 0.25f, 0f, Color.White, Color.White, UvMode.World(3f));
+        var grey = kit.Vary(new Color(0.5f, 0.52f, 0.56f), 0.1f);
+        // A crag: two leaning wedges narrowing to a ridge, snow lying on the ledge between them and on the top.
+        var lower = size.Y * 0.55f;
+        stone.Taper(Vector3.Zero, new Vector2(size.X, size.Z), new Vector2(size.X * 0.8f, size.Z * 0.65f), lower, size.Z * 0.1f, grey, grey * 0.9f,
+            UvMode.World(3f));
+        var snow = kit.Draw(kit.Materials.Ground, at, false);
+        snow.Taper(new Vector3(0f, lower, size.Z * 0.1f), new Vector2(size.X * 0.8f, size.Z * 0.65f), new Vector2(size.X * 0.72f, size.Z * 0.55f), 0.3f, 0f,
+            Color.White, Color.White, UvMode.World(3f));
+        stone.Taper(new Vector3(size.X * 0.08f, lower + 0.3f, size.Z * 0.12f), new Vector2(size.X * 0.62f, size.Z * 0.48f),
+            new Vector2(size.X * 0.12f, size.Z * 0.1f), size.Y - lower - 0.3f, -size.Z * 0.05f, grey * 0.95f, Color.White, UvMode.World(3f));
         if (solid)
         {
             kit.SolidBlock(piece, at, Vector3.Zero, size, Surface.Stone, "Rock");
