@@ -1,2 +1,3 @@
-// Tests here start game processes (each its own engine); in-process engine tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests here run the game as child processes, each with its own engine and data folder, or check plain code, so the
+// classes run side by side; the few that run an engine in this process share one collection (InProcessEngine).
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

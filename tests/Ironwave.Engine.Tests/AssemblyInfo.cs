@@ -1,2 +1,4 @@
-// The engine is a process-wide singleton while it runs; tests that make engines run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The running engine, its log and the game's class-wide fields are one per process, so the tests share one collection
+// and run one at a time. Classes that make no engine and touch nothing process-wide join the collection of
+// Alongside.Name, which runs beside it.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Ironwave.Content.Development.Yard;
 using Ironwave.Content.Enemies;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 
@@ -26,9 +28,9 @@ public class WaveBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var catalog = new SceneCatalog().Add(YardScene.Name, YardScene.Build);
+        var catalog = new SceneCatalog().Add(BuildList.Yard, _ => new YardScene().Build());
         engine = new Engine.Engine(new EngineOptions { Catalog = catalog, Headless = true, Seed = 7 });
-        engine.SceneManager.Load(YardScene.Name);
+        engine.SceneManager.Load(BuildList.Yard);
         Frames(3);
         var yard = SceneObject.FindFirst<EnemyYard>()!;
         yard.Only("none");

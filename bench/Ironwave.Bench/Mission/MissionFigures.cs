@@ -4,7 +4,7 @@ using System.Numerics;
 using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Bench.Mission;
@@ -251,7 +251,7 @@ internal static class MissionFigures
     }
 
     /// <summary>A shot from the player's eyes at the nearest living soldier's chest, as the player's rifle would land it.</summary>
-    private static void ShootNearest(Vector3 eyes)
+    internal static void ShootNearest(Vector3 eyes)
     {
         CharacterDamage? nearest = null;
         var best = float.MaxValue;

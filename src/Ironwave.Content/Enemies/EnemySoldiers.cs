@@ -9,7 +9,7 @@ using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Enemies;

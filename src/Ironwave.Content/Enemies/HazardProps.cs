@@ -6,7 +6,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Props;
 
 namespace Ironwave.Content.Enemies;
 

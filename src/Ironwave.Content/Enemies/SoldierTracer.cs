@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
 
 namespace Ironwave.Content.Enemies;
 
@@ -13,6 +13,6 @@ public sealed class SoldierTracer : Behaviour, IShotTracer
     public void Trace(Vector3 end)
     {
         var from = Muzzle != null && !Muzzle.Object.IsDestroyed ? Muzzle.Position : Transform.Position + new Vector3(0f, 1.4f, 0f);
-        Models.Weapons.WeaponEffects.FireTracer(from, end);
+        Models.Weapons.WeaponEffectModels.FireTracer(from, end);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
 
 namespace Ironwave.Content.Enemies;
 

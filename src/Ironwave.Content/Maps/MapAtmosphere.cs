@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Models.City;
 using Ironwave.Content.Models.City.Palette;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
@@ -92,6 +92,6 @@ public static class MapAtmosphere
             }
         }
 
-        return builder.Build("Sky dome");
+        return builder.ToMesh("Sky dome");
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Mission;
@@ -13,13 +13,13 @@ internal sealed class HudPainter
 {
     private readonly int width;
     private readonly int height;
-    private readonly BlendedPixels pixels;
+    private readonly PixelCanvas pixels;
 
     public HudPainter(int width, int height)
     {
         this.width = width;
         this.height = height;
-        pixels = new BlendedPixels(width, height);
+        pixels = new PixelCanvas(width, height);
     }
 
     public int Width => width;
@@ -45,7 +45,7 @@ internal sealed class HudPainter
         return this;
     }
 
-    public Texture ToTexture(string name) => pixels.ToTexture(name);
+    public Texture ToTexture(string name) => pixels.ToTexture(name, wrap: TextureWrap.Clamp);
 
     // ---- Shapes (pixel coordinates) ------------------------------------------------------------
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.City;
 using Ironwave.Content.Models.City.Palette;
@@ -201,7 +201,7 @@ public static class MinimapPlate
         var se = b.AddVertex(new Vector3(minX + width, Depth, minZ), up, new Vector2(1f, 0f));
         b.AddTriangle(sw, nw, ne, up);
         b.AddTriangle(sw, ne, se, up);
-        return b.Build(Name);
+        return b.ToMesh(Name);
     }
 }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Ironwave.Content.Art;
 using Ironwave.Content.Enemies;
 using Ironwave.Content.Maps;
 using Ironwave.Content.Player;
+using Ironwave.Content.Procedural.Geometry;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;
@@ -44,7 +45,8 @@ public static class MissionPickups
         }
     }
 
-    private static void HealthPack(string name, Vector3 feet)
+    /// <summary>A first-aid kit standing on <paramref name="feet"/>, for the player to use.</summary>
+    internal static void HealthPack(string name, Vector3 feet)
     {
         var pack = new SceneObject(name) { Tag = FPSPlayer.UsableTag, Layer = GameLayers.FallingProps };
         pack.Transform.Position = feet + new Vector3(0f, PackSize.Y * 0.5f, 0f);
@@ -57,20 +59,19 @@ public static class MissionPickups
         pickup.fullSound = PlayerSounds.Full;
     }
 
-    /// <summary>The red cross on white of every first-aid kit, on the map and on the test range.</summary>
-    internal static Texture MedkitTexture()
+    /// <summary>The red cross on white of every first-aid kit.</summary>
+    private static Texture MedkitTexture()
     {
-        var t = new Texture(32, 32, "first aid") { Filter = TextureFilter.Point };
+        var t = new PixelCanvas(32);
         for (var y = 0; y < 32; y++)
         {
             for (var x = 0; x < 32; x++)
             {
                 var cross = (x is >= 12 and < 20 && y is >= 6 and < 26) || (y is >= 12 and < 20 && x is >= 6 and < 26);
-                t.SetPixel(x, y, cross ? new Color(0.85f, 0.1f, 0.1f) : new Color(0.95f, 0.95f, 0.93f));
+                t[x, y] = cross ? new Color(0.85f, 0.1f, 0.1f) : new Color(0.95f, 0.95f, 0.93f);
             }
         }
 
-        t.Apply();
-        return t;
+        return t.ToTexture("first aid", TextureFilter.Point);
     }
 }

@@ -6,7 +6,7 @@ using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;
@@ -29,14 +29,10 @@ public static class MissionRig
     /// <summary>The pistol's weapon slot: while it is held no magazine is bought automatically.</summary>
     public const string PistolName = "M1911";
 
-    /// <summary>The last mission built: its map's layout.</summary>
-    public static MapLayout? Layout { get; private set; }
-
     public static GameController Build(Scene scene, MissionSetup setup)
     {
         var level = GameMaps.ForGameplayScene(scene.Name)?.CurrentLevel.Read() ?? 1;
         var layout = setup.Map().Build();
-        Layout = layout;
 
         SoundRigs.RewardSoundPlayer(GUI_Controller.AudioControlName);
         SoundRigs.InterfaceSoundPlayer();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Mission;
@@ -32,7 +32,7 @@ public static class RadarMarker
         var se = b.AddVertex(new Vector3(h, Lift, -h), up, new Vector2(1f, 0f));
         b.AddTriangle(sw, nw, ne, up);
         b.AddTriangle(sw, ne, se, up);
-        return b.Build("Radar marker");
+        return b.ToMesh("Radar marker");
     });
 
     private static readonly Lazy<Material> DotMaterial = new(() =>

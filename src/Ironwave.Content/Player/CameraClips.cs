@@ -1,5 +1,5 @@
 using Ironwave.Engine.Animation;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.View;
 
 namespace Ironwave.Content.Player;
 

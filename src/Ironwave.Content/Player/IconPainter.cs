@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Player;
@@ -11,12 +11,12 @@ namespace Ironwave.Content.Player;
 internal sealed class IconPainter
 {
     private readonly int size;
-    private readonly BlendedPixels pixels;
+    private readonly PixelCanvas pixels;
 
     public IconPainter(int size)
     {
         this.size = size;
-        pixels = new BlendedPixels(size, size);
+        pixels = new PixelCanvas(size, size);
     }
 
     /// <summary>Blends a shape of one colour over the picture.</summary>
@@ -35,7 +35,7 @@ internal sealed class IconPainter
         return this;
     }
 
-    public Texture ToTexture(string name) => pixels.ToTexture(name);
+    public Texture ToTexture(string name) => pixels.ToTexture(name, wrap: TextureWrap.Clamp);
 
     // ---- Shapes ----------------------------------------------------------------------------------
 

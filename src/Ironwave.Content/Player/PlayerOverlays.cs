@@ -3,7 +3,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 
 namespace Ironwave.Content.Player;
 

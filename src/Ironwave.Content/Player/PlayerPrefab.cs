@@ -1,12 +1,15 @@
 using System.Numerics;
+using Ironwave.Content.Weapons;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Content.Weapons;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Movement;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.View;
 
 namespace Ironwave.Content.Player;
 

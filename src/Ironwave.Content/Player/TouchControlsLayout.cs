@@ -2,7 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
 
 namespace Ironwave.Content.Player;
 

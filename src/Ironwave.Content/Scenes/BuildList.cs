@@ -1,54 +1,68 @@
+using Ironwave.Content.Development.Armory;
+using Ironwave.Content.Development.Boxes;
+using Ironwave.Content.Development.CityPreview;
+using Ironwave.Content.Development.Harness;
+using Ironwave.Content.Development.Range;
+using Ironwave.Content.Development.Showcase;
+using Ironwave.Content.Development.Yard;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 
 namespace Ironwave.Content.Scenes;
 
-/// <summary>The game's build list: every scene in build-index order, with the code that builds it.</summary>
+/// <summary>
+/// The game's build list: every scene in build-index order with the code that builds it, the one table the engine,
+/// the launcher and the tests read. The game's own scenes are named by the game (<see cref="SceneNames"/>, the names its
+/// behaviours load by) and come first, indices 0 to 11; the development scenes, named here, follow them.
+/// </summary>
 public static class BuildList
 {
-    // The game's own scenes take their names from the game's scene list; the test scenes follow them.
-    public const string Startup = SceneNames.Startup;
-    public const string Main = SceneNames.Main;
-    public const string GamePlay1 = SceneNames.GamePlay1;
-    public const string GamePlayItaly = SceneNames.GamePlayItaly;
-    public const string GamePlay2 = SceneNames.GamePlay2;
-    public const string GamePlaySnow = SceneNames.GamePlaySnow;
-    public const string EasyLevel = SceneNames.EasyLevel;
-    public const string NormalLevel = SceneNames.NormalLevel;
-    public const string HardLevel = SceneNames.HardLevel;
-    public const string HellLevel = SceneNames.HellLevel;
-    public const string MainMenu = SceneNames.MainMenu;
-    public const string Campaign = SceneNames.Campaign;
     public const string Harness = "Harness";
     public const string Showcase = "Showcase";
     public const string Boxes = "Boxes";
     public const string Armory = "Armory";
     public const string Range = "Range";
-    public const string CityPreview = CityPreviewScene.Name;
-    public const string Yard = Enemies.YardScene.Name;
+    public const string CityPreview = "CityPreview";
+    public const string Yard = "Yard";
+
+    /// <summary>Build index of the first development scene: the game's own scenes are the twelve before it.</summary>
+    public const int FirstDevelopmentIndex = 12;
+
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (SceneNames.Startup, _ => new StartupScene().Build()),
+        (SceneNames.Main, _ => new MainScene().Build()),
+        (SceneNames.GamePlay1, GamePlay1Scene.Build),
+        (SceneNames.GamePlayItaly, GamePlayItalyScene.Build),
+        (SceneNames.GamePlay2, GamePlay2Scene.Build),
+        (SceneNames.GamePlaySnow, GamePlaySnowScene.Build),
+        (SceneNames.EasyLevel, UnbuiltScene.Build),
+        (SceneNames.NormalLevel, UnbuiltScene.Build),
+        (SceneNames.HardLevel, UnbuiltScene.Build),
+        (SceneNames.HellLevel, UnbuiltScene.Build),
+        (SceneNames.MainMenu, _ => new MainMenuScene().Build()),
+        (SceneNames.Campaign, UnbuiltScene.Build),
+
+        (Harness, _ => new HarnessScene().Build()),
+        (Showcase, _ => new ShowcaseScene().Build()),
+        (Boxes, _ => new BoxesScene().Build()),
+        (Armory, _ => new ArmoryScene().Build()),
+        (Range, _ => new RangeScene().Build()),
+        (CityPreview, _ => CityPreviewScene.ForThisLoad().Build()),
+        (Yard, _ => new YardScene().Build()),
+    ];
+
+    /// <summary>The scene a plain start loads: the first of the list.</summary>
+    public static string BootScene => Scenes[0].Name;
 
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
-        catalog.Add(Startup, StartupScene.Build);
-        catalog.Add(Main, MainScene.Build);
-        catalog.Add(GamePlay1, GamePlay1Scene.Build);
-        catalog.Add(GamePlayItaly, GamePlayItalyScene.Build);
-        catalog.Add(GamePlay2, GamePlay2Scene.Build);
-        catalog.Add(GamePlaySnow, GamePlaySnowScene.Build);
-        catalog.Add(EasyLevel, UnbuiltScene.Build);
-        catalog.Add(NormalLevel, UnbuiltScene.Build);
-        catalog.Add(HardLevel, UnbuiltScene.Build);
-        catalog.Add(HellLevel, UnbuiltScene.Build);
-        catalog.Add(MainMenu, MainMenuScene.Build);
-        catalog.Add(Campaign, UnbuiltScene.Build);
-        catalog.Add(Harness, HarnessScene.Build);
-        catalog.Add(Showcase, ShowcaseScene.Build);
-        catalog.Add(Boxes, BoxesScene.Build);
-        catalog.Add(Armory, ArmoryScene.Build);
-        catalog.Add(Range, RangeScene.Build);
-        catalog.Add(CityPreview, CityPreviewScene.Build);
-        catalog.Add(Yard, Enemies.YardScene.Build);
+        foreach (var (name, build) in Scenes)
+        {
+            catalog.Add(name, build);
+        }
+
         return catalog;
     }
 }

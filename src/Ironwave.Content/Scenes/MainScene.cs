@@ -1,14 +1,12 @@
 using System.Numerics;
-using Ironwave.Engine.Rendering;
-using Ironwave.Engine.Scenes;
 using Ironwave.Game.Menus;
 
 namespace Ironwave.Content.Scenes;
 
 /// <summary>"Main": the splash screen — the game's name fading in, then the menu.</summary>
-internal static class MainScene
+internal sealed class MainScene
 {
-    public static void Build(Scene scene)
+    public void Build()
     {
         MenuScreens.Camera(MenuScreens.Ink);
         var canvas = MenuScreens.Canvas();
@@ -16,8 +14,8 @@ internal static class MainScene
         logo.Bold = true;
         logo.Outline = true;
         logo.Color = MenuScreens.Accent.WithAlpha(0f);
-        var tagline = MenuScreens.Text(logo.Transform, "Tagline", "hold the streets", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(600f, 40f), 30f);
-        tagline.Color = new Color(0.85f, 0.87f, 0.9f, 0f);
+        var tagline = MenuScreens.Text(logo.Transform, "Tagline", "hold the streets", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(600f, 40f), MenuScreens.LineFontSize);
+        tagline.Color = MenuScreens.Pale.WithAlpha(0f);
 
         var splash = canvas.Object.AddBehaviour<SpalshScreen>();
         splash.logo = logo.Object;

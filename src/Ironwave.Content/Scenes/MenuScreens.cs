@@ -1,21 +1,45 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 
 namespace Ironwave.Content.Scenes;
 
-/// <summary>Pieces the menu scenes share: a camera, a dark backdrop, titles and buttons.</summary>
+/// <summary>
+/// Pieces the menu screens share, with their colours and sizes named once: a camera, a dark backdrop, texts and
+/// buttons. Sizes are in the screen UI's reference pixels.
+/// </summary>
 internal static class MenuScreens
 {
+    /// <summary>The game's orange: its name, the main buttons.</summary>
     public static readonly Color Accent = new(0.95f, 0.55f, 0.12f);
+
+    /// <summary>What the camera clears to behind the backdrop.</summary>
     public static readonly Color Ink = new(0.08f, 0.09f, 0.11f);
+
+    /// <summary>Light grey-blue for secondary lines (the tagline, the level).</summary>
+    public static readonly Color Pale = new(0.85f, 0.87f, 0.9f);
+
+    /// <summary>Half-seen white for hints at the foot of a screen.</summary>
+    public static readonly Color Hint = new(1f, 1f, 1f, 0.55f);
+
+    /// <summary>The face of a button that is not the screen's main action.</summary>
+    public static readonly Color QuietButton = new(0.25f, 0.27f, 0.32f);
+
+    public static readonly Color BackdropBottom = new(0.05f, 0.06f, 0.08f);
+    public static readonly Color BackdropTop = new(0.17f, 0.2f, 0.26f);
+
+    public static readonly Vector2 ButtonSize = new(320f, 64f);
+
+    public const float TitleFontSize = 96f;
+    public const float ButtonFontSize = 30f;
+    public const float LineFontSize = 30f;
+    public const float HintFontSize = 20f;
 
     public static void Camera(Color background)
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
-        var camera = cameraObject.AddBehaviour<Camera>();
+        var camera = MainCamera.Create(listens: false);
         camera.ClearMode = CameraClear.SolidColor;
         camera.BackgroundColor = background;
     }
@@ -25,7 +49,7 @@ internal static class MenuScreens
         var canvas = new SceneObject("Canvas").AddBehaviour<UiElement>();
         canvas.Stretch();
         var backdrop = new SceneObject("Backdrop", canvas.Transform).AddBehaviour<UiImage>();
-        backdrop.Texture = ProceduralTextures.Gradient(8, 128, new Color(0.05f, 0.06f, 0.08f), new Color(0.17f, 0.2f, 0.26f), false, "menu backdrop");
+        backdrop.Texture = PatternTextures.Gradient(8, 128, BackdropBottom, BackdropTop, false, "menu backdrop");
         backdrop.Stretch();
         return canvas;
     }
@@ -43,11 +67,11 @@ internal static class MenuScreens
     public static UiButton Button(Transform parent, string name, string label, Vector2 offset, Color face)
     {
         var image = new SceneObject(name, parent).AddBehaviour<UiImage>();
-        image.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(320f, 64f));
+        image.Place(new Vector2(0.5f, 0.5f), offset, ButtonSize);
         image.Color = face;
         image.BlocksPointer = true;
         var button = image.Object.AddBehaviour<UiButton>();
-        var text = Text(image.Transform, name + " Label", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 64f), 30f);
+        var text = Text(image.Transform, name + " Label", label, new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize, ButtonFontSize);
         text.Bold = true;
         text.Color = Color.White;
         return button;

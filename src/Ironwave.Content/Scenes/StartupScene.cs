@@ -1,13 +1,12 @@
 using Ironwave.Engine;
-using Ironwave.Engine.Scenes;
 using Ironwave.Game.Ads;
 
 namespace Ironwave.Content.Scenes;
 
 /// <summary>The boot scene: one object whose start-up makes the persistent banner holder and loads the splash screen.</summary>
-internal static class StartupScene
+internal sealed class StartupScene
 {
-    public static void Build(Scene scene)
+    public void Build()
     {
         var boot = new SceneObject("Startup");
         boot.AddBehaviour<GameStartup>();

@@ -5,9 +5,10 @@ using Ironwave.Engine.Audio;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
-using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffects;
-using ShotEffects = Ironwave.Game.Kit.WeaponEffects;
+using Ironwave.Game.Kit.View;
+using Ironwave.Game.Kit.Weapons;
+using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffectModels;
+using ShotEffects = Ironwave.Game.Kit.Weapons.WeaponEffects;
 
 namespace Ironwave.Content.Weapons;
 

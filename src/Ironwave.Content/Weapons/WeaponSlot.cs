@@ -2,9 +2,9 @@ using Ironwave.Content.Models.Effects;
 using Ironwave.Content.Models.Weapons;
 using Ironwave.Engine;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
-using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffects;
-using ShotEffects = Ironwave.Game.Kit.WeaponEffects;
+using Ironwave.Game.Kit.Weapons;
+using ModelEffects = Ironwave.Content.Models.Weapons.WeaponEffectModels;
+using ShotEffects = Ironwave.Game.Kit.Weapons.WeaponEffects;
 
 namespace Ironwave.Content.Weapons;
 

@@ -7,8 +7,6 @@ namespace Ironwave.Desktop.Boot;
 /// <summary>Chooses how to run from the command line: a scenario, a headless run, or the window.</summary>
 public static class Launcher
 {
-    public const string BootScene = "Startup";
-
     public static int Run(LaunchOptions options)
     {
         try
@@ -27,8 +25,9 @@ public static class Launcher
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 3;
+            // A refused start writes to standard error only: the folder's log may belong to another running copy.
+            Console.Error.WriteLine("Ironwave: " + e.Message);
+            return e.ExitCode;
         }
     }
 }

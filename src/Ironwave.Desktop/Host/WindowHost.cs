@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
 using Ironwave.Desktop.Host.Audio;
@@ -56,7 +57,7 @@ public static class WindowHost
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
-        engine.SceneManager.Load(options.Scene ?? Launcher.BootScene);
+        engine.SceneManager.Load(options.Scene ?? BuildList.BootScene);
         var frames = 0;
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
@@ -108,7 +109,7 @@ public static class WindowHost
             Console.WriteLine($"screenshot saved to {Path.GetFullPath(options.ScreenshotFile)}");
         }
 
-        return 0;
+        return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
     private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)

@@ -27,7 +27,7 @@ public sealed class MemberPath
             return builtIn;
         }
 
-        var type = TypeCatalog.Find(parts[0]) ?? throw new ScenarioException($"unknown class '{parts[0]}'");
+        var type = TypeCatalog.OfGame.Require(parts[0]);
         var (value, rest) = Root(type, parts);
         return Walk(value, rest, path);
     }
@@ -42,7 +42,7 @@ public sealed class MemberPath
             return;
         }
 
-        var type = TypeCatalog.Find(parts[0]) ?? throw new ScenarioException($"unknown class '{parts[0]}'");
+        var type = TypeCatalog.OfGame.Require(parts[0]);
         if (parts.Length < 2)
         {
             throw new ScenarioException($"'{path}' names no member");
@@ -69,7 +69,7 @@ public sealed class MemberPath
             throw new ScenarioException($"'{path}' names no method");
         }
 
-        var type = TypeCatalog.Find(parts[0]) ?? throw new ScenarioException($"unknown class '{parts[0]}'");
+        var type = TypeCatalog.OfGame.Require(parts[0]);
         var methodName = parts[^1];
         if (parts.Length == 2 && FindMethods(type, methodName, Static, arguments.Count).Count > 0)
         {

@@ -2,39 +2,66 @@ using System.Reflection;
 
 namespace Ironwave.Desktop.Scenarios;
 
-/// <summary>Finds the game's and the engine's classes by their short name (the game's first).</summary>
-public static class TypeCatalog
+/// <summary>
+/// The classes a scenario names by their short name: the game's, the content's, the engine's and the runner's. Two
+/// classes with one short name are a clash: a scenario that uses that name stops with an error naming both, rather
+/// than getting whichever was found first.
+/// </summary>
+public sealed class TypeCatalog
 {
-    private static readonly Lazy<Dictionary<string, Type>> Types = new(Build);
+    /// <summary>The assemblies the scenario runner reaches into.</summary>
+    public static readonly IReadOnlyList<Assembly> GameAssemblies =
+    [
+        typeof(Ironwave.Game.GameAssembly).Assembly,
+        typeof(Content.Scenes.BuildList).Assembly,
+        typeof(Engine.Engine).Assembly,
+        typeof(TypeCatalog).Assembly,
+    ];
 
-    public static Type? Find(string name) => Types.Value.GetValueOrDefault(name);
+    private static readonly Lazy<TypeCatalog> Game = new(() => new TypeCatalog(GameAssemblies.SelectMany(Loadable)));
+    private readonly Dictionary<string, List<Type>> byName = new(StringComparer.Ordinal);
 
-    private static Dictionary<string, Type> Build()
+    /// <summary>Catalogues the top-level and public nested classes among <paramref name="types"/> (compiler-made ones left out).</summary>
+    public TypeCatalog(IEnumerable<Type> types)
     {
-        var result = new Dictionary<string, Type>(StringComparer.Ordinal);
-        // Earlier assemblies win a name clash: the game's behaviours before the content's and the engine's.
-        var assemblies = new[]
+        foreach (var type in types)
         {
-            typeof(Game.GameAssembly).Assembly,
-            typeof(Content.Scenes.BuildList).Assembly,
-            typeof(Engine.Engine).Assembly,
-            typeof(TypeCatalog).Assembly,
-        };
-        foreach (var assembly in assemblies)
-        {
-            foreach (var type in Loadable(assembly))
+            if ((type.IsNested && !type.IsNestedPublic) || type.Name.StartsWith('<'))
             {
-                if (type.IsNested && !type.IsNestedPublic)
-                {
-                    continue;
-                }
-
-                result.TryAdd(type.Name, type);
+                continue;
             }
+
+            if (!byName.TryGetValue(type.Name, out var list))
+            {
+                byName[type.Name] = list = new List<Type>(1);
+            }
+
+            list.Add(type);
+        }
+    }
+
+    /// <summary>The catalogue of the game's assemblies.</summary>
+    public static TypeCatalog OfGame => Game.Value;
+
+    /// <summary>The class of that short name; an unknown or ambiguous name is a scenario error.</summary>
+    public Type Require(string name)
+    {
+        if (!byName.TryGetValue(name, out var types))
+        {
+            throw new ScenarioException($"unknown class '{name}'");
         }
 
-        return result;
+        if (types.Count > 1)
+        {
+            throw new ScenarioException($"class name '{name}' is ambiguous: {string.Join(" and ", types.Select(t => t.FullName))}");
+        }
+
+        return types[0];
     }
+
+    /// <summary>Every short name that two or more classes share, with those classes.</summary>
+    public IEnumerable<(string Name, IReadOnlyList<Type> Types)> Clashes() =>
+        byName.Where(p => p.Value.Count > 1).Select(p => (p.Key, (IReadOnlyList<Type>)p.Value));
 
     private static IEnumerable<Type> Loadable(Assembly assembly)
     {

@@ -150,15 +150,6 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
-    public void Stop(string name)
-    {
-        var state = this[name];
-        if (state != null)
-        {
-            StopState(state);
-        }
-    }
-
     private static void StopState(ClipState state)
     {
         state.Enabled = false;

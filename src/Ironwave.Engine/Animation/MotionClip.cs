@@ -35,8 +35,6 @@ public sealed class MotionClip
     /// <summary>Turns the part to local Euler angles (degrees) over time.</summary>
     public MotionClip Rotation(string path, Curve x, Curve y, Curve z) => AddPart(path, PartChannel.Rotation, x, y, z);
 
-    public MotionClip Scale(string path, Curve x, Curve y, Curve z) => AddPart(path, PartChannel.Scale, x, y, z);
-
     /// <summary>
     /// Drives a value of a behaviour of type T on the part at <paramref name="path"/> (weighted by the clip's blend weight).
     /// Tracks that drive the same value blend together; they are known as one value by <paramref name="channel"/>, or

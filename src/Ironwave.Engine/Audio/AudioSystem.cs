@@ -10,7 +10,7 @@ namespace Ironwave.Engine.Audio;
 public sealed class AudioSystem : IEngineSystem
 {
     private readonly Engine engine;
-    private readonly List<SoundSource> sources = new();
+    private readonly SlotList<SoundSource> sources = new(static s => ref s.soundSlot);
     private readonly List<SoundListener> listeners = new();
     private long ids;
     private float masterVolume = 1f;
@@ -59,31 +59,9 @@ public sealed class AudioSystem : IEngineSystem
 
     internal long NextId() => ++ids;
 
-    internal void Add(SoundSource source)
-    {
-        if (source.soundSlot >= 0)
-        {
-            return;
-        }
+    internal void Add(SoundSource source) => sources.Add(source);
 
-        source.soundSlot = sources.Count;
-        sources.Add(source);
-    }
-
-    internal void Remove(SoundSource source)
-    {
-        var slot = source.soundSlot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        var last = sources[^1];
-        sources[slot] = last;
-        last.soundSlot = slot;
-        sources.RemoveAt(sources.Count - 1);
-        source.soundSlot = -1;
-    }
+    internal void Remove(SoundSource source) => sources.Remove(source);
 
     internal void Add(SoundListener listener)
     {

@@ -56,6 +56,11 @@ public abstract partial class Behaviour
 
     internal BehaviourType TypeInfo => typeInfo ??= BehaviourType.Of(GetType());
 
+    /// <summary>The behaviour has just been put on its object (before any callback): engine-side bookkeeping only.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     protected virtual void OnCreated()
     {
     }
@@ -114,9 +119,6 @@ public abstract partial class Behaviour
 
     public T? GetBehaviour<T>() where T : class => Object.GetBehaviour<T>();
 
-    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class =>
-        Object.GetBehaviourInChildren<T>(includeInactive);
-
     public T? GetBehaviourInParent<T>() where T : class => Object.GetBehaviourInParent<T>();
 
     // ---- Messages by method name --------------------------------------------------------------
@@ -126,9 +128,6 @@ public abstract partial class Behaviour
 
     public bool BroadcastMessage(string methodName, object? argument = null, bool requireReceiver = false) =>
         Object.BroadcastMessage(methodName, argument, requireReceiver);
-
-    public bool SendMessageUpwards(string methodName, object? argument = null, bool requireReceiver = false) =>
-        Object.SendMessageUpwards(methodName, argument, requireReceiver);
 
     // ---- Routines ------------------------------------------------------------------------------
 

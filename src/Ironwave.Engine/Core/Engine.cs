@@ -11,7 +11,8 @@ namespace Ironwave.Engine;
 
 /// <summary>
 /// The engine: the scene and its objects, time, routines, input, the store, the platform, and the frame loop.
-/// One engine runs at a time; behaviours reach it through <see cref="Current"/> and the static facades.
+/// One engine runs at a time; behaviours reach it through <see cref="Current"/> and the static facades. Making an engine
+/// starts a new run: the class-wide fields registered with <see cref="ClassWideState"/> go back to their program-start values.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -22,6 +23,9 @@ public sealed partial class Engine : IDisposable
     {
         options ??= new EngineOptions();
         Log = options.Log ?? new DiagnosticLog();
+
+        // A new run: the game's class-wide fields start from their program-start values (before frame 1, before any load).
+        ClassWideState.ResetForNewRun(Log);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Random = new Rng(options.Seed);
         Platform = new PlatformServices
@@ -34,7 +38,7 @@ public sealed partial class Engine : IDisposable
         DataDirectory = options.DataDirectory;
         Registry = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
-        Destroyer = new Destroyer(this);
+        Removals = new Removals(this);
         Construction = new Construction();
         Routines = new RoutineScheduler(this);
         Invokes = new DelayedCalls(this);
@@ -76,7 +80,7 @@ public sealed partial class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    internal Destroyer Destroyer { get; }
+    internal Removals Removals { get; }
 
     internal Construction Construction { get; }
 
@@ -98,19 +102,6 @@ public sealed partial class Engine : IDisposable
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
 
-    public T? GetSystem<T>() where T : class, IEngineSystem
-    {
-        foreach (var s in systems)
-        {
-            if (s is T match)
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Opens a build: objects made until the scope ends wake together when it ends.</summary>
     public IDisposable BeginConstruction() => Construction.Begin();
 
@@ -128,9 +119,15 @@ public sealed partial class Engine : IDisposable
         // 1. Input snapshot.
         Input.Snapshot(Feed);
 
-        // 2. Fixed steps.
-        while (Clock.FixedStepDue)
+        // 2. Fixed steps, at most a frame's worth.
+        for (var steps = 0; Clock.FixedStepDue; steps++)
         {
+            if (steps == Clock.MaximumFixedStepsPerFrame)
+            {
+                Clock.DropFixedBacklog();
+                break;
+            }
+
             Clock.EnterFixedStep();
             try
             {
@@ -156,7 +153,7 @@ public sealed partial class Engine : IDisposable
         RunPhase(Lifecycle.Frame, Phase.Frame);
         Routines.RunFrame();
         Invokes.RunDue();
-        Destroyer.PromoteDue();
+        Removals.PromoteDue();
         for (var i = 0; i < systems.Count; i++)
         {
             RunSystem(systems[i], SystemHook.Frame, Clock.DeltaTime);
@@ -189,13 +186,19 @@ public sealed partial class Engine : IDisposable
         // 8. End of frame: routines, removals, scene activation.
         Clock.PastEndOfFrame = true;
         Routines.RunEndOfFrame();
-        Destroyer.FlushPending();
+        Removals.FlushPending();
         SceneManager.ProcessLoads();
         Lifecycle.CompactAll();
         Registry.Compact();
         for (var i = 0; i < systems.Count; i++)
         {
             RunSystem(systems[i], SystemHook.EndFrame, 0f);
+        }
+
+        // Stored values the file refused are tried again once their pause is over.
+        if (Prefs.PendingCount > 0)
+        {
+            Prefs.RetryPending();
         }
     }
 
@@ -305,7 +308,7 @@ public sealed partial class Engine : IDisposable
         {
             if (obj.Transform.Parent == null)
             {
-                Destroyer.DestroyObjectNow(obj);
+                Removals.DestroyObjectNow(obj);
             }
         }
 

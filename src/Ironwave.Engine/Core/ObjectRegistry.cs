@@ -67,8 +67,6 @@ internal sealed class ObjectRegistry
 
     public int RawCount => objects.Count;
 
-    public SceneObject? RawAt(int index) => objects[index];
-
     public SceneObject? FindByName(string name)
     {
         for (var i = 0; i < objects.Count; i++)
@@ -112,19 +110,20 @@ internal sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every active object with that tag, in creation order.</summary>
     public List<SceneObject> FindAllByTag(string tag)
     {
-        var result = new List<SceneObject>();
+        var found = new List<SceneObject>();
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
             if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Tag == tag)
             {
-                result.Add(obj);
+                found.Add(obj);
             }
         }
 
-        return result;
+        return found;
     }
 
     public T? FindFirst<T>() where T : class

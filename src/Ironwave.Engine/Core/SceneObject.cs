@@ -94,16 +94,6 @@ public sealed partial class SceneObject
 
     public T AddBehaviour<T>() where T : Behaviour, new() => (T)Attach(new T());
 
-    public Behaviour AddBehaviour(Type type)
-    {
-        if (!typeof(Behaviour).IsAssignableFrom(type))
-        {
-            throw new ArgumentException($"{type.Name} is not a behaviour.", nameof(type));
-        }
-
-        return Attach((Behaviour)Activator.CreateInstance(type)!);
-    }
-
     private Behaviour Attach(Behaviour behaviour)
     {
         if (IsDestroyed)
@@ -113,6 +103,7 @@ public sealed partial class SceneObject
 
         behaviour.Object = this;
         behaviours.Add(behaviour);
+        behaviour.OnAttached();
         Engine.Lifecycle.Refresh(behaviour);
         return behaviour;
     }
@@ -130,12 +121,6 @@ public sealed partial class SceneObject
         }
 
         return null;
-    }
-
-    public bool TryGetBehaviour<T>(out T behaviour) where T : class
-    {
-        behaviour = GetBehaviour<T>()!;
-        return behaviour != null;
     }
 
     public void GetBehaviours<T>(List<T> results) where T : class
@@ -375,6 +360,7 @@ public sealed partial class SceneObject
 
     public static SceneObject? FindWithTag(string tag) => Engine.Require().Registry.FindByTag(tag);
 
+    /// <summary>Every active object with that tag, in creation order.</summary>
     public static List<SceneObject> FindAllWithTag(string tag) => Engine.Require().Registry.FindAllByTag(tag);
 
     /// <summary>The first behaviour of type T on an active object, in creation order.</summary>
@@ -396,18 +382,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Engine.Destroyer.Request(target, delay);
-    }
-
-    /// <summary>Removes one behaviour from its object at the end of this frame, or after a delay.</summary>
-    public static void Destroy(Behaviour? target, float delay = 0f)
-    {
-        if (target == null || target.destroyed)
-        {
-            return;
-        }
-
-        target.Object.Engine.Destroyer.Request(target, delay);
+        target.Engine.Removals.Request(target, delay);
     }
 
     /// <summary>Removes the object and its children at once, calling their deactivation and destruction callbacks.</summary>
@@ -418,7 +393,7 @@ public sealed partial class SceneObject
             return;
         }
 
-        target.Engine.Destroyer.DestroyObjectNow(target);
+        target.Engine.Removals.DestroyObjectNow(target);
     }
 
     /// <summary>Keeps a root object (and its children) alive when another scene is loaded.</summary>
@@ -427,8 +402,6 @@ public sealed partial class SceneObject
         var root = target.Transform.Root.Object;
         root.Engine.SceneManager.Keep(root);
     }
-
-    public static SceneObject Instantiate(Prefab prefab) => prefab.Instantiate();
 
     public static SceneObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation,
         Transform? parent = null) => prefab.Instantiate(position, rotation, parent);

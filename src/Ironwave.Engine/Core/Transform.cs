@@ -195,13 +195,6 @@ public sealed class Transform
         Changed();
     }
 
-    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
-        Changed();
-    }
-
     /// <summary>Sets the parent; by default the object keeps its world pose.</summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
@@ -356,13 +349,6 @@ public sealed class Transform
         }
     }
 
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var q = Rotations.AngleAxis(degrees, axis);
-        Position = point + Vector3.Transform(Position - point, q);
-        Rotation = q * Rotation;
-    }
-
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
@@ -374,8 +360,6 @@ public sealed class Transform
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
-
-    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -392,9 +376,6 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
-    /// <summary>Transforms a vector by rotation and scale (no translation).</summary>
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
     private void Changed()
     {

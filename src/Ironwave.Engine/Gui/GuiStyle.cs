@@ -30,8 +30,6 @@ public sealed class GuiStyle
     /// <summary>Space between the rectangle's edge and the text, in pixels.</summary>
     public float Padding { get; set; } = 2f;
 
-    public GuiStyle Clone() => (GuiStyle)MemberwiseClone();
-
     /// <summary>Plain text, top left.</summary>
     public static GuiStyle DefaultLabel() => new();
 

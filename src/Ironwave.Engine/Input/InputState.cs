@@ -9,10 +9,8 @@ public sealed class InputState
 
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
-    private readonly bool[] keysReleased = new bool[KeyCount];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
-    private readonly bool[] buttonsReleased = new bool[3];
     private readonly List<Pointer> pointers = new(10);
     private readonly List<TrackedPointer> tracked = new(10);
 
@@ -41,21 +39,13 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => keysPressed[(int)key];
 
-    public bool GetKeyUp(Key key) => keysReleased[(int)key];
-
     public bool GetMouseButton(MouseButton button) => buttonsHeld[(int)button];
-
-    public bool GetMouseButtonDown(MouseButton button) => buttonsPressed[(int)button];
-
-    public bool GetMouseButtonUp(MouseButton button) => buttonsReleased[(int)button];
 
     /// <summary>Step 1 of the frame: turns what the feed collected since the last frame into this frame's state.</summary>
     internal void Snapshot(InputFeed feed)
     {
         Array.Clear(keysPressed);
-        Array.Clear(keysReleased);
         Array.Clear(buttonsPressed);
-        Array.Clear(buttonsReleased);
 
         // Keys: one press and one release may both land in a frame; a press-release pair in one frame counts as a press now
         // and the release is kept for the next frame.
@@ -80,7 +70,6 @@ public sealed class InputState
             else if (keysHeld[k])
             {
                 keysHeld[k] = false;
-                keysReleased[k] = true;
             }
         }
 
@@ -109,7 +98,6 @@ public sealed class InputState
             else if (buttonsHeld[b])
             {
                 buttonsHeld[b] = false;
-                buttonsReleased[b] = true;
                 if (feed.MouseActsAsPointer && button == MouseButton.Left)
                 {
                     feed.PointerEvents.Enqueue(new InputFeed.PointerEvent(0, feed.MousePosition, InputFeed.PointerEventKind.Up));

@@ -19,16 +19,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
     }
 
-    public bool Intersects(Bounds other)
-    {
-        var d = Vector3.Abs(other.Center - Center);
-        var e = Extents + other.Extents;
-        return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
-    }
-
-    /// <summary>The smallest box holding this one and the point.</summary>
-    public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
-
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     public Bounds Expanded(float amount) => new(Center, Extents + new Vector3(amount * 0.5f));
@@ -42,47 +32,5 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         var y = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
         var z = MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z;
         return new Bounds(center, new Vector3(x, y, z));
-    }
-
-    /// <summary>Distance along the ray to the box, or false when the ray misses it (a ray starting inside hits at 0).</summary>
-    public bool IntersectRay(Ray ray, out float distance)
-    {
-        var min = Min;
-        var max = Max;
-        var tMin = 0f;
-        var tMax = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = ray.Origin[axis];
-            var d = ray.Direction[axis];
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < min[axis] || o > max[axis])
-                {
-                    distance = 0f;
-                    return false;
-                }
-
-                continue;
-            }
-
-            var t1 = (min[axis] - o) / d;
-            var t2 = (max[axis] - o) / d;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
-            {
-                distance = 0f;
-                return false;
-            }
-        }
-
-        distance = tMin;
-        return true;
     }
 }

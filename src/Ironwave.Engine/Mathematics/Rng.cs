@@ -49,9 +49,6 @@ public sealed class Rng
         return result;
     }
 
-    /// <summary>Uniform in [0, 1).</summary>
-    public float NextFloat() => (NextUInt() >> 8) * (1f / 16777216f);
-
     /// <summary>Uniform in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) * (1f / 16777215f);
 
@@ -83,19 +80,6 @@ public sealed class Rng
             if (v.LengthSquared() <= 1f)
             {
                 return v;
-            }
-        }
-    }
-
-    public Vector3 OnUnitSphere()
-    {
-        while (true)
-        {
-            var v = InsideUnitSphere();
-            var length = v.Length();
-            if (length > 1e-4f)
-            {
-                return v / length;
             }
         }
     }

@@ -90,8 +90,6 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
-
     /// <summary>The rotation that turns direction <paramref name="from"/> onto direction <paramref name="to"/>.</summary>
     public static Quaternion FromTo(Vector3 from, Vector3 to)
     {
@@ -126,27 +124,10 @@ public static class Rotations
     /// <summary>Spherical blend clamped to [0, 1].</summary>
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, MathX.Clamp01(t));
 
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        var angle = Angle(from, to);
-        if (angle <= 1e-4f)
-        {
-            return to;
-        }
-
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
-    }
-
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
         var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
         return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * MathX.Rad2Deg;
     }
-
-    public static Vector3 Forward(Quaternion q) => Vector3.Transform(Vector3.UnitZ, q);
-
-    public static Vector3 Right(Quaternion q) => Vector3.Transform(Vector3.UnitX, q);
-
-    public static Vector3 Up(Quaternion q) => Vector3.Transform(Vector3.UnitY, q);
 }

@@ -18,18 +18,6 @@ public static class Vectors
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var delta = target - current;
-        var distance = delta.Length();
-        if (distance <= maxDistance || distance < 1e-9f)
-        {
-            return target;
-        }
-
-        return current + delta / distance * maxDistance;
-    }
-
     /// <summary>Unsigned angle between two directions, in degrees.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
@@ -41,17 +29,6 @@ public static class Vectors
 
         var dot = MathX.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
         return MathF.Acos(dot) * MathX.Rad2Deg;
-    }
-
-    public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal)
-    {
-        var sqrMag = planeNormal.LengthSquared();
-        if (sqrMag < 1e-12f)
-        {
-            return vector;
-        }
-
-        return vector - planeNormal * (Vector3.Dot(vector, planeNormal) / sqrMag);
     }
 
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
@@ -66,8 +43,4 @@ public static class Vectors
         velocity = new Vector3(vx, vy, vz);
         return result;
     }
-
-    public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
-
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, MathX.Clamp01(t));
 }

@@ -33,10 +33,6 @@ public sealed partial class Body
         }
     }
 
-    /// <summary>Pushes the body along its own axes.</summary>
-    public void AddRelativeForce(Vector3 force, ForceKind kind = ForceKind.Force) =>
-        AddForce(Vector3.Transform(force, Rotation), kind);
-
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceKind kind = ForceKind.Force)
     {

@@ -10,7 +10,7 @@ namespace Ironwave.Engine.Physics;
 /// from game code teleports the body. A kinematic body is moved by game code (its transform or its velocity) and pushes
 /// dynamic bodies without being pushed back.
 /// </summary>
-public sealed partial class Body : Behaviour, IWorldSlot
+public sealed partial class Body : Behaviour
 {
     private float mass = 1f;
     private bool useGravity = true;
@@ -31,12 +31,6 @@ public sealed partial class Body : Behaviour, IWorldSlot
     internal readonly List<Body> passThrough = new(0);
     internal readonly List<BallJoint> joints = new(0);
     internal int slot = -1;
-
-    int IWorldSlot.Slot
-    {
-        get => slot;
-        set => slot = value;
-    }
 
     internal int depth;
     internal Body? ancestor;
@@ -261,8 +255,6 @@ public sealed partial class Body : Behaviour, IWorldSlot
 
     /// <summary>The colliders that move with this body.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
-
-    public void Sleep() => rigid?.SetActivationState(false);
 
     public void WakeUp()
     {

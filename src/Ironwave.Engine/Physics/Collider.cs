@@ -10,9 +10,8 @@ namespace Ironwave.Engine.Physics;
 /// a static collider that game code moves (an elevator, a platform) is driven along so that what stands on it rides along.
 /// The collider's layer is its object's layer.
 /// </summary>
-public abstract class Collider : Behaviour, IWorldSlot
+public abstract class Collider : Behaviour
 {
-    private static int lastId;
     private bool isTrigger;
     private Vector3 center;
 
@@ -21,12 +20,6 @@ public abstract class Collider : Behaviour, IWorldSlot
     internal RigidBody? rigid;
     internal bool ownsRigid;
     internal int slot = -1;
-
-    int IWorldSlot.Slot
-    {
-        get => slot;
-        set => slot = value;
-    }
 
     internal RigidBodyShape? primitive;
     internal OffsetProxy? offset;
@@ -38,9 +31,10 @@ public abstract class Collider : Behaviour, IWorldSlot
     internal Vector3 drivePosition;
     internal Quaternion driveRotation = Quaternion.Identity;
 
-    protected Collider() => Id = Interlocked.Increment(ref lastId);
+    /// <summary>Numbers the colliders of one engine in the order they were made; orders the pairs of contacts and triggers.</summary>
+    internal int Id { get; private set; }
 
-    internal int Id { get; }
+    internal override void OnAttached() => Id = Object.Engine.Physics.NextColliderId();
 
     /// <summary>A trigger volume reports what enters, stays in and leaves it, and nothing collides with it.</summary>
     public bool IsTrigger

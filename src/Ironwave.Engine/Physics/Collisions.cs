@@ -15,10 +15,6 @@ public static class Collisions
         int layerMask = Layers.All, bool includeTriggers = false) =>
         World.Ray(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
 
-    public static bool Ray(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
-        bool includeTriggers = false) =>
-        World.Ray(origin, direction, maxDistance, layerMask, includeTriggers);
-
     public static int RayAll(Vector3 origin, Vector3 direction, Span<RayHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.All, bool includeTriggers = false) =>
         World.RayAll(origin, direction, results, maxDistance, layerMask, includeTriggers);
@@ -27,29 +23,9 @@ public static class Collisions
         float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool includeTriggers = false) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
 
-    public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RayHit hit,
-        float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool includeTriggers = false) =>
-        World.CapsuleCast(point1, point2, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
-
-    public static bool LineCast(Vector3 start, Vector3 end, out RayHit hit, int layerMask = Layers.All, bool includeTriggers = false) =>
-        World.LineCast(start, end, out hit, layerMask, includeTriggers);
-
-    public static bool LineCast(Vector3 start, Vector3 end, int layerMask = Layers.All, bool includeTriggers = false) =>
-        World.LineCast(start, end, layerMask, includeTriggers);
-
-    public static int OverlapSphere(Vector3 center, float radius, Span<Collider> results, int layerMask = Layers.All,
-        bool includeTriggers = false) =>
-        World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
-
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All,
         bool includeTriggers = false) =>
         World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
-
-    public static bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.All, bool includeTriggers = false) =>
-        World.CheckSphere(center, radius, layerMask, includeTriggers);
-
-    public static bool CheckCapsule(Vector3 point1, Vector3 point2, float radius, int layerMask = Layers.All, bool includeTriggers = false) =>
-        World.CheckCapsule(point1, point2, radius, layerMask, includeTriggers);
 
     /// <summary>Makes colliders on the two layers pass through each other (or collide again).</summary>
     public static void IgnoreLayers(int layerA, int layerB, bool ignore = true) => World.Layers.Ignore(layerA, layerB, ignore);

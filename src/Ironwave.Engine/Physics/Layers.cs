@@ -28,8 +28,6 @@ public static class Layers
 
     public static bool Contains(int mask, int layer) => IsValid(layer) && (mask & (1 << layer)) != 0;
 
-    public static int With(int mask, int layer) => mask | Mask(layer);
-
     public static int Without(int mask, int layer) => mask & ~Mask(layer);
 
     public static bool IsValid(int layer) => (uint)layer < Count;

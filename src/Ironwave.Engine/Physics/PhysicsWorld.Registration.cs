@@ -63,7 +63,6 @@ public sealed partial class PhysicsWorld
         b.registeredStep = StepCount;
         b.ApplySettings();
         RecordWritten(b);
-        b.slot = bodies.Count;
         bodies.Add(b);
         OnLowestFrictionChanged(b);
 
@@ -119,7 +118,7 @@ public sealed partial class PhysicsWorld
             Log.Error("Physics", $"body '{b.Object.Name}' could not be removed from the physics world", e);
         }
 
-        SwapRemove(bodies, b);
+        bodies.Remove(b);
         lowestFriction.Remove(b);
         b.Detach();
 
@@ -214,26 +213,6 @@ public sealed partial class PhysicsWorld
         }
 
         return null;
-    }
-
-    private static void SwapRemove<T>(List<T> list, T item)
-        where T : class, IWorldSlot
-    {
-        var index = item.Slot;
-        if ((uint)index >= (uint)list.Count || list[index] != item)
-        {
-            index = list.IndexOf(item);
-            if (index < 0)
-            {
-                return;
-            }
-        }
-
-        var last = list.Count - 1;
-        list[index] = list[last];
-        list[index].Slot = index;
-        list.RemoveAt(last);
-        item.Slot = -1;
     }
 
     private void WarnOnce(string key, string message)

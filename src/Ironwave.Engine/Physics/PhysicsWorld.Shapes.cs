@@ -72,7 +72,6 @@ public sealed partial class PhysicsWorld
         c.driving = false;
         c.drivePosition = position;
         c.driveRotation = rotation;
-        c.slot = standalone.Count;
         standalone.Add(c);
     }
 
@@ -112,7 +111,7 @@ public sealed partial class PhysicsWorld
                     }
 
                     world.Remove(rigid);
-                    SwapRemove(standalone, c);
+                    standalone.Remove(c);
                 }
                 else
                 {

@@ -21,8 +21,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     private readonly Engine engine;
     private readonly World world;
-    private readonly List<Body> bodies = new();
-    private readonly List<Collider> standalone = new();
+    private readonly SlotList<Body> bodies = new(static b => ref b.slot);
+    private readonly SlotList<Collider> standalone = new(static c => ref c.slot);
     private readonly List<Collider> triggers = new();
     private readonly List<BallJoint> joints = new();
     private readonly List<Body> lowestFriction = new();
@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(ulong, ulong)> stalePairs = new();
     private readonly Action<SceneObject> layerChanged;
+    private int lastColliderId;
     private bool purgeContacts;
     private bool disposed;
     private float lastFixedDelta = -1f;
@@ -294,20 +295,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             b.depth = depth;
         }
 
-        for (var i = 1; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            var j = i - 1;
-            while (j >= 0 && bodies[j].depth > b.depth)
-            {
-                bodies[j + 1] = bodies[j];
-                bodies[j + 1].slot = j + 1;
-                j--;
-            }
+        bodies.SortStable(new ByDepth());
+    }
 
-            bodies[j + 1] = b;
-            b.slot = j + 1;
-        }
+    private readonly struct ByDepth : IComparer<Body>
+    {
+        public int Compare(Body? x, Body? y) => x!.depth.CompareTo(y!.depth);
     }
 
     /// <summary>Drops contacts between pairs that may no longer touch (layers now ignored, triggers, newly joined bodies).</summary>
@@ -339,6 +332,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     internal void RequestContactPurge() => purgeContacts = true;
+
+    internal int NextColliderId() => ++lastColliderId;
 
     internal void RegisterShape(RigidBodyShape shape, Collider owner)
     {

@@ -29,8 +29,6 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    internal int registrySlot = -1;
-
     public float Depth { get; set; }
 
     public bool Orthographic { get; set; }
@@ -166,8 +164,6 @@ public sealed class Camera : Behaviour
         return ViewportPointToRay(new Vector2((screen.X - r.X) / r.Width, (screen.Y - r.Y) / r.Height));
     }
 
-    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
-
     /// <summary>The ray from the camera through a viewport point (0..1 from the bottom left), starting on the near plane.</summary>
     public Ray ViewportPointToRay(Vector2 viewport)
     {
@@ -179,8 +175,6 @@ public sealed class Camera : Behaviour
 
         return new Ray(near, near - Transform.Position);
     }
-
-    public Ray ViewportPointToRay(Vector3 viewport) => ViewportPointToRay(new Vector2(viewport.X, viewport.Y));
 
     /// <summary>The world point at viewport (x, y) and <c>z</c> world units in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)

@@ -40,9 +40,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
-    /// <summary>Each channel clamped to 0..1.</summary>
-    public Color Clamped() => new(MathX.Clamp01(R), MathX.Clamp01(G), MathX.Clamp01(B), MathX.Clamp01(A));
-
     public static Color Lerp(Color a, Color b, float t)
     {
         t = MathX.Clamp01(t);

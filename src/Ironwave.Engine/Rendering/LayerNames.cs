@@ -51,9 +51,6 @@ public static class LayerNames
         return -1;
     }
 
-    /// <summary>The name of a layer, or "" when it has none.</summary>
-    public static string LayerToName(int layer) => (uint)layer < 32 ? Names[layer] : "";
-
     /// <summary>The bit mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] names)
     {
@@ -71,8 +68,6 @@ public static class LayerNames
     }
 
     public static int MaskOf(int layer) => 1 << layer;
-
-    public static bool MaskContains(int mask, int layer) => (mask & (1 << layer)) != 0;
 
     /// <summary>Names a free layer (scenes name the layers they use). Fixed layers cannot be renamed.</summary>
     public static void Define(int layer, string name)

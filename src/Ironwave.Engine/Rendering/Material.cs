@@ -42,8 +42,5 @@ public sealed class Material
     public static Material Unlit(Color color, Texture? texture = null, string name = "Unlit") =>
         new(color, texture, name) { Lit = false };
 
-    public static Material Transparency(Color color, Texture? texture = null, string name = "Transparent") =>
-        new(color, texture, name) { Transparent = true };
-
     public override string ToString() => Name;
 }

@@ -41,7 +41,7 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>One per position, or empty (then <see cref="RecalculateNormals"/> makes them).</summary>
+    /// <summary>One per position, or empty (then the renderer lights every corner as if it faced up).</summary>
     public Vector3[] Normals
     {
         get => normals;
@@ -103,27 +103,6 @@ public sealed class Mesh
         }
 
         Bounds = Bounds.FromMinMax(min, max);
-    }
-
-    /// <summary>Smooth normals from the triangles (corners shared by index share a normal).</summary>
-    public void RecalculateNormals()
-    {
-        var result = new Vector3[positions.Length];
-        for (var t = 0; t + 2 < indices.Length; t += 3)
-        {
-            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-            var n = FaceNormal(positions[a], positions[b], positions[c]);
-            result[a] += n;
-            result[b] += n;
-            result[c] += n;
-        }
-
-        for (var i = 0; i < result.Length; i++)
-        {
-            result[i] = result[i].NormalizedOrZero();
-        }
-
-        Normals = result;
     }
 
     /// <summary>The outward normal of a front face (clockwise corners), weighted by the triangle's area.</summary>

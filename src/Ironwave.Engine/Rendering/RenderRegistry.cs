@@ -10,12 +10,12 @@ public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
-    private readonly List<Drawer> drawers = new();
-    private readonly List<MeshDrawer> meshes = new();
-    private readonly List<SpriteDrawer> sprites = new();
-    private readonly List<TextLabel> labels = new();
-    private readonly List<ParticleEmitter> emitters = new();
-    private readonly List<LineDrawer> lines = new();
+    private readonly SlotList<Drawer> drawers = new(static d => ref d.registrySlot);
+    private readonly SlotList<MeshDrawer> meshes = new(static d => ref d.kindSlot);
+    private readonly SlotList<SpriteDrawer> sprites = new(static d => ref d.kindSlot);
+    private readonly SlotList<TextLabel> labels = new(static d => ref d.kindSlot);
+    private readonly SlotList<ParticleEmitter> emitters = new(static d => ref d.kindSlot);
+    private readonly SlotList<LineDrawer> lines = new(static d => ref d.kindSlot);
 
     internal RenderRegistry(ulong seed) => EffectsRandom = new Rng(seed ^ 0x9E3779B97F4A7C15UL);
 
@@ -98,62 +98,54 @@ public sealed class RenderRegistry
 
     internal void Add(Drawer drawer)
     {
-        if (drawer.registrySlot >= 0)
+        if (!drawers.Add(drawer))
         {
             return;
         }
 
-        drawer.registrySlot = drawers.Count;
-        drawers.Add(drawer);
         switch (drawer)
         {
             case MeshDrawer m:
-                AddKind(meshes, m);
+                meshes.Add(m);
                 break;
             case SpriteDrawer s:
-                AddKind(sprites, s);
+                sprites.Add(s);
                 break;
             case TextLabel t:
-                AddKind(labels, t);
+                labels.Add(t);
                 break;
             case ParticleEmitter p:
-                AddKind(emitters, p);
+                emitters.Add(p);
                 break;
             case LineDrawer l:
-                AddKind(lines, l);
+                lines.Add(l);
                 break;
         }
     }
 
     internal void Remove(Drawer drawer)
     {
-        var slot = drawer.registrySlot;
-        if (slot < 0)
+        if (!drawers.Remove(drawer))
         {
             return;
         }
 
-        var last = drawers[^1];
-        drawers[slot] = last;
-        last.registrySlot = slot;
-        drawers.RemoveAt(drawers.Count - 1);
-        drawer.registrySlot = -1;
         switch (drawer)
         {
             case MeshDrawer m:
-                RemoveKind(meshes, m);
+                meshes.Remove(m);
                 break;
             case SpriteDrawer s:
-                RemoveKind(sprites, s);
+                sprites.Remove(s);
                 break;
             case TextLabel t:
-                RemoveKind(labels, t);
+                labels.Remove(t);
                 break;
             case ParticleEmitter p:
-                RemoveKind(emitters, p);
+                emitters.Remove(p);
                 break;
             case LineDrawer l:
-                RemoveKind(lines, l);
+                lines.Remove(l);
                 break;
         }
 
@@ -161,25 +153,4 @@ public sealed class RenderRegistry
     }
 
     internal VisibilitySystem Visibility { get; set; } = null!;
-
-    private static void AddKind<T>(List<T> list, T drawer) where T : Drawer
-    {
-        drawer.kindSlot = list.Count;
-        list.Add(drawer);
-    }
-
-    private static void RemoveKind<T>(List<T> list, T drawer) where T : Drawer
-    {
-        var slot = drawer.kindSlot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        var last = list[^1];
-        list[slot] = last;
-        last.kindSlot = slot;
-        list.RemoveAt(list.Count - 1);
-        drawer.kindSlot = -1;
-    }
 }

@@ -41,23 +41,6 @@ public sealed class RenderSettings
 
     public float FogDensity { get; set; }
 
-    /// <summary>How strongly fog covers a surface at a distance (0 none, 1 all fog).</summary>
-    public float FogAmount(float distance)
-    {
-        if (!FogEnabled)
-        {
-            return 0f;
-        }
-
-        var f = FogMode switch
-        {
-            FogMode.Linear => FogEnd > FogStart ? (distance - FogStart) / (FogEnd - FogStart) : distance >= FogEnd ? 1f : 0f,
-            FogMode.Exponential => 1f - MathF.Exp(-FogDensity * distance),
-            _ => 1f - MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
-        };
-        return Mathematics.MathX.Clamp01(f);
-    }
-
     public void Reset()
     {
         AmbientColor = new Color(0.38f, 0.4f, 0.46f);

@@ -90,20 +90,6 @@ public class Texture
         return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 
-    /// <summary>Fills every pixel with one colour.</summary>
-    public void Fill(Color color)
-    {
-        var rgba = color.ToRgba32();
-        var p = Pixels;
-        for (var i = 0; i < p.Length; i += 4)
-        {
-            p[i] = (byte)rgba;
-            p[i + 1] = (byte)(rgba >> 8);
-            p[i + 2] = (byte)(rgba >> 16);
-            p[i + 3] = (byte)(rgba >> 24);
-        }
-    }
-
     /// <summary>Marks the pixels as changed; returns the new version.</summary>
     public int Apply() => ++Version;
 

@@ -29,8 +29,6 @@ public sealed class Routine
 
     internal Routine? WaitingOn { get; set; }
 
-    internal ConditionWait? Condition { get; set; }
-
     internal bool Running { get; set; }
 
     /// <summary>Routines waiting for this one to finish.</summary>
@@ -45,5 +43,4 @@ internal enum WaitKind
     EndOfFrame,
     FixedStep,
     Routine,
-    Condition,
 }

@@ -100,11 +100,6 @@ internal sealed class RoutineScheduler
                 routine.WakeAt = engine.Clock.FixedStepCount;
                 fixedQueue.Add(routine);
                 break;
-            case ConditionWait condition:
-                routine.Kind = WaitKind.Condition;
-                routine.Condition = condition;
-                frameQueue.Add(routine);
-                break;
             case Routine other:
                 WaitFor(routine, other);
                 break;
@@ -189,7 +184,6 @@ internal sealed class RoutineScheduler
             {
                 WaitKind.GameTime => time >= r.WakeAt,
                 WaitKind.RealTime => real >= r.WakeAt,
-                WaitKind.Condition => ConditionHolds(r),
                 _ => true,
             };
             if (due)
@@ -206,25 +200,10 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < scratch.Count; i++)
         {
             var r = scratch[i];
-            r.Condition = null;
             Advance(r);
         }
 
         scratch.Clear();
-    }
-
-    private bool ConditionHolds(Routine r)
-    {
-        try
-        {
-            return r.Condition!.Satisfied;
-        }
-        catch (Exception e)
-        {
-            engine.ReportFailure(r.Owner, "routine condition", e);
-            r.IsFinished = true;
-            return false;
-        }
     }
 
     public void Stop(Routine routine)

@@ -20,12 +20,6 @@ public static class Wait
 
     /// <summary>Wait seconds of real time, which never stops.</summary>
     public static SecondsWait RealSeconds(float seconds) => new(seconds, true);
-
-    /// <summary>Resume in the first frame in which the condition holds.</summary>
-    public static ConditionWait Until(Func<bool> condition) => new(condition, true);
-
-    /// <summary>Resume in the first frame in which the condition no longer holds.</summary>
-    public static ConditionWait While(Func<bool> condition) => new(condition, false);
 }
 
 public sealed class SecondsWait
@@ -39,21 +33,6 @@ public sealed class SecondsWait
     public float Seconds { get; }
 
     public bool RealTime { get; }
-}
-
-public sealed class ConditionWait
-{
-    internal ConditionWait(Func<bool> condition, bool until)
-    {
-        Condition = condition;
-        Until = until;
-    }
-
-    internal Func<bool> Condition { get; }
-
-    internal bool Until { get; }
-
-    internal bool Satisfied => Condition() == Until;
 }
 
 internal sealed class EndOfFrameWait

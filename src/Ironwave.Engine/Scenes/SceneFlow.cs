@@ -16,6 +16,4 @@ public static class SceneFlow
     public static void Load(int buildIndex) => M.Load(buildIndex);
 
     public static SceneLoading LoadAsync(string name) => M.LoadAsync(name);
-
-    public static SceneLoading LoadAsync(int buildIndex) => M.LoadAsync(buildIndex);
 }

@@ -54,17 +54,6 @@ public sealed class SceneManager
 
     public SceneLoading LoadAsync(string name) => Request(name, false);
 
-    public SceneLoading LoadAsync(int buildIndex)
-    {
-        if (buildIndex < 0 || buildIndex >= Catalog.Count)
-        {
-            Log.Warn("Scenes", $"no scene at build index {buildIndex}; load ignored");
-            return new SceneLoading($"#{buildIndex}", buildIndex, false) { Failed = true };
-        }
-
-        return Request(Catalog.NameAt(buildIndex), false);
-    }
-
     private SceneLoading Request(string name, bool immediate)
     {
         var index = Catalog.IndexOf(name);
@@ -126,7 +115,7 @@ public sealed class SceneManager
         {
             if (obj.Scene != KeptScene && obj.Transform.Parent == null && !obj.IsDestroyed)
             {
-                engine.Destroyer.DestroyObjectNow(obj);
+                engine.Removals.DestroyObjectNow(obj);
             }
         }
 

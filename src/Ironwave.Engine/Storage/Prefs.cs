@@ -13,13 +13,15 @@ public static class Prefs
 
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
 
-    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
-
-    public static void SetString(string key, string value) => S.SetString(key, value);
-
     public static bool HasKey(string key) => S.HasKey(key);
 
     public static void DeleteKey(string key) => S.DeleteKey(key);
 
     public static void DeleteAll() => S.DeleteAll();
+
+    /// <summary>
+    /// One outcome's writes as one commit: <c>using (Prefs.Batch()) { ... }</c>. A crash part-way through leaves the file
+    /// as it was before the batch, never half of it.
+    /// </summary>
+    public static PreferenceBatch Batch() => S.BeginBatch();
 }

@@ -75,8 +75,6 @@ public sealed class Tween
 
     internal bool Started { get; set; }
 
-    public void Stop() => IsFinished = true;
-
     /// <summary>Advances by the frame's time (real time when it ignores the time scale).</summary>
     internal void Advance(float gameDelta, float realDelta)
     {
@@ -147,15 +145,6 @@ public sealed class Tween
                 FromVector = t.LocalScale;
                 ToVector = Vector(Args["scale"], FromVector);
                 break;
-            case TweenKind.RotateTo:
-                Local = Args.Bool("islocal", false);
-                FromVector = Local ? t.LocalEulerAngles : t.EulerAngles;
-                ToVector = Vector(Args["rotation"], FromVector);
-                break;
-            case TweenKind.PunchScale:
-                FromVector = t.LocalScale;
-                ToVector = Vector(Args["amount"], Vector3.Zero);
-                break;
             case TweenKind.FadeTo:
                 From = Opacity.Of(Host);
                 To = Args.Float("alpha", 1f);
@@ -197,25 +186,6 @@ public sealed class Tween
             case TweenKind.ScaleTo:
                 t.LocalScale = Vector3.Lerp(FromVector, ToVector, eased);
                 break;
-            case TweenKind.RotateTo:
-                var e = new Vector3(
-                    FromVector.X + Mathematics.MathX.DeltaAngle(FromVector.X, ToVector.X) * eased,
-                    FromVector.Y + Mathematics.MathX.DeltaAngle(FromVector.Y, ToVector.Y) * eased,
-                    FromVector.Z + Mathematics.MathX.DeltaAngle(FromVector.Z, ToVector.Z) * eased);
-                if (Local)
-                {
-                    t.LocalEulerAngles = e;
-                }
-                else
-                {
-                    t.EulerAngles = e;
-                }
-
-                break;
-            case TweenKind.PunchScale:
-                var wave = MathF.Sin(eased * MathF.PI * 4f) * (1f - eased);
-                t.LocalScale = FromVector + ToVector * wave;
-                break;
             case TweenKind.FadeTo:
                 Opacity.Set(Host, From + (To - From) * eased);
                 break;
@@ -234,8 +204,6 @@ public enum TweenKind
     Value,
     MoveTo,
     ScaleTo,
-    RotateTo,
-    PunchScale,
     FadeTo,
 }
 

@@ -25,14 +25,6 @@ public sealed class TweenArgs
         return args;
     }
 
-    public TweenArgs Set(string name, object? value)
-    {
-        values[name] = value;
-        return this;
-    }
-
-    public bool Has(string name) => values.ContainsKey(name);
-
     public object? this[string name] => values.GetValueOrDefault(name);
 
     public float Float(string name, float fallback) => values.TryGetValue(name, out var v) && v != null

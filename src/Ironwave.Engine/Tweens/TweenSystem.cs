@@ -48,15 +48,4 @@ public sealed class TweenSystem : IEngineSystem
 
         tweens.RemoveAll(t => t.IsFinished);
     }
-
-    public void StopAll(SceneObject host)
-    {
-        foreach (var tween in tweens)
-        {
-            if (tween.Host == host)
-            {
-                tween.IsFinished = true;
-            }
-        }
-    }
 }

@@ -26,15 +26,8 @@ public static class Tweening
 
     public static Tween ScaleTo(SceneObject host, TweenArgs args) => Start(new Tween(host, TweenKind.ScaleTo, args));
 
-    public static Tween RotateTo(SceneObject host, TweenArgs args) => Start(new Tween(host, TweenKind.RotateTo, args));
-
-    /// <summary>A short wobble of the scale by "amount" that settles back.</summary>
-    public static Tween PunchScale(SceneObject host, TweenArgs args) => Start(new Tween(host, TweenKind.PunchScale, args));
-
     /// <summary>Fades the host's pictures and texts (screen images and texts, sprites, 3D labels) to "alpha".</summary>
     public static Tween FadeTo(SceneObject host, TweenArgs args) => Start(new Tween(host, TweenKind.FadeTo, args));
-
-    public static void StopAll(SceneObject host) => host.Engine.Tweens.StopAll(host);
 
     private static Tween Start(Tween tween) => tween.Host.Engine.Tweens.Add(tween);
 }

@@ -30,15 +30,4 @@ public sealed class UiImage : UiElement
     }
 
     public override Rect ScreenRect => PixelRect ?? base.ScreenRect;
-
-    /// <summary>Shows part of the texture given in its pixels.</summary>
-    public void ShowTexturePixels(Rect pixels)
-    {
-        if (Texture == null)
-        {
-            return;
-        }
-
-        UvRect = new Rect(pixels.X / Texture.Width, pixels.Y / Texture.Height, pixels.Width / Texture.Width, pixels.Height / Texture.Height);
-    }
 }

@@ -11,7 +11,7 @@ namespace Ironwave.Engine.Ui;
 public sealed class UiSystem : IEngineSystem
 {
     private readonly Engine engine;
-    private readonly List<UiElement> elements = new();
+    private readonly SlotList<UiElement> elements = new(static e => ref e.uiSlot);
     private readonly List<UiElement> drawOrder = new();
     private readonly List<UiElement> roots = new();
     private readonly List<Tracker> trackers = new();
@@ -31,30 +31,13 @@ public sealed class UiSystem : IEngineSystem
 
     internal void Add(UiElement element)
     {
-        if (element.uiSlot >= 0)
+        if (elements.Add(element))
         {
-            return;
+            element.activationSerial = ++serial;
         }
-
-        element.uiSlot = elements.Count;
-        element.activationSerial = ++serial;
-        elements.Add(element);
     }
 
-    internal void Remove(UiElement element)
-    {
-        var slot = element.uiSlot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        var last = elements[^1];
-        elements[slot] = last;
-        last.uiSlot = slot;
-        elements.RemoveAt(elements.Count - 1);
-        element.uiSlot = -1;
-    }
+    internal void Remove(UiElement element) => elements.Remove(element);
 
     /// <summary>Rebuilds <see cref="DrawOrder"/> from the hierarchy as it stands now.</summary>
     public void RefreshDrawOrder()

@@ -15,9 +15,6 @@ public sealed class BuildSettings
     public const string DefaultIosPublisherKey = "ios-publisher-key-placeholder";
     public const string DefaultBannerAdUnitId = "ironwave-banner-bottom";
 
-    private static BuildSettings? current;
-    private static Engine.Engine? currentOwner;
-
     /// <summary>Where the rate prompt sends the player.</summary>
     public string StorePageAddress { get; init; } = DefaultStorePageAddress;
 
@@ -34,28 +31,31 @@ public sealed class BuildSettings
     public string BannerAdUnitId { get; init; } = DefaultBannerAdUnitId;
 
     /// <summary>
-    /// The settings of the running game: read once per engine from its data folder and the environment, on first use.
+    /// The settings of the running game: read once per engine from its data folder and the environment, on first use
+    /// (with no engine running, from the environment alone, each time).
     /// </summary>
     public static BuildSettings Current
     {
         get
         {
             var engine = Engine.Engine.Current;
-            if (current == null || !ReferenceEquals(currentOwner, engine))
+            if (engine == null)
             {
-                current = BuildSettingsLoader.Load(engine?.DataDirectory, Environment.GetEnvironmentVariable);
-                currentOwner = engine;
+                return BuildSettingsLoader.Load(null, Environment.GetEnvironmentVariable);
             }
 
-            return current;
+            var chosen = engine.Local<Chosen>();
+            return chosen.Settings ??= BuildSettingsLoader.Load(engine.DataDirectory, Environment.GetEnvironmentVariable);
         }
     }
 
     /// <summary>Makes <paramref name="settings"/> the running engine's settings (tests, tools); null reads them again on next use.</summary>
-    public static void Use(BuildSettings? settings)
+    public static void Use(BuildSettings? settings) => Engine.Engine.Require().Local<Chosen>().Settings = settings;
+
+    /// <summary>The settings one engine runs with.</summary>
+    private sealed class Chosen
     {
-        current = settings;
-        currentOwner = Engine.Engine.Current;
+        public BuildSettings? Settings;
     }
 
     public override string ToString() =>

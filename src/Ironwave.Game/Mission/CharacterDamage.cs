@@ -5,7 +5,7 @@ using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Timing;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
 using Ironwave.Game.Shop;
 
 namespace Ironwave.Game.Mission;

@@ -1,7 +1,7 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 
 namespace Ironwave.Game.Mission;
 

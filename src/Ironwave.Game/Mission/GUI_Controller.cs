@@ -5,7 +5,7 @@ using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Ads;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Weapons;
 
 namespace Ironwave.Game.Mission;
 
@@ -32,11 +32,14 @@ public partial class GUI_Controller : Behaviour
     /// <summary>The player's death has been reported and the failure screen is due.</summary>
     public static bool missionfailed;
 
+    /// <summary>What the two round counters hold until the ammunition text first writes them.</summary>
+    public const int UnwrittenRounds = 9999;
+
     /// <summary>Rounds in the weapon's magazine, for the HUD.</summary>
-    public static int magzenebullets = 9999;
+    public static int magzenebullets = UnwrittenRounds;
 
     /// <summary>Reserve rounds, for the HUD.</summary>
-    public static int totalbullets = 9999;
+    public static int totalbullets = UnwrittenRounds;
 
     /// <summary>Player health, for the HUD.</summary>
     public static float health;

@@ -18,7 +18,7 @@ public enum ScreenSide
 /// <summary>
 /// Brings a screen panel onto the screen: <see cref="MoveIn"/> shows the panel just beyond one side of the screen and
 /// slides it to its place in <see cref="duration"/> seconds of real time (it moves while the game is stopped, as the
-/// end screens need), <see cref="MoveOut"/> slides it away again and hides it.
+/// end screens need).
 /// </summary>
 public class GuiAnimator : Behaviour
 {
@@ -41,14 +41,13 @@ public class GuiAnimator : Behaviour
     private Vector2 end;
     private float elapsed;
     private bool moving;
-    private bool hideAtEnd;
     private float backdropAlpha = -1f;
 
-    /// <summary>The panel is on its way in or out.</summary>
+    /// <summary>The panel is on its way in.</summary>
     public bool IsMoving => moving;
 
     /// <summary>The panel stands at its place on the screen.</summary>
-    public bool IsIn => Object.ActiveSelf && !moving && !hideAtEnd && element != null && element.Offset == home;
+    public bool IsIn => Object.ActiveSelf && !moving && element != null && element.Offset == home;
 
     protected override void OnCreated()
     {
@@ -72,18 +71,7 @@ public class GuiAnimator : Behaviour
             backdrop.Object.SetActive(true);
         }
 
-        Begin(home + Away(), home, false);
-    }
-
-    /// <summary>Slides the panel off the screen and hides it there.</summary>
-    public void MoveOut()
-    {
-        if (!Object.ActiveSelf)
-        {
-            return;
-        }
-
-        Begin(element?.Offset ?? home, home + Away(), true);
+        Begin(home + Away(), home);
     }
 
     protected override void OnFrame()
@@ -95,10 +83,10 @@ public class GuiAnimator : Behaviour
 
         elapsed += GameTime.UnscaledDeltaTime;
         var t = duration <= 0f ? 1f : Math.Clamp((elapsed - delay) / duration, 0f, 1f);
-        element.Offset = Vector2.Lerp(start, end, hideAtEnd ? Easing.Apply(Ease.EaseInQuad, t) : Easing.Apply(ease, t));
+        element.Offset = Vector2.Lerp(start, end, Easing.Apply(ease, t));
         if (backdrop != null && backdropAlpha >= 0f)
         {
-            backdrop.Alpha = backdropAlpha * (hideAtEnd ? 1f - t : t);
+            backdrop.Alpha = backdropAlpha * t;
         }
 
         if (t < 1f)
@@ -108,16 +96,9 @@ public class GuiAnimator : Behaviour
 
         moving = false;
         element.Offset = end;
-        if (hideAtEnd)
-        {
-            hideAtEnd = false;
-            element.Offset = home;
-            backdrop?.Object.SetActive(false);
-            Object.SetActive(false);
-        }
     }
 
-    private void Begin(Vector2 from, Vector2 to, bool hide)
+    private void Begin(Vector2 from, Vector2 to)
     {
         if (element == null)
         {
@@ -128,7 +109,6 @@ public class GuiAnimator : Behaviour
         end = to;
         elapsed = 0f;
         moving = true;
-        hideAtEnd = hide;
         element.Offset = from;
     }
 

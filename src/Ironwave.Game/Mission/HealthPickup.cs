@@ -1,6 +1,6 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 
 namespace Ironwave.Game.Mission;
 

@@ -1,6 +1,6 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.View;
 
 namespace Ironwave.Game.Mission;
 

@@ -4,7 +4,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Routines;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
 
 namespace Ironwave.Game.Mission;
 

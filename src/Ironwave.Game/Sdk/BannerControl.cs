@@ -1,6 +1,7 @@
 using Ironwave.Engine;
 using Ironwave.Game.Core;
 
+// Ads, not Sdk: a namespace named Sdk would hide the bridge class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
 /// <summary>

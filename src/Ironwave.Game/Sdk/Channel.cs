@@ -1,3 +1,4 @@
+// Orvel is the publisher bridge's own namespace; its types keep it.
 namespace Orvel;
 
 /// <summary>The store the phone build was distributed through; <see cref="NO"/> everywhere else.</summary>

@@ -3,6 +3,7 @@ using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
 
+// Ads, not Sdk: a namespace named Sdk would hide the bridge class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
 /// <summary>

@@ -2,6 +2,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Platform;
 
+// Orvel is the publisher bridge's own namespace; its types keep it.
 namespace Orvel;
 
 /// <summary>

@@ -1,3 +1,4 @@
+// Orvel is the publisher bridge's own namespace; its types keep it.
 namespace Orvel;
 
 /// <summary>The publisher's remote on/off flags; the name of a member is the key asked for.</summary>

@@ -1,6 +1,7 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Ui;
 
+// Orvel is the publisher bridge's own namespace; its types keep it.
 namespace Orvel;
 
 /// <summary>

@@ -1,3 +1,4 @@
+// Orvel is the publisher bridge's own namespace; its types keep it.
 namespace Orvel;
 
 /// <summary>A screen size in pixels.</summary>

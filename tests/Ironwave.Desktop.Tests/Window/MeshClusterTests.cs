@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Desktop.Host.Graphics;
 
 namespace Ironwave.Desktop.Tests.Window;

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Ironwave.Engine.Tests.Storage;
 
+[Collection(Alongside.Name)]
 public class SqlitePreferenceStoreTests
 {
     // Values the game never writes on purpose but must get back unchanged: toggles outside 1/2, a negative balance,

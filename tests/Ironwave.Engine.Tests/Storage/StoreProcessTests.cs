@@ -4,6 +4,7 @@ using Ironwave.Engine.Storage;
 namespace Ironwave.Engine.Tests.Storage;
 
 /// <summary>The store seen from two processes: one killed while it writes, and two on the same data folder.</summary>
+[Collection(Alongside.Name)]
 public class StoreProcessTests
 {
     [Fact]

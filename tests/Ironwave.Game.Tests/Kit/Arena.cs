@@ -6,7 +6,9 @@ using Ironwave.Content.Sounds;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Movement;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Shop;
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Ironwave.Content.Player;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Movement;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.View;
 
 namespace Ironwave.Game.Tests.Kit;
 

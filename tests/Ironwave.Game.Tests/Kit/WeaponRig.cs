@@ -1,5 +1,6 @@
 using Ironwave.Engine;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Shop;
 
 namespace Ironwave.Game.Tests.Kit;
@@ -12,8 +13,12 @@ internal sealed class WeaponRig : IDisposable
 {
     public WeaponRig(int carIndex = 0, Action? extra = null)
     {
-        carSelection.carIndex = carIndex;
-        Player = new PlayerRig(extra: extra, settleFrames: 150);
+        // Chosen in the new run, as the shop does before the mission starts (a new engine starts with weapon 0).
+        Player = new PlayerRig(extra: () =>
+        {
+            carSelection.carIndex = carIndex;
+            extra?.Invoke();
+        }, settleFrames: 150);
         Weapons = Player.Player.PlayerWeaponsComponent!;
     }
 
@@ -49,9 +54,5 @@ internal sealed class WeaponRig : IDisposable
         Player.Look.recoilY = 0f;
     }
 
-    public void Dispose()
-    {
-        Player.Dispose();
-        carSelection.carIndex = 0;
-    }
+    public void Dispose() => Player.Dispose();
 }

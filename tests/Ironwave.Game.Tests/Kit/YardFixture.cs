@@ -1,7 +1,8 @@
-using Ironwave.Content.Enemies;
+using Ironwave.Content.Development.Yard;
+using Ironwave.Content.Scenes;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Tests.Kit;
@@ -11,16 +12,14 @@ public sealed class YardFixture : IDisposable
 {
     public YardFixture(bool yard = true, ulong seed = 1, int soundFx = 0)
     {
-        GUI_Controller.KilledAnimals = 0;
-        GameController.waveIndexCounter = 0;
-        var catalog = new SceneCatalog().Add("Empty", _ => { }).Add(YardScene.Name, YardScene.Build);
+        var catalog = new SceneCatalog().Add("Empty", _ => { }).Add(BuildList.Yard, _ => new YardScene().Build());
         Test = new TestEngine(seed: seed, catalog: catalog);
         if (soundFx != 0)
         {
             Engine.Prefs.SetInt("soundfx", soundFx);
         }
 
-        Engine.SceneManager.Load(yard ? YardScene.Name : "Empty");
+        Engine.SceneManager.Load(yard ? BuildList.Yard : "Empty");
         Frames(2);
         Yard = yard ? SceneObject.FindFirst<EnemyYard>() : null;
     }

@@ -3,7 +3,7 @@ using Ironwave.Content.Enemies;
 using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Enemies;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Tests.Kit;
 

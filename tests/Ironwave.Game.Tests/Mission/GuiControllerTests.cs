@@ -28,8 +28,6 @@ public class GuiControllerTests
     [Fact]
     public void The_counters_show_kills_of_the_target_and_rounds_of_the_reserve_9999_before_the_first_forward()
     {
-        GUI_Controller.magzenebullets = 9999;
-        GUI_Controller.totalbullets = 9999;
         using var m = new MissionFixture();
         m.Play(2);
         Assert.Equal("0/9", m.Hud.EnemyCountTxt!.Text);
@@ -176,8 +174,6 @@ public class GuiControllerTests
         pistol.SetActive(false);
         m.Frames(1);
         Assert.Equal(0, m.Coins);
-        GUI_Controller.magzenebullets = 9999;
-        GUI_Controller.totalbullets = 9999;
     }
 
     [Fact]

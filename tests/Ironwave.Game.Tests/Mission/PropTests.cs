@@ -4,7 +4,6 @@ using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Timing;
-using Ironwave.Game.Kit;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Tests.Kit;
 

@@ -5,10 +5,8 @@ using Ironwave.Game.Core;
 
 namespace Ironwave.Game.Tests.Sdk;
 
-public sealed class AdGlueTests : IDisposable
+public sealed class AdGlueTests
 {
-    public void Dispose() => AdNetworks.UseDesktopNetworks();
-
     private sealed class RecordingBanners : IBannerNetwork, IBannerView
     {
         public List<string> Calls { get; } = new();

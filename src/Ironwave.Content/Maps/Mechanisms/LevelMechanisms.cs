@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Content.Models.City;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Player;
@@ -7,7 +7,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Core;
-using Ironwave.Game.Kit;
+using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Maps.Mechanisms;

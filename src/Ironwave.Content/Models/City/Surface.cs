@@ -1,3 +1,4 @@
+
 namespace Ironwave.Content.Models.City;
 
 /// <summary>

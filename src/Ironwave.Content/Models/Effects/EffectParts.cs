@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
@@ -40,7 +41,7 @@ internal static class EffectParts
     }
 
     /// <summary>A quad with corners a, b, c, d (texture 0,0 / 1,0 / 1,1 / 0,1) facing <paramref name="normal"/>.</summary>
-    public static void Quad(Geometry.MeshBuilder b, Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Vector3 normal)
+    public static void Quad(MeshBuilder b, Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Vector3 normal)
     {
         var i = b.Vertex(a, normal, new Vector2(0f, 0f));
         b.Vertex(bb, normal, new Vector2(1f, 0f));

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Engine.Timing;
 using Ironwave.Engine.Rendering;
-using Ironwave.Game.Kit;
+using Ironwave.Engine.Timing;
+using Ironwave.Game.Kit.Weapons;
 
 namespace Ironwave.Content.Models.Effects;
 

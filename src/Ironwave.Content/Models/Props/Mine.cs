@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ironwave.Content.Models.Geometry;
 using Ironwave.Content.Models.Surfaces;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 

@@ -89,7 +89,7 @@ public static class SoldierModels
         var grip = new SceneObject(SoldierBones.LeftGrip, rifle.Transform);
         grip.Transform.LocalPosition = SoldierPoser.RifleShape.LeftHold!.Value.Palm;
         var muzzle = rifle.Transform.Find(WeaponParts.Muzzle)!;
-        var flash = WeaponEffects.BuildMuzzleFlash(WeaponFamily.Ak47);
+        var flash = WeaponEffectModels.BuildMuzzleFlash(WeaponFamily.Ak47);
         flash.Transform.SetParent(muzzle, false);
         flash.GetBehaviour<MuzzleFlash>()!.AutoFade = 14f;
     }

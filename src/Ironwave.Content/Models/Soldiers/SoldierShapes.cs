@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Models.Geometry;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Soldiers;

@@ -1,3 +1,4 @@
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Surfaces;
@@ -51,7 +52,7 @@ public static class EffectTextures
 
     private static Texture PaintStar()
     {
-        var t = SurfaceTextures.Paint2D("Flash Star", 64, (u, v) =>
+        var t = PixelCanvas.Painted("Flash Star", 64, (u, v) =>
         {
             var x = u * 2f - 1f;
             var y = v * 2f - 1f;
@@ -68,8 +69,8 @@ public static class EffectTextures
 
     private static Texture PaintFlame()
     {
-        var n = new TileNoise(5, 4);
-        var t = SurfaceTextures.Paint2D("Flash Flame", 64, (u, v) =>
+        var n = new TileNoise(5, 4, NoiseHash.Quick);
+        var t = PixelCanvas.Painted("Flash Flame", 64, (u, v) =>
         {
             var y = v * 2f - 1f;
             var width = 0.85f * (1f - u) * (0.8f + 0.4f * n.At(u * 4f, 0.5f));
@@ -82,8 +83,8 @@ public static class EffectTextures
 
     private static Texture PaintPuff()
     {
-        var n = new TileNoise(21, 4);
-        var t = SurfaceTextures.Paint2D("Puff", 64, (u, v) =>
+        var n = new TileNoise(21, 4, NoiseHash.Quick);
+        var t = PixelCanvas.Painted("Puff", 64, (u, v) =>
         {
             var x = u * 2f - 1f;
             var y = v * 2f - 1f;
@@ -98,8 +99,8 @@ public static class EffectTextures
     /// <summary>A hole: dark centre, a torn rim of <paramref name="rim"/>, and for wood splinters, for glass cracks.</summary>
     private static Texture PaintHole(string name, Color centre, Color rim, float style, uint seed)
     {
-        var n = new TileNoise(seed, 4);
-        var t = SurfaceTextures.Paint2D(name, 32, (u, v) =>
+        var n = new TileNoise(seed, 4, NoiseHash.Quick);
+        var t = PixelCanvas.Painted(name, 32, (u, v) =>
         {
             var x = u * 2f - 1f;
             var y = v * 2f - 1f;
@@ -136,8 +137,8 @@ public static class EffectTextures
 
     private static Texture PaintBlot(string name, int size, Color colour, float opacity, uint seed, float reach)
     {
-        var n = new TileNoise(seed, 4);
-        var t = SurfaceTextures.Paint2D(name, size, (u, v) =>
+        var n = new TileNoise(seed, 4, NoiseHash.Quick);
+        var t = PixelCanvas.Painted(name, size, (u, v) =>
         {
             var x = u * 2f - 1f;
             var y = v * 2f - 1f;
@@ -151,7 +152,7 @@ public static class EffectTextures
 
     private static Texture PaintRipple()
     {
-        var t = SurfaceTextures.Paint2D("Ripple", 64, (u, v) =>
+        var t = PixelCanvas.Painted("Ripple", 64, (u, v) =>
         {
             var x = u * 2f - 1f;
             var y = v * 2f - 1f;

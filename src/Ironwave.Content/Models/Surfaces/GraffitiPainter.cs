@@ -1,3 +1,4 @@
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Surfaces;
@@ -16,7 +17,7 @@ internal static class GraffitiPainter
     public static Texture Paint()
     {
         var pixels = new Color[Size * Size];
-        var ground = new TileNoise(71, 8);
+        var ground = new TileNoise(71, 8, NoiseHash.Quick);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
@@ -29,7 +30,7 @@ internal static class GraffitiPainter
         // Blobs: each spray colour fills where its own noise field is high, with a dark outline at the edge.
         for (var s = 0; s < Sprays.Length; s++)
         {
-            var field = new TileNoise((uint)(80 + s), 3);
+            var field = new TileNoise((uint)(80 + s), 3, NoiseHash.Quick);
             for (var y = 0; y < Size; y++)
             {
                 for (var x = 0; x < Size; x++)
@@ -48,7 +49,7 @@ internal static class GraffitiPainter
             }
         }
 
-        var random = new TileNoise(97, 1);
+        var random = new TileNoise(97, 1, NoiseHash.Quick);
         // Drips: thin runs of paint downward from random points.
         for (var d = 0; d < 40; d++)
         {
@@ -88,17 +89,16 @@ internal static class GraffitiPainter
             }
         }
 
-        var texture = new Texture(Size, Size, "Graffiti");
+        var canvas = new PixelCanvas(Size);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
-                texture.SetPixel(x, y, pixels[y * Size + x]);
+                canvas[x, y] = pixels[y * Size + x];
             }
         }
 
-        texture.Apply();
-        return texture;
+        return canvas.ToTexture("Graffiti");
     }
 
     private static void Put(Color[] pixels, int x, int y, Color colour)

@@ -1,3 +1,4 @@
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Surfaces;
@@ -8,13 +9,13 @@ namespace Ironwave.Content.Models.Surfaces;
 /// </summary>
 public static class SurfaceTextures
 {
-    private static readonly Lazy<Texture> Woodland = new(() => Blotches("Camouflage", 11,
+    private static readonly Lazy<Texture> Woodland = new(() => CamouflagePainter.Blotches("Camouflage", 11,
         [new(0.32f, 0.35f, 0.21f), new(0.17f, 0.23f, 0.13f), new(0.37f, 0.28f, 0.17f), new(0.07f, 0.08f, 0.06f)]));
 
-    private static readonly Lazy<Texture> Desert = new(() => Blotches("DesertCamo", 23,
+    private static readonly Lazy<Texture> Desert = new(() => CamouflagePainter.Blotches("DesertCamo", 23,
         [new(0.76f, 0.66f, 0.47f), new(0.62f, 0.50f, 0.33f), new(0.50f, 0.38f, 0.25f), new(0.84f, 0.77f, 0.60f)]));
 
-    private static readonly Lazy<Texture> Urban = new(() => Digital("UrbanCamo", 31,
+    private static readonly Lazy<Texture> Urban = new(() => CamouflagePainter.Digital("UrbanCamo", 31,
         [new(0.30f, 0.32f, 0.35f), new(0.17f, 0.18f, 0.20f), new(0.45f, 0.47f, 0.50f), new(0.08f, 0.08f, 0.09f)]));
 
     private static readonly Lazy<Texture> GraffitiTexture = new(GraffitiPainter.Paint);
@@ -67,72 +68,11 @@ public static class SurfaceTextures
     /// <summary>Near-white worn paint, tinted by the material.</summary>
     public static Texture Paint => PaintTexture.Value;
 
-    /// <summary>A texture of <paramref name="size"/>² pixels from a colour function of (u, v) in 0..1 (v up).</summary>
-    public static Texture Paint2D(string name, int size, Func<float, float, Color> colour)
-    {
-        var texture = new Texture(size, size, name);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                texture.SetPixel(x, y, colour((x + 0.5f) / size, (y + 0.5f) / size));
-            }
-        }
-
-        texture.Apply();
-        return texture;
-    }
-
-    private static Texture Blotches(string name, uint seed, Color[] palette)
-    {
-        var a = new TileNoise(seed, 4);
-        var b = new TileNoise(seed + 1, 4);
-        var c = new TileNoise(seed + 2, 6);
-        return Paint2D(name, 128, (u, v) =>
-        {
-            // Each colour is a separate stretched blob field; later colours paint over earlier ones.
-            var colour = palette[0];
-            if (a.Fractal(u * 4f, v * 4f, 3) > 0.52f)
-            {
-                colour = palette[1];
-            }
-
-            if (b.Fractal(u * 4f + 1.7f, v * 4f, 3) > 0.58f)
-            {
-                colour = palette[2];
-            }
-
-            if (c.Fractal(u * 6f, v * 6f + 2.3f, 2) > 0.66f)
-            {
-                colour = palette[3];
-            }
-
-            return colour;
-        });
-    }
-
-    private static Texture Digital(string name, uint seed, Color[] palette)
-    {
-        var a = new TileNoise(seed, 4);
-        var b = new TileNoise(seed + 1, 8);
-        var texture = Paint2D(name, 64, (u, v) =>
-        {
-            var cu = MathF.Floor(u * 32f) / 32f;
-            var cv = MathF.Floor(v * 32f) / 32f;
-            var n = a.Fractal(cu * 4f, cv * 4f, 3);
-            var m = b.Fractal(cu * 8f, cv * 8f, 2);
-            var index = n > 0.6f ? 3 : n > 0.5f ? 1 : m > 0.58f ? 2 : 0;
-            return palette[index];
-        });
-        texture.Filter = TextureFilter.Point;
-        return texture;
-    }
-
     private static Texture Brushed(string name, Color baseColour, float streak, uint seed)
     {
-        var n = new TileNoise(seed, 2);
-        var fine = new TileNoise(seed + 5, 64);
-        return Paint2D(name, 128, (u, v) =>
+        var n = new TileNoise(seed, 2, NoiseHash.Quick);
+        var fine = new TileNoise(seed + 5, 64, NoiseHash.Quick);
+        return PixelCanvas.Painted(name, 128, (u, v) =>
         {
             var k = 1f + (n.Fractal(u * 2f, v * 2f, 2) - 0.5f) * 0.3f + (fine.At(u * 2f, v * 64f) - 0.5f) * streak;
             return new Color(baseColour.R * k, baseColour.G * k, baseColour.B * k);
@@ -141,8 +81,8 @@ public static class SurfaceTextures
 
     private static Texture Grainy(string name, Color baseColour, float amount, uint seed)
     {
-        var n = new TileNoise(seed, 8);
-        return Paint2D(name, 64, (u, v) =>
+        var n = new TileNoise(seed, 8, NoiseHash.Quick);
+        return PixelCanvas.Painted(name, 64, (u, v) =>
         {
             var k = 1f + (n.Hash((int)(u * 64f), (int)(v * 64f)) - 0.5f) * amount + (n.Fractal(u * 8f, v * 8f, 2) - 0.5f) * amount;
             return new Color(baseColour.R * k, baseColour.G * k, baseColour.B * k);
@@ -151,9 +91,9 @@ public static class SurfaceTextures
 
     private static Texture PaintWood()
     {
-        var n = new TileNoise(41, 4);
-        var grain = new TileNoise(42, 32);
-        return Paint2D("Wood", 128, (u, v) =>
+        var n = new TileNoise(41, 4, NoiseHash.Quick);
+        var grain = new TileNoise(42, 32, NoiseHash.Quick);
+        return PixelCanvas.Painted("Wood", 128, (u, v) =>
         {
             var ring = u * 18f + n.Fractal(u * 4f, v * 4f, 3) * 6f;
             var band = 0.5f + 0.5f * MathF.Sin(ring * MathF.PI * 2f);
@@ -164,8 +104,8 @@ public static class SurfaceTextures
 
     private static Texture PaintCloth()
     {
-        var n = new TileNoise(51, 8);
-        return Paint2D("Cloth", 64, (u, v) =>
+        var n = new TileNoise(51, 8, NoiseHash.Quick);
+        return PixelCanvas.Painted("Cloth", 64, (u, v) =>
         {
             var x = (int)(u * 64f);
             var y = (int)(v * 64f);
@@ -177,8 +117,8 @@ public static class SurfaceTextures
 
     private static Texture PaintHazard()
     {
-        var n = new TileNoise(61, 8);
-        return Paint2D("HazardStripes", 64, (u, v) =>
+        var n = new TileNoise(61, 8, NoiseHash.Quick);
+        return PixelCanvas.Painted("HazardStripes", 64, (u, v) =>
         {
             var stripe = (u + v) * 2f % 1f < 0.5f;
             var grime = 0.85f + n.Fractal(u * 8f, v * 8f, 3) * 0.15f;

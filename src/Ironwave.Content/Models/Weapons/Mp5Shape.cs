@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironwave.Content.Models.Geometry;
+using Ironwave.Content.Procedural.Geometry;
 using static Ironwave.Content.Models.Weapons.WeaponShapeKit;
 
 namespace Ironwave.Content.Models.Weapons;

@@ -1,3 +1,4 @@
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.Weapons;
@@ -17,7 +18,7 @@ public static class ScopeTexture
 
     private static Texture Paint()
     {
-        var texture = new Texture(Size, Size, "scope overlay") { Wrap = TextureWrap.Clamp };
+        var canvas = new PixelCanvas(Size);
         const float c = (Size - 1) * 0.5f;
         const float lens = Size * 0.47f;
         for (var y = 0; y < Size; y++)
@@ -27,12 +28,11 @@ public static class ScopeTexture
                 var dx = x - c;
                 var dy = y - c;
                 var r = MathF.Sqrt(dx * dx + dy * dy);
-                texture.SetPixel(x, y, Pixel(dx, dy, r, lens));
+                canvas[x, y] = Pixel(dx, dy, r, lens);
             }
         }
 
-        texture.Apply();
-        return texture;
+        return canvas.ToTexture("scope overlay", wrap: TextureWrap.Clamp);
     }
 
     private static Color Pixel(float dx, float dy, float r, float lens)

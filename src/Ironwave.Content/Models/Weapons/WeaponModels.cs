@@ -150,7 +150,7 @@ public static class WeaponModels
 
         if (withFlash)
         {
-            WeaponEffects.AddMuzzleFlash(muzzle, shape.Family);
+            WeaponEffectModels.AddMuzzleFlash(muzzle, shape.Family);
         }
 
         var port = new SceneObject(WeaponParts.ShellPort, parent.Transform);

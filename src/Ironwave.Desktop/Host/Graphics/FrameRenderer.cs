@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
     private readonly Engine.Engine engine;
     private readonly SceneRenderer scene = new();
     private readonly FrameOverlay overlay;
+    private readonly SaveNotice saveNotice = new();
     private FontAtlas regular = null!;
     private FontAtlas bold = null!;
     private Painter2D painter = null!;
@@ -102,6 +103,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         {
             gui.Draw(engine.GuiPass);
             overlay.Draw(painter, engine.Clock.RealTimeExact, scene.DrawCalls, scene.InstancesDrawn, UiSystem.ScaleFor(h));
+            saveNotice.Draw(painter, engine.Prefs, engine.Clock.RealTimeExact, Rl.GetRenderWidth(), UiSystem.ScaleFor(h));
         }
         catch (Exception e)
         {

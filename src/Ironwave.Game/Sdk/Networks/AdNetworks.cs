@@ -1,16 +1,29 @@
+// Ad network glue shares the Ads namespace with the bridge glue; a namespace named Sdk would hide the class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
-/// <summary>The two ad networks the game's screens call directly: the desktop's own unless something else is installed.</summary>
+/// <summary>
+/// The two ad networks the game's screens call directly: the desktop's own unless something else is installed. Each
+/// engine run has its own pair, so networks installed for one run (a test's recorder) never reach another.
+/// </summary>
 public static class AdNetworks
 {
-    public static IInterstitialNetwork Interstitials { get; set; } = new DesktopInterstitialNetwork();
-
-    public static IBannerNetwork Banners { get; set; } = new DesktopBannerNetwork();
-
-    /// <summary>Back to the desktop networks (after a test installed others).</summary>
-    public static void UseDesktopNetworks()
+    public static IInterstitialNetwork Interstitials
     {
-        Interstitials = new DesktopInterstitialNetwork();
-        Banners = new DesktopBannerNetwork();
+        get => Installed.Interstitials;
+        set => Installed.Interstitials = value;
+    }
+
+    public static IBannerNetwork Banners
+    {
+        get => Installed.Banners;
+        set => Installed.Banners = value;
+    }
+
+    private static Installation Installed => Engine.Engine.Require().Local<Installation>();
+
+    private sealed class Installation
+    {
+        public IInterstitialNetwork Interstitials = new DesktopInterstitialNetwork();
+        public IBannerNetwork Banners = new DesktopBannerNetwork();
     }
 }

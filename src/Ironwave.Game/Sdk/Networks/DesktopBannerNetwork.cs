@@ -1,5 +1,6 @@
 using Ironwave.Engine.Diagnostics;
 
+// Ad network glue shares the Ads namespace with the bridge glue; a namespace named Sdk would hide the class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
 /// <summary>The banner network of the desktop game: its views show the player nothing and log what was asked.</summary>

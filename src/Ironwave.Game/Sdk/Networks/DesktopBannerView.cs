@@ -1,5 +1,6 @@
 using Ironwave.Engine.Diagnostics;
 
+// Ad network glue shares the Ads namespace with the bridge glue; a namespace named Sdk would hide the class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
 /// <summary>A banner view of the desktop game: keeps whether it is shown, draws nothing, logs each request.</summary>

@@ -1,6 +1,7 @@
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Game.Core;
 
+// Ad network glue shares the Ads namespace with the bridge glue; a namespace named Sdk would hide the class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
 /// <summary>

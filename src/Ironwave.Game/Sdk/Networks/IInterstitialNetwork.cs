@@ -1,3 +1,4 @@
+// Ad network glue shares the Ads namespace with the bridge glue; a namespace named Sdk would hide the class Orvel.Sdk.
 namespace Ironwave.Game.Ads;
 
 /// <summary>

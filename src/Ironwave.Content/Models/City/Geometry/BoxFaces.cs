@@ -1,3 +1,4 @@
+
 namespace Ironwave.Content.Models.City.Geometry;
 
 /// <summary>Which faces of a box are made; hidden faces (against the ground, inside a wall) are left out.</summary>

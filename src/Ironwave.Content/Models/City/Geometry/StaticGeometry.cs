@@ -1,4 +1,4 @@
-using Ironwave.Content.Art;
+using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
@@ -70,7 +70,7 @@ public sealed class StaticGeometry
                 var name = $"{key.Material.Name} {key.X},{key.Z}{(key.Casts ? "" : " unshadowed")}{suffix}";
                 var obj = new SceneObject(name, parent) { Layer = layer };
                 var drawer = obj.AddBehaviour<MeshDrawer>();
-                drawer.Mesh = list[i].Build(name);
+                drawer.Mesh = list[i].ToMesh(name);
                 drawer.Material = key.Material;
                 drawer.CastsShadows = key.Casts && !noShadowCasters.Contains(key.Material) && !key.Material.Transparent;
                 made.Add(obj);

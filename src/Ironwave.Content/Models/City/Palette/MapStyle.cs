@@ -1,3 +1,4 @@
+
 namespace Ironwave.Content.Models.City.Palette;
 
 /// <summary>The look a map is built in; the same kit pieces take their colours, textures and weather from it.</summary>

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Models.Props;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.City.Textures;

@@ -1,4 +1,5 @@
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Models.City.Textures;

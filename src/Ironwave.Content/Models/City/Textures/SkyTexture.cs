@@ -1,4 +1,5 @@
 using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Procedural.Textures;
 
 namespace Ironwave.Content.Models.City.Textures;
 
@@ -13,7 +14,7 @@ internal static class SkyTexture
         var n = TileNoise.Fractal(u, v, 4, 5, 171);
         var threshold = 0.6f - a.Clouds * 0.25f;
         var cloud = Math.Clamp((n - threshold) * 3.2f, 0f, 1f);
-        var shaded = Textures.Paint.Shade(a.CloudColor, 0.86f + 0.14f * TileNoise.Fractal(u, v, 8, 3, 172));
+        var shaded = Procedural.Textures.Paint.Shade(a.CloudColor, 0.86f + 0.14f * TileNoise.Fractal(u, v, 8, 3, 172));
         return shaded.WithAlpha(cloud * 0.85f);
     });
 }

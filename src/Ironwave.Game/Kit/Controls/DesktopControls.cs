@@ -1,0 +1,376 @@
+using Ironwave.Engine;
+using Ironwave.Engine.Input;
+using Ironwave.Engine.Timing;
+using Ironwave.Engine.Ui;
+using Ironwave.Game.Core;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.View;
+using Ironwave.Game.Mission;
+
+namespace Ironwave.Game.Kit.Controls;
+
+/// <summary>
+/// Keyboard and mouse play, always on beside the touch controls. The keys and buttons write the same input record the
+/// on-screen buttons write, and the fields the touch layer never writes: W A S D move, the captured mouse looks,
+/// left button fires, right button aims, R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl
+/// while held), Z goes prone, Q and E lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is
+/// written only when its key changes, so a held on-screen button is never overridden by an idle key. Tab frees the
+/// cursor so that the mouse works the on-screen controls like a finger.
+/// </summary>
+public class DesktopControls : Behaviour
+{
+    /// <summary>Degrees of turn per pixel of mouse motion at sensitivity 1 (0.1° per pixel at the default 0.5).</summary>
+    public const float DegreesPerPixel = 0.2f;
+
+    /// <summary>Frames of mouse motion ignored once the cursor has been captured.</summary>
+    public const int CaptureSettleFrames = 2;
+
+    public InputControl? inputControl;
+    public SmoothMouseLook? look;
+    public FPSPlayer? player;
+
+    /// <summary>The cursor is free and the mouse works the on-screen controls as a finger would.</summary>
+    public bool pointerMode;
+
+    /// <summary>This behaviour stopped the game (there was no HUD to pause it).</summary>
+    public bool pausedHere;
+
+    private bool pausedHud;
+    private bool fireDown;
+    private bool aimDown;
+    private bool jumpDown;
+    private bool sprintDown;
+    private bool crouchToggleDown;
+    private bool crouchHoldDown;
+    private bool proneDown;
+    private bool leanLeftDown;
+    private bool leanRightDown;
+    private bool useDown;
+    private bool reloadDown;
+    private bool wheelWritten;
+    private bool slotWritten;
+    private bool standPulse;
+    private bool sprintRepress;
+    private bool wasCaptured;
+    private int settleFrames;
+    private float lastMoveX;
+    private float lastMoveY;
+
+    protected override void OnStart()
+    {
+        inputControl ??= GetBehaviour<InputControl>();
+        player ??= GetBehaviour<FPSPlayer>();
+        look ??= player?.MouseLookComponent;
+    }
+
+    protected override void OnDeactivated() => PlayerInput.CursorCaptured = false;
+
+    protected override void OnFrame()
+    {
+        var input = inputControl;
+        if (input == null)
+        {
+            return;
+        }
+
+        if (PlayerInput.GetKeyDown(Key.Escape))
+        {
+            TogglePause();
+        }
+
+        if (PlayerInput.GetKeyDown(Key.Tab))
+        {
+            pointerMode = !pointerMode;
+        }
+
+        var alive = player == null || player.hitPoints >= 1f;
+        var captured = GameTime.TimeScale > 0f && alive && !pointerMode;
+        PlayerInput.CursorCaptured = captured;
+
+        Move(input);
+        Keys(input);
+        Buttons(input, captured);
+        Weapons(input);
+        Look(captured);
+    }
+
+    private void Move(InputControl input)
+    {
+        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
+        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        if (x == lastMoveX && y == lastMoveY)
+        {
+            return;
+        }
+
+        input.moveX = x;
+        input.moveY = y;
+        lastMoveX = x;
+        lastMoveY = y;
+    }
+
+    private static float Axis(Key key, Key alternative) => PlayerInput.GetKey(key) || PlayerInput.GetKey(alternative) ? 1f : 0f;
+
+    private void Keys(InputControl input)
+    {
+        // Standing up from a crouch held with Left Ctrl is a one-frame press of jump-hold.
+        if (standPulse)
+        {
+            standPulse = false;
+            if (!jumpDown)
+            {
+                input.jumpHold = false;
+            }
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.Space), ref jumpDown))
+        {
+            input.jumpPress = jumpDown;
+            input.jumpHold = jumpDown;
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.LeftShift), ref sprintDown))
+        {
+            input.sprintHold = sprintDown;
+            sprintRepress = false;
+        }
+
+        KeepRunning(input);
+
+        if (Changed(PlayerInput.GetKey(Key.C), ref crouchToggleDown))
+        {
+            input.crouchHold = crouchToggleDown || crouchHoldDown;
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.LeftControl), ref crouchHoldDown))
+        {
+            var walker = player?.FPSWalkerComponent;
+            var standing = walker == null || (!walker.crouched && !walker.prone);
+            if (crouchHoldDown && !standing)
+            {
+                // Already low: holding Ctrl keeps the crouch rather than flipping it.
+                return;
+            }
+
+            input.crouchHold = crouchHoldDown || crouchToggleDown;
+            if (!crouchHoldDown && walker is { crouched: true })
+            {
+                input.jumpHold = true;
+                standPulse = true;
+            }
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.Z), ref proneDown))
+        {
+            input.proneHold = proneDown;
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.Q), ref leanLeftDown))
+        {
+            input.leanLeftHold = leanLeftDown;
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.E), ref leanRightDown))
+        {
+            input.leanRightHold = leanRightDown;
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.F), ref useDown))
+        {
+            input.useHold = useDown;
+        }
+
+        if (Changed(PlayerInput.GetKey(Key.R), ref reloadDown))
+        {
+            if (reloadDown)
+            {
+                input.reloadBtn();
+            }
+            else
+            {
+                input.reloadBtnRelease();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Holding Shift keeps the player running: when a jump, a shot or aiming has ended the run and nothing stops it any
+    /// more, Shift is let go and pressed again for the walker (each seen in a physics step), so the run picks up again.
+    /// </summary>
+    private void KeepRunning(InputControl input)
+    {
+        var walker = player?.FPSWalkerComponent;
+        if (walker == null || !sprintDown)
+        {
+            return;
+        }
+
+        if (sprintRepress)
+        {
+            if (walker.sprintEndState)
+            {
+                input.sprintHold = true;
+                sprintRepress = false;
+            }
+
+            return;
+        }
+
+        var resumable = input.moveY > 0f && !walker.sprintActive && !walker.canRun && walker.sprintStartState && walker.grounded &&
+            !walker.jumping && !walker.crouched && !walker.prone && !walker.climbing && !walker.swimming && !walker.staminaDepleted &&
+            !input.fireHold && !input.zoomHold && !input.reloadPress && !(player?.zoomed ?? false);
+        if (resumable)
+        {
+            input.sprintHold = false;
+            sprintRepress = true;
+        }
+    }
+
+    /// <summary>Mouse buttons fire and aim only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
+    private void Buttons(InputControl input, bool captured)
+    {
+        var fire = captured && PlayerInput.GetMouseButton(MouseButton.Left);
+        if (fire && !fireDown && OnScreenButtonUnderMouse())
+        {
+            fire = false;
+        }
+
+        if (Changed(fire, ref fireDown))
+        {
+            if (fireDown)
+            {
+                input.fireBtn();
+            }
+            else
+            {
+                input.fireBtnRelease();
+            }
+        }
+
+        if (Changed(captured && PlayerInput.GetMouseButton(MouseButton.Right), ref aimDown))
+        {
+            if (aimDown)
+            {
+                input.zoomBtn();
+            }
+            else
+            {
+                input.zoomBtnRelease();
+            }
+        }
+    }
+
+    private bool OnScreenButtonUnderMouse()
+    {
+        var element = Object.Engine.Ui.HitTest(PlayerInput.MousePosition);
+        return element != null && element.Object.GetBehaviour<UiButton>() != null;
+    }
+
+    /// <summary>The wheel writes the switch value for one frame (+0.1 next, −0.1 previous); 1 to 3 choose a slot for one frame.</summary>
+    private void Weapons(InputControl input)
+    {
+        if (wheelWritten)
+        {
+            input.mouseWheel = 0f;
+            wheelWritten = false;
+        }
+
+        var wheel = PlayerInput.Wheel;
+        if (wheel != 0f)
+        {
+            input.mouseWheel = wheel > 0f ? 0.1f : -0.1f;
+            wheelWritten = true;
+        }
+
+        if (slotWritten)
+        {
+            input.selectWeaponSlot = 0;
+            slotWritten = false;
+        }
+
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            if (PlayerInput.GetKeyDown(Key.Digit0 + slot))
+            {
+                input.selectWeaponSlot = slot;
+                slotWritten = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A constant angle per pixel of mouse motion, scaled by the stored sensitivity and never by the frame time. The
+    /// first frames after the cursor is captured are skipped: the window moves the cursor to its centre then, which
+    /// reads as one big jump of the mouse.
+    /// </summary>
+    private void Look(bool captured)
+    {
+        if (captured && !wasCaptured)
+        {
+            settleFrames = CaptureSettleFrames;
+        }
+
+        wasCaptured = captured;
+        if (!captured || look == null || !look.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        if (settleFrames > 0)
+        {
+            settleFrames--;
+            return;
+        }
+
+        var delta = PlayerInput.MouseDelta;
+        if (delta.X == 0f && delta.Y == 0f)
+        {
+            return;
+        }
+
+        var degrees = DegreesPerPixel * StoredKeys.PlayerSensitivity.Read();
+        look.Turn(delta.X * degrees, delta.Y * degrees);
+    }
+
+    /// <summary>Escape pauses through the HUD when there is one, else stops the game itself; Escape again resumes.</summary>
+    private void TogglePause()
+    {
+        var hud = SceneObject.FindFirst<GUI_Controller>();
+        if (GameTime.TimeScale > 0f)
+        {
+            if (hud != null && hud.SendMessage("Pause"))
+            {
+                pausedHud = true;
+                return;
+            }
+
+            GameTime.TimeScale = 0f;
+            pausedHere = true;
+            return;
+        }
+
+        if (pausedHere)
+        {
+            GameTime.TimeScale = 1f;
+            pausedHere = false;
+        }
+        else if (hud != null && (hud.PausePanelShown || (pausedHud && hud.PausePanel == null)))
+        {
+            // The pause panel is up, however it came (Escape or the on-screen pause button): Escape takes it down. An
+            // end screen also stops the game, but it is left alone.
+            hud.SendMessage("Resume");
+            pausedHud = false;
+        }
+    }
+
+    private static bool Changed(bool now, ref bool last)
+    {
+        if (now == last)
+        {
+            return false;
+        }
+
+        last = now;
+        return true;
+    }
+}

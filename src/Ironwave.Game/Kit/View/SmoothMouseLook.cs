@@ -1,0 +1,156 @@
+using System.Numerics;
+using Ironwave.Engine;
+using Ironwave.Engine.Input;
+using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Physics;
+using Ironwave.Engine.Platform;
+using Ironwave.Engine.Rendering;
+using Ironwave.Engine.Timing;
+using Ironwave.Game.Core;
+using Ironwave.Game.Kit.Controls;
+
+namespace Ironwave.Game.Kit.View;
+
+/// <summary>
+/// The look control on the camera's parent. A finger dragged on the right half of the screen turns the view left and
+/// right and up and down; the vertical angle stays within its limits less the aim climb of firing, which is added on
+/// top. The desktop's mouse turns it too, through <see cref="Turn"/>. Nothing turns while the game is paused.
+/// </summary>
+public class SmoothMouseLook : Behaviour
+{
+    /// <summary>The player's sensitivity (the settings slider's value).</summary>
+    public float sensitivityControl = 0.5f;
+
+    /// <summary>The scene's base sensitivity.</summary>
+    public float sensitivity = 1f;
+
+    /// <summary>The sensitivity in use: the base, or less while aiming (written by the aiming view).</summary>
+    public float sensitivityAmt;
+
+    public float minimumX = -360f;
+    public float maximumX = 360f;
+    public float minimumY = -85f;
+    public float maximumY = 85f;
+
+    /// <summary>Current yaw and pitch in degrees.</summary>
+    public float rotationX;
+    public float rotationY;
+
+    /// <summary>Yaw and pitch at the end of the previous frame.</summary>
+    public float rotationXtemp;
+    public float rotationYtemp;
+
+    public Vector2 controllerPositionTemp;
+    public Vector2 controllerPositionNext;
+
+    /// <summary>Last touch movement.</summary>
+    public Vector2 deltagrag;
+
+    public Quaternion xQuaternion = Quaternion.Identity;
+    public Quaternion yQuaternion = Quaternion.Identity;
+    public Quaternion originalRotation = Quaternion.Identity;
+
+    /// <summary>Aim climb added by firing; never reduced here.</summary>
+    public float recoilX;
+    public float recoilY;
+
+    /// <summary>Pitch including the climb, for other behaviours.</summary>
+    public float inputY;
+
+    public SceneObject? playerObj;
+    public InputControl? InputComponent;
+    public Transform? myTransform;
+
+    private float pendingYaw;
+    private float pendingPitch;
+
+    /// <summary>Stores a new sensitivity under "Player Sensitivity" and uses it at once.</summary>
+    public void AdjustSensitvity(float value)
+    {
+        sensitivityControl = value;
+        StoredKeys.PlayerSensitivity.Write(value);
+    }
+
+    /// <summary>Turns the view by degrees (yaw right, pitch up) at this frame's update, as the mouse does.</summary>
+    public void Turn(float yawDegrees, float pitchDegrees)
+    {
+        pendingYaw += yawDegrees;
+        pendingPitch += pitchDegrees;
+    }
+
+    /// <summary>The angle's remainder after division by 360 (sign kept), clamped to [min, max].</summary>
+    public static float ClampAngle(float angle, float min, float max) => MathX.Clamp(angle % 360f, min, max);
+
+    protected override void OnCreated()
+    {
+        myTransform = Transform;
+        var camera = SceneObject.FindWithTag(Camera.MainCameraTag);
+        playerObj = camera?.GetBehaviour<CameraKick>()?.playerObj ?? playerObj;
+        InputComponent = playerObj?.GetBehaviour<InputControl>();
+        var body = GetBehaviour<Body>();
+        if (body != null)
+        {
+            body.FreezeRotation = true;
+        }
+
+        var yaw = camera != null ? Rotations.ToEuler(camera.Transform.Rotation).Y : 0f;
+        originalRotation = Rotations.Euler(0f, yaw, 0f);
+        sensitivityAmt = sensitivity;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = GameTime.DeltaTime;
+        var half = Device.ScreenWidth / 2;
+        var height = Device.ScreenHeight;
+        var mouseIsLocked = PlayerInput.CursorCaptured;
+        for (var i = 0; i < PlayerInput.PointerCount; i++)
+        {
+            var touch = PlayerInput.GetPointer(i);
+
+            // A captured mouse looks through its motion, not as a finger.
+            if (touch.Position.X < half || (mouseIsLocked && touch.Id == 0))
+            {
+                continue;
+            }
+
+            var position = new Vector2(touch.Position.X, height - touch.Position.Y);
+            if (touch.Phase == PointerPhase.Began)
+            {
+                controllerPositionNext = position;
+                controllerPositionTemp = position;
+                continue;
+            }
+
+            deltagrag = position - controllerPositionTemp;
+            rotationX = rotationXtemp + 2f * sensitivityControl * (deltagrag.X * sensitivityAmt * dt * 1.8f);
+            rotationY = rotationYtemp + 2f * sensitivityControl * (deltagrag.Y * sensitivityAmt * dt * -1.8f);
+            controllerPositionTemp = Vector2.Lerp(controllerPositionTemp, position, 0.5f);
+        }
+
+        var paused = !(GameTime.TimeScale > 0f) || !(GameTime.SmoothDeltaTime > 0f);
+        if (!paused)
+        {
+            rotationX += pendingYaw;
+            rotationY += pendingPitch;
+        }
+
+        pendingYaw = 0f;
+        pendingPitch = 0f;
+
+        Transform.LocalRotation = originalRotation * xQuaternion * yQuaternion;
+        rotationXtemp = rotationX;
+        rotationYtemp = rotationY;
+        if (paused)
+        {
+            return;
+        }
+
+        rotationX = ClampAngle(rotationX, minimumX, maximumX);
+        rotationY = ClampAngle(rotationY, minimumY - recoilY, maximumY - recoilY);
+        inputY = rotationY + recoilY;
+        xQuaternion = Rotations.AngleAxis(rotationX + recoilX, Vector3.UnitY);
+        yQuaternion = Rotations.AngleAxis(rotationY + recoilY, -Vector3.UnitX);
+        Transform.Rotation = originalRotation * xQuaternion * yQuaternion;
+    }
+}

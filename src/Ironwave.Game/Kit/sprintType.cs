@@ -1,9 +1,0 @@
-namespace Ironwave.Game.Kit;
-
-/// <summary>How the run input works: run while held, flip on each press, or a tap flips and a long press holds.</summary>
-public enum sprintType
-{
-    hold = 0,
-    toggle = 1,
-    both = 2,
-}

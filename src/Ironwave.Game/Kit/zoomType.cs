@@ -1,9 +1,0 @@
-namespace Ironwave.Game.Kit;
-
-/// <summary>How the aiming input works: aim while held, flip on each press, or a tap flips and a long press holds.</summary>
-public enum zoomType
-{
-    hold = 0,
-    toggle = 1,
-    both = 2,
-}
