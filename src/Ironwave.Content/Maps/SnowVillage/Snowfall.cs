@@ -15,7 +15,7 @@ public static class Snowfall
     public const string Name = "Snowfall";
 
     /// <summary>Flakes alive at once at most.</summary>
-    public const int MaxFlakes = 380;
+    public const int MaxFlakes = 170;
 
     public static ParticleEmitter Build(Transform follow)
     {
@@ -25,15 +25,15 @@ public static class Snowfall
         obj.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         var snow = obj.AddBehaviour<ParticleEmitter>();
         snow.MaxParticles = MaxFlakes;
-        snow.Rate = 65f;
+        snow.Rate = 30f;
         snow.LifetimeMin = 5f;
         snow.LifetimeMax = 6.5f;
         snow.SpeedMin = 1.1f;
         snow.SpeedMax = 1.8f;
         snow.SpreadAngle = 18f;
-        snow.StartRadius = 13f;
-        snow.StartSize = 0.1f;
-        snow.EndSize = 0.08f;
+        snow.StartRadius = 9f;
+        snow.StartSize = 0.12f;
+        snow.EndSize = 0.1f;
         snow.StartColor = new Color(1f, 1f, 1f, 0.95f);
         snow.EndColor = new Color(1f, 1f, 1f, 0.6f);
         snow.Gravity = new Vector3(0.35f, 0f, 0.15f);
