@@ -12,7 +12,7 @@ namespace Ironwave.Content.Mission;
 /// The map as the minimap shows it: a plan of the layout seen from above, painted from its collision boxes (open
 /// ground, paving, low cover, buildings by their height, water, with a dark line where the height jumps), laid as one
 /// unlit picture under the map on the "Radar" layer, so only the minimap camera sees it. Its colours come from the
-/// map's own palette, dulled so the red radar markers stand out on every map.
+/// map's own palette, dulled so the red radar markers stand out on every map. Ground sunk below the streets is water.
 /// </summary>
 public static class MinimapPlate
 {
@@ -98,8 +98,9 @@ public static class MinimapPlate
                 {
                     colour = c.Void;
                 }
-                else if (water[i])
+                else if (water[i] || top < -0.5f)
                 {
+                    // Water, or ground sunk below the streets: the sea beyond a quay.
                     colour = c.Water;
                 }
                 else if (top < 0.05f)
