@@ -27,8 +27,8 @@ for round in $(seq "$rounds"); do
   for map in "${maps[@]}"; do
     line=$(dotnet run --project src/Ironwave.Desktop -c Release --no-build -- --scenario "$work/$map.scenario" --stats --width 1280 --height 720 \
       --data-dir "$work/data" 2>&1 | grep "after the first")
-    median=$(sed -E 's/.*median ([0-9.]+) ms, 99th percentile ([0-9.]+) ms.*/\1/' <<< "$line")
-    p99=$(sed -E 's/.*median ([0-9.]+) ms, 99th percentile ([0-9.]+) ms.*/\2/' <<< "$line")
+    median=$(sed -E 's/.*median ([0-9.]+) ms,.* 99th percentile ([0-9.]+) ms.*/\1/' <<< "$line")
+    p99=$(sed -E 's/.*median ([0-9.]+) ms,.* 99th percentile ([0-9.]+) ms.*/\2/' <<< "$line")
     echo "$round $map $median $p99"
   done
 done | awk '
