@@ -6,6 +6,7 @@ using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
+using Ironwave.Game.Kit.View;
 using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Mission;
 
@@ -44,8 +45,9 @@ public static class MissionRig
         setup.Weather?.Invoke(playerObj.Transform);
 
         var starts = StartPoints(layout, playerObj.Transform.LocalPosition.Y);
-        var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100);
-        var packTwo = MissionPacks.Templates(layout.EnemyPacks[1], setup.PackTwoUniform, 200);
+        var middle = layout.PlayArea.Center;
+        var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100, middle);
+        var packTwo = MissionPacks.Templates(layout.EnemyPacks[1], setup.PackTwoUniform, 200, middle);
         MissionPickups.Place(layout);
 
         var music = CityMusic.Player(MusicName, setup.Music, setup.MusicVolume);
@@ -53,6 +55,11 @@ public static class MissionRig
 
         var hud = MissionHud.Build(level);
         WireHud(hud, player);
+        if (hud.PausePanel != null)
+        {
+            PausePanelLayout.AddSettings(hud.PausePanel, music, player.GetBehaviourInChildren<SmoothMouseLook>(true));
+        }
+
         var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout);
 
         var controller = new SceneObject(ControllerName).AddBehaviour<GameController>();
@@ -105,5 +112,6 @@ public static class MissionRig
         var inventory = player.GetBehaviourInChildren<PlayerWeapons>(true);
         hud.playerweapons = inventory;
         hud.M1911Obj = inventory?.weaponOrder.Find(w => w.Name == PistolName);
+        HudReadouts.Wire(hud, player.GetBehaviourInChildren<Ironwave.Game.Kit.Movement.FPSRigidBodyWalker>(true), inventory);
     }
 }

@@ -40,7 +40,7 @@ public static class BuildList
         (SceneNames.NormalLevel, UnbuiltScene.Build),
         (SceneNames.HardLevel, UnbuiltScene.Build),
         (SceneNames.HellLevel, UnbuiltScene.Build),
-        (SceneNames.MainMenu, _ => new MainMenuScene().Build()),
+        (SceneNames.MainMenu, _ => new Menu.MainMenuScene().Build()),
         (SceneNames.Campaign, UnbuiltScene.Build),
 
         (Harness, _ => new HarnessScene().Build()),
@@ -51,6 +51,12 @@ public static class BuildList
         (CityPreview, _ => CityPreviewScene.ForThisLoad().Build()),
         (Yard, _ => new YardScene().Build()),
     ];
+
+    /// <summary>Every scene's name, in build-index order.</summary>
+    public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
+
+    /// <summary>The list has a scene of this name (names are matched exactly, as the game loads them).</summary>
+    public static bool Contains(string name) => Array.Exists(Scenes, s => s.Name == name);
 
     /// <summary>The scene a plain start loads: the first of the list.</summary>
     public static string BootScene => Scenes[0].Name;

@@ -62,6 +62,7 @@ public sealed class GameSession : IDisposable
             Headless = options.Headless,
             DataDirectory = dataDirectory,
         });
+        engine.Platform.DeveloperKeys = options.Dev;
 
         // The game's own process: the mission's forced collections start in the background (see PlatformServices).
         engine.Platform.BackgroundCollections = true;
@@ -101,6 +102,20 @@ public sealed class GameSession : IDisposable
         {
             throw new StartupException($"the log {path} cannot be written: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The window's display went away mid-frame: says so in the log, saves what the store holds back and closes the
+    /// store and the log, leaving the engine and the window alone (their display is gone). Returns the exit code.
+    /// </summary>
+    public int StopAfterDisplayLoss()
+    {
+        Log.Write(LogLevel.Warning, "Window", "the display went away under the window: the game stops and keeps its progress");
+        var unsaved = HeadlessRun.Unsaved(Prefs, Console.Error);
+        Prefs.Dispose();
+        Log.Write(LogLevel.Info, "Session", "Ironwave stopped");
+        Log.Dispose();
+        return unsaved ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
     public void Dispose()
