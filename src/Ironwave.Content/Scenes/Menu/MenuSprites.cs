@@ -98,6 +98,14 @@ internal static class MenuSprites
         return root;
     }
 
+    /// <summary>The glow a screen's <c>MenuKeyboard</c> puts behind the highlighted button (hidden until then).</summary>
+    public static SpriteDrawer Glow(Transform parent)
+    {
+        var glow = Picture(parent, "Focus Glow", MenuArt.Glow, Vector3.Zero, Vector2.One);
+        glow.Object.SetActive(false);
+        return glow;
+    }
+
     /// <summary>An empty object on the UI layer at a local position.</summary>
     public static SceneObject Child(Transform parent, string name, Vector3 position)
     {
