@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Gui;
-using Ironwave.Engine.Input;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Ads;
@@ -108,17 +107,9 @@ public sealed partial class FreeCoinsMenu : Behaviour, IMenuScreen
 
     protected override void OnFrame()
     {
-        if (MenuPointer.WentDown(out var down))
-        {
-            MouseDown(down);
-        }
+        MenuPointer.Dispatch(this);
 
-        if (MenuPointer.WentUp(out var up))
-        {
-            MouseUp(up);
-        }
-
-        if (PlayerInput.GetKeyUp(Key.Escape) && activatedFrame != Engine.Timing.GameTime.FrameCount)
+        if (MenuPointer.BackReleased(activatedFrame))
         {
             // The back key shows the menu first, then maybe an interstitial; the "Back" button does it the other way round.
             MainUI?.SetActive(true);

@@ -51,13 +51,8 @@ public sealed class buyPopUP : Behaviour, IMenuScreen
 
     protected override void OnDeactivated() => Sdk.hideInter();
 
-    protected override void OnFrame()
-    {
-        if (MenuPointer.WentUp(out var up))
-        {
-            MouseUp(up);
-        }
-    }
+    // Its press handler does nothing: the screen acts on release only.
+    protected override void OnFrame() => MenuPointer.Dispatch(this);
 
     /// <summary>The pop-up acts on release only (and plays no click).</summary>
     public void MouseDown(Vector3 screenPoint)

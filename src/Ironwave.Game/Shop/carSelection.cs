@@ -116,17 +116,9 @@ public partial class carSelection : Behaviour, IMenuScreen
 
     protected override void OnFrame()
     {
-        if (MenuPointer.WentDown(out var down))
-        {
-            MouseDown(down);
-        }
+        MenuPointer.Dispatch(this);
 
-        if (MenuPointer.WentUp(out var up))
-        {
-            MouseUp(up);
-        }
-
-        if (PlayerInput.GetKeyUp(Key.Escape) && activatedFrame != Engine.Timing.GameTime.FrameCount)
+        if (MenuPointer.BackReleased(activatedFrame))
         {
             // The back key shows the menu first: the shop's deactivation then hides the banner the menu just asked for.
             menuObj?.SetActive(true);

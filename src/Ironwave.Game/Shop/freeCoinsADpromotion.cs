@@ -39,13 +39,8 @@ public sealed class freeCoinsADpromotion : Behaviour, IMenuScreen
 
     protected override void OnDeactivated() => Sdk.hideInter();
 
-    protected override void OnFrame()
-    {
-        if (MenuPointer.WentUp(out var up))
-        {
-            MouseUp(up);
-        }
-    }
+    // Its press handler does nothing: the screen acts on release only.
+    protected override void OnFrame() => MenuPointer.Dispatch(this);
 
     /// <summary>The offer acts on release only.</summary>
     public void MouseDown(Vector3 screenPoint)

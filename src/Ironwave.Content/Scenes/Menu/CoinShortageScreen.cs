@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Mission;
 using Ironwave.Engine.Rendering;
-using Ironwave.Game.Menus;
 using Ironwave.Game.Shop;
 
 namespace Ironwave.Content.Scenes.Menu;
@@ -23,9 +22,7 @@ internal sealed class CoinShortageScreen
         offer.uiCamera = set.UiCamera;
         offer.carSelectionMenu = set.Screen(MenuSet.ShopScreen);
 
-        var panel = MenuSprites.Panel(root.Transform, "CoinShortagePanel", "NOT ENOUGH COINS", new Vector3(0f, 0f, -40f), MenuScreens.CardSize,
-            MenuArt.Card);
-        panel.SetActive(true);
+        var panel = MenuSprites.PopUp(root.Transform, "CoinShortagePanel", "NOT ENOUGH COINS");
         var t = panel.Transform;
         MenuSprites.Text(t, "Offer Line 1", "Watch a video and earn 1000 coins,", new Vector3(0f, 34f, -1f), MenuScreens.MenuSmallTextSize,
             MenuScreens.Pale);
@@ -34,11 +31,7 @@ internal sealed class CoinShortageScreen
             MenuArt.Face, MenuScreens.GoldTint, HudArt.Video, MenuScreens.ButtonInk, iconInColour: true);
         var leave = MenuSprites.Button(t, freeCoinsADpromotion.LeaveButton, "BACK", new Vector3(130f, -100f, -2f), MenuScreens.SmallButtonSize,
             MenuArt.Face, MenuScreens.SlateTint, MenuIcons.BackIcon, Color.White);
-        panel.AddBehaviour<tweens>().buttonTween = Tweenbuttons.bringToTop;
 
-        var keys = root.AddBehaviour<MenuKeyboard>();
-        keys.screen = offer;
-        keys.focusSprite = MenuSprites.Glow(t);
-        keys.groups = [new MenuFocusGroup { buttons = [video.Object, leave.Object], back = leave.Object }];
+        MenuSprites.Keys(root, offer, t, [video.Object, leave.Object], leave.Object);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Mission;
 using Ironwave.Engine.Rendering;
-using Ironwave.Game.Menus;
 using Ironwave.Game.Shop;
 
 namespace Ironwave.Content.Scenes.Menu;
@@ -20,8 +19,7 @@ internal sealed class PurchasePopUpScreen
         popUp.uiCamera = set.UiCamera;
         popUp.carSelectionMenu = set.Screen(MenuSet.ShopScreen);
 
-        var panel = MenuSprites.Panel(root.Transform, "BuyPanel", "BUY THIS WEAPON?", new Vector3(0f, 0f, -40f), MenuScreens.CardSize, MenuArt.Card);
-        panel.SetActive(true);
+        var panel = MenuSprites.PopUp(root.Transform, "BuyPanel", "BUY THIS WEAPON?");
         var t = panel.Transform;
         MenuSprites.Picture(t, "Cost Coin", HudArt.Coin, new Vector3(-70f, 20f, -1f), new Vector2(52f, 52f));
         popUp.costText = MenuSprites.Text(t, "Cost", " 0", new Vector3(-40f, 22f, -1f), 52f, MenuScreens.GoldTint, TextAnchor.MiddleLeft);
@@ -29,11 +27,7 @@ internal sealed class PurchasePopUpScreen
             MenuScreens.GoTint, MenuIcons.CheckIcon, Color.White);
         var no = MenuSprites.Button(t, buyPopUP.NoButton, "NOT NOW", new Vector3(130f, -100f, -2f), MenuScreens.SmallButtonSize, MenuArt.Face,
             MenuScreens.SlateTint, null, Color.White);
-        panel.AddBehaviour<tweens>().buttonTween = Tweenbuttons.bringToTop;
 
-        var keys = root.AddBehaviour<MenuKeyboard>();
-        keys.screen = popUp;
-        keys.focusSprite = MenuSprites.Glow(t);
-        keys.groups = [new MenuFocusGroup { buttons = [no.Object, yes.Object], back = no.Object }];
+        MenuSprites.Keys(root, popUp, t, [no.Object, yes.Object], no.Object);
     }
 }
