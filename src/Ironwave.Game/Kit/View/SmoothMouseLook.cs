@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Platform;
@@ -142,32 +141,9 @@ public class SmoothMouseLook : Behaviour
     protected override void OnFrame()
     {
         var dt = GameTime.DeltaTime;
-        var half = Device.ScreenWidth / 2;
-        var height = Device.ScreenHeight;
-        var mouseIsLocked = PlayerInput.CursorCaptured;
-        for (var i = 0; i < PlayerInput.PointerCount; i++)
-        {
-            var touch = PlayerInput.GetPointer(i);
-
-            // A captured mouse looks through its motion, not as a finger.
-            if (touch.Position.X < half || (mouseIsLocked && touch.Id == 0))
-            {
-                continue;
-            }
-
-            var position = new Vector2(touch.Position.X, height - touch.Position.Y);
-            if (touch.Phase == PointerPhase.Began)
-            {
-                controllerPositionNext = position;
-                controllerPositionTemp = position;
-                continue;
-            }
-
-            deltagrag = position - controllerPositionTemp;
-            rotationX = rotationXtemp + 2f * sensitivityControl * (deltagrag.X * sensitivityAmt * dt * 1.8f);
-            rotationY = rotationYtemp + 2f * sensitivityControl * (deltagrag.Y * sensitivityAmt * dt * -1.8f);
-            controllerPositionTemp = Vector2.Lerp(controllerPositionTemp, position, 0.5f);
-        }
+        TouchDragLook.Follow(
+            Device.ScreenWidth / 2, sensitivityControl, sensitivityAmt, sensitivityAmt, rotationXtemp, rotationYtemp,
+            ref rotationX, ref rotationY, ref controllerPositionTemp, ref controllerPositionNext, ref deltagrag);
 
         var paused = !(GameTime.TimeScale > 0f) || !(GameTime.SmoothDeltaTime > 0f);
         if (!paused)
