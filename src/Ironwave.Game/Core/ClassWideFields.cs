@@ -40,6 +40,7 @@ internal static class ClassWideFields
         TotalCoins.staticInstance = null;
         SoundController.Static = null;
         carSelection.carIndex = 0;
+        buyPopUP.carCost = 0;
 
         TextureController.texturestate = 1;
         Compaign1Controller.compaingSelected = 1;

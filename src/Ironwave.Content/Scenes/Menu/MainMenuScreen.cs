@@ -82,7 +82,7 @@ internal sealed class MainMenuScreen
 
         var keys = root.AddBehaviour<MenuKeyboard>();
         keys.screen = menu;
-        keys.focusSprite = Glow(t);
+        keys.focusSprite = MenuSprites.Glow(t);
         keys.groups =
         [
             quitPanel.Group,
@@ -123,13 +123,6 @@ internal sealed class MainMenuScreen
     }
 
     private static void Entrance(SpriteDrawer button, Tweenbuttons how) => button.Object.AddBehaviour<tweens>().buttonTween = how;
-
-    private static SpriteDrawer Glow(Transform parent)
-    {
-        var glow = MenuSprites.Picture(parent, "Focus Glow", MenuArt.Glow, Vector3.Zero, Vector2.One);
-        glow.Object.SetActive(false);
-        return glow;
-    }
 
     private (SceneObject Root, MenuFocusGroup Group) QuitPanel(Transform parent)
     {
