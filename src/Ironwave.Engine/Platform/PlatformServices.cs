@@ -15,6 +15,9 @@ public sealed class PlatformServices
 
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>The window has the keyboard focus (the host keeps it current; always true headless unless a test says not).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Seconds before the screen dims, or <see cref="NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = -2;
 

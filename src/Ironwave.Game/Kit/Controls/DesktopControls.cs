@@ -6,16 +6,19 @@ using Ironwave.Game.Core;
 using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.View;
 using Ironwave.Game.Mission;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.Controls;
 
 /// <summary>
 /// Keyboard and mouse play, always on beside the touch controls. The keys and buttons write the same input record the
-/// on-screen buttons write, and the fields the touch layer never writes: W A S D move, the captured mouse looks,
-/// left button fires, right button aims, R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl
-/// while held), Z goes prone, Q and E lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is
-/// written only when its key changes, so a held on-screen button is never overridden by an idle key. Tab frees the
-/// cursor so that the mouse works the on-screen controls like a finger.
+/// on-screen buttons write, and the fields the touch layer never writes. What each key does is the player's choice
+/// (<see cref="KeyBindings"/>); by default W A S D move, the captured mouse looks, left button fires, right button aims,
+/// R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl while held), Z goes prone, Q and E
+/// lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is written only when its key changes, so
+/// a held on-screen button is never overridden by an idle key. Tab frees the cursor so that the mouse works the
+/// on-screen controls like a finger. The mouse look follows the stored sensitivity, slower while aimed by the player's
+/// factor, and turns up and down the other way when the player asks.
 /// </summary>
 public class DesktopControls : Behaviour
 {
@@ -73,12 +76,12 @@ public class DesktopControls : Behaviour
             return;
         }
 
-        if (PlayerInput.GetKeyDown(Key.Escape))
+        if (KeyBindings.Pressed(DesktopAction.Pause))
         {
             TogglePause();
         }
 
-        if (PlayerInput.GetKeyDown(Key.Tab))
+        if (KeyBindings.Pressed(DesktopAction.FreeCursor))
         {
             pointerMode = !pointerMode;
         }
@@ -96,8 +99,8 @@ public class DesktopControls : Behaviour
 
     private void Move(InputControl input)
     {
-        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        var x = Axis(DesktopAction.MoveRight) - Axis(DesktopAction.MoveLeft);
+        var y = Axis(DesktopAction.MoveForward) - Axis(DesktopAction.MoveBack);
         if (x == lastMoveX && y == lastMoveY)
         {
             return;
@@ -109,7 +112,7 @@ public class DesktopControls : Behaviour
         lastMoveY = y;
     }
 
-    private static float Axis(Key key, Key alternative) => PlayerInput.GetKey(key) || PlayerInput.GetKey(alternative) ? 1f : 0f;
+    private static float Axis(DesktopAction action) => KeyBindings.Held(action) ? 1f : 0f;
 
     private void Keys(InputControl input)
     {
@@ -123,13 +126,13 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (Changed(PlayerInput.GetKey(Key.Space), ref jumpDown))
+        if (Changed(KeyBindings.Held(DesktopAction.Jump), ref jumpDown))
         {
             input.jumpPress = jumpDown;
             input.jumpHold = jumpDown;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.LeftShift), ref sprintDown))
+        if (Changed(KeyBindings.Held(DesktopAction.Run), ref sprintDown))
         {
             input.sprintHold = sprintDown;
             sprintRepress = false;
@@ -137,12 +140,12 @@ public class DesktopControls : Behaviour
 
         KeepRunning(input);
 
-        if (Changed(PlayerInput.GetKey(Key.C), ref crouchToggleDown))
+        if (Changed(KeyBindings.Held(DesktopAction.Crouch), ref crouchToggleDown))
         {
             input.crouchHold = crouchToggleDown || crouchHoldDown;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.LeftControl), ref crouchHoldDown))
+        if (Changed(KeyBindings.Held(DesktopAction.CrouchHold), ref crouchHoldDown))
         {
             var walker = player?.FPSWalkerComponent;
             var standing = walker == null || (!walker.crouched && !walker.prone);
@@ -160,27 +163,27 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (Changed(PlayerInput.GetKey(Key.Z), ref proneDown))
+        if (Changed(KeyBindings.Held(DesktopAction.Prone), ref proneDown))
         {
             input.proneHold = proneDown;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.Q), ref leanLeftDown))
+        if (Changed(KeyBindings.Held(DesktopAction.LeanLeft), ref leanLeftDown))
         {
             input.leanLeftHold = leanLeftDown;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.E), ref leanRightDown))
+        if (Changed(KeyBindings.Held(DesktopAction.LeanRight), ref leanRightDown))
         {
             input.leanRightHold = leanRightDown;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.F), ref useDown))
+        if (Changed(KeyBindings.Held(DesktopAction.Use), ref useDown))
         {
             input.useHold = useDown;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.R), ref reloadDown))
+        if (Changed(KeyBindings.Held(DesktopAction.Reload), ref reloadDown))
         {
             if (reloadDown)
             {
@@ -226,10 +229,10 @@ public class DesktopControls : Behaviour
         }
     }
 
-    /// <summary>Mouse buttons fire and aim only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
+    /// <summary>Fire and aim work only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
     private void Buttons(InputControl input, bool captured)
     {
-        var fire = captured && PlayerInput.GetMouseButton(MouseButton.Left);
+        var fire = captured && KeyBindings.Held(DesktopAction.Fire);
         if (fire && !fireDown && OnScreenButtonUnderMouse())
         {
             fire = false;
@@ -247,7 +250,7 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (Changed(captured && PlayerInput.GetMouseButton(MouseButton.Right), ref aimDown))
+        if (Changed(captured && KeyBindings.Held(DesktopAction.Aim), ref aimDown))
         {
             if (aimDown)
             {
@@ -262,11 +265,16 @@ public class DesktopControls : Behaviour
 
     private bool OnScreenButtonUnderMouse()
     {
+        if (!PlayerInput.GetMouseButton(MouseButton.Left))
+        {
+            return false;
+        }
+
         var element = Object.Engine.Ui.HitTest(PlayerInput.MousePosition);
         return element != null && element.Object.GetBehaviour<UiButton>() != null;
     }
 
-    /// <summary>The wheel writes the switch value for one frame (+0.1 next, −0.1 previous); 1 to 3 choose a slot for one frame.</summary>
+    /// <summary>The next and previous weapon write the switch value for one frame (+0.1 next, −0.1 previous); the three slots' keys choose a slot for one frame.</summary>
     private void Weapons(InputControl input)
     {
         if (wheelWritten)
@@ -275,10 +283,10 @@ public class DesktopControls : Behaviour
             wheelWritten = false;
         }
 
-        var wheel = PlayerInput.Wheel;
-        if (wheel != 0f)
+        var next = KeyBindings.Pressed(DesktopAction.NextWeapon);
+        if (next || KeyBindings.Pressed(DesktopAction.PreviousWeapon))
         {
-            input.mouseWheel = wheel > 0f ? 0.1f : -0.1f;
+            input.mouseWheel = next ? 0.1f : -0.1f;
             wheelWritten = true;
         }
 
@@ -290,7 +298,7 @@ public class DesktopControls : Behaviour
 
         for (var slot = 1; slot <= 3; slot++)
         {
-            if (PlayerInput.GetKeyDown(Key.Digit0 + slot))
+            if (KeyBindings.Pressed(DesktopAction.Weapon1 + (slot - 1)))
             {
                 input.selectWeaponSlot = slot;
                 slotWritten = true;
@@ -328,12 +336,19 @@ public class DesktopControls : Behaviour
             return;
         }
 
-        var degrees = DegreesPerPixel * StoredKeys.PlayerSensitivity.Read();
-        look.Turn(delta.X * degrees, delta.Y * degrees);
+        var degrees = DegreesPerPixel * StoredKeys.PlayerSensitivity.Read() * AimFactor(player);
+        look.Turn(delta.X * degrees, delta.Y * degrees * PitchSign);
     }
 
-    /// <summary>Escape pauses through the HUD when there is one, else stops the game itself; Escape again resumes.</summary>
-    private void TogglePause()
+    /// <summary>The player's factor on the look sensitivity while the weapon is in its aimed pose, else 1.</summary>
+    public static float AimFactor(FPSPlayer? player) =>
+        player?.IronsightsComponent is { aimed: true } ? ControlSettings.AimSensitivity.Read() : 1f;
+
+    /// <summary>−1 when the player turns looking up and down the other way, else 1.</summary>
+    public static float PitchSign => ControlSettings.InvertY.Read() ? -1f : 1f;
+
+    /// <summary>Pause pauses through the HUD when there is one, else stops the game itself; pressed again it resumes.</summary>
+    public void TogglePause()
     {
         var hud = SceneObject.FindFirst<GUI_Controller>();
         if (GameTime.TimeScale > 0f)

@@ -7,6 +7,7 @@ using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.Weapons;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.View;
 
@@ -219,6 +220,13 @@ public partial class Ironsights : Behaviour
         mainCamera = mainCamTransform?.Object.GetBehaviour<Camera>();
         if (mainCamera != null)
         {
+            // A view the player chose is there from the first frame, not zoomed to from the game's own.
+            var scale = ViewAngles.Scale(defaultFov);
+            if (scale != 1f)
+            {
+                mainCamera.FieldOfView = defaultFov * scale;
+            }
+
             newFov = mainCamera.FieldOfView;
         }
 

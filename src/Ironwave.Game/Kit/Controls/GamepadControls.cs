@@ -1,0 +1,243 @@
+using System.Numerics;
+using Ironwave.Engine;
+using Ironwave.Engine.Input;
+using Ironwave.Engine.Timing;
+using Ironwave.Game.Core;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Kit.View;
+using Ironwave.Game.Mission;
+using Ironwave.Game.Settings;
+
+namespace Ironwave.Game.Kit.Controls;
+
+/// <summary>
+/// Gamepad play beside the keyboard, the mouse and the touch controls, writing the same input record: the left stick
+/// moves (pushed all the way forward, or clicked, it runs), the right stick looks, the right trigger fires and the left
+/// one aims; A jumps, B crouches, X reloads, Y switches to the next weapon, the bumpers lean, the d-pad uses (up), goes
+/// prone (down) and switches weapons (left, right), Start pauses and resumes. Both sticks have the player's dead zone;
+/// the look stick also the response curve, and it turns at the player's speed in degrees a second whatever the frame
+/// rate. As with the keys, a flag is written only when the pad changes it.
+/// </summary>
+public class GamepadControls : Behaviour
+{
+    /// <summary>A trigger counts as pulled from here on, and as let go below <see cref="TriggerRelease"/>.</summary>
+    public const float TriggerPull = 0.5f;
+
+    public const float TriggerRelease = 0.35f;
+
+    /// <summary>The left stick pushed this far forward runs.</summary>
+    public const float RunReach = 0.95f;
+
+    /// <summary>The look speed is for this sensitivity; the stored "Player Sensitivity" scales it.</summary>
+    public const float SensitivityAtLookSpeed = 0.5f;
+
+    public InputControl? inputControl;
+    public SmoothMouseLook? look;
+    public FPSPlayer? player;
+    public DesktopControls? desktopControls;
+
+    /// <summary>The stick click turned running on; it stays on until the stick comes back to the middle.</summary>
+    public bool runLatched;
+
+    private float lastMoveX;
+    private float lastMoveY;
+    private bool fireDown;
+    private bool aimDown;
+    private bool jumpDown;
+    private bool crouchDown;
+    private bool reloadDown;
+    private bool runDown;
+    private bool leanLeftDown;
+    private bool leanRightDown;
+    private bool useDown;
+    private bool proneDown;
+    private bool wheelWritten;
+
+    protected override void OnStart()
+    {
+        inputControl ??= GetBehaviour<InputControl>();
+        player ??= GetBehaviour<FPSPlayer>();
+        look ??= player?.MouseLookComponent;
+        desktopControls ??= GetBehaviour<DesktopControls>();
+    }
+
+    protected override void OnFrame()
+    {
+        var input = inputControl;
+        if (input == null)
+        {
+            return;
+        }
+
+        if (PlayerInput.GetPadButtonDown(PadButton.Start) || (PausePanelUp() && PlayerInput.GetPadButtonDown(PadButton.B)))
+        {
+            desktopControls?.TogglePause();
+        }
+
+        if (!(GameTime.TimeScale > 0f))
+        {
+            return;
+        }
+
+        var deadZone = ControlSettings.PadDeadZone.Read() / 100f;
+        Move(input, deadZone);
+        Buttons(input);
+        Weapons(input);
+        Look(deadZone);
+    }
+
+    private static bool PausePanelUp() => SceneObject.FindFirst<GUI_Controller>() is { PausePanelShown: true };
+
+    private void Move(InputControl input, float deadZone)
+    {
+        var raw = new Vector2(PlayerInput.GetPadAxis(PadAxis.LeftX), -PlayerInput.GetPadAxis(PadAxis.LeftY));
+        var move = StickResponse.Shape(raw, deadZone, 1f);
+        if (move.X != lastMoveX || move.Y != lastMoveY)
+        {
+            input.moveX = move.X;
+            input.moveY = move.Y;
+            lastMoveX = move.X;
+            lastMoveY = move.Y;
+        }
+
+        if (PlayerInput.GetPadButtonDown(PadButton.LeftStick) && move != Vector2.Zero)
+        {
+            runLatched = !runLatched;
+        }
+
+        if (move == Vector2.Zero)
+        {
+            runLatched = false;
+        }
+
+        var run = runLatched || (raw.Y >= RunReach && StickResponse.Reach(raw) >= RunReach);
+        if (Changed(run, ref runDown))
+        {
+            input.sprintHold = runDown;
+        }
+    }
+
+    private void Buttons(InputControl input)
+    {
+        var fire = Trigger(PadAxis.RightTrigger, fireDown);
+        if (Changed(fire, ref fireDown))
+        {
+            if (fireDown)
+            {
+                input.fireBtn();
+            }
+            else
+            {
+                input.fireBtnRelease();
+            }
+        }
+
+        if (Changed(Trigger(PadAxis.LeftTrigger, aimDown), ref aimDown))
+        {
+            if (aimDown)
+            {
+                input.zoomBtn();
+            }
+            else
+            {
+                input.zoomBtnRelease();
+            }
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.A), ref jumpDown))
+        {
+            input.jumpPress = jumpDown;
+            input.jumpHold = jumpDown;
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.B), ref crouchDown))
+        {
+            input.crouchHold = crouchDown;
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.X), ref reloadDown))
+        {
+            if (reloadDown)
+            {
+                input.reloadBtn();
+            }
+            else
+            {
+                input.reloadBtnRelease();
+            }
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.LeftBumper), ref leanLeftDown))
+        {
+            input.leanLeftHold = leanLeftDown;
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.RightBumper), ref leanRightDown))
+        {
+            input.leanRightHold = leanRightDown;
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.DpadUp), ref useDown))
+        {
+            input.useHold = useDown;
+        }
+
+        if (Changed(PlayerInput.GetPadButton(PadButton.DpadDown), ref proneDown))
+        {
+            input.proneHold = proneDown;
+        }
+    }
+
+    private static bool Trigger(PadAxis axis, bool wasDown) => PlayerInput.GetPadAxis(axis) >= (wasDown ? TriggerRelease : TriggerPull);
+
+    /// <summary>Y and d-pad right switch to the next weapon, d-pad left to the one before, for one frame as the wheel does.</summary>
+    private void Weapons(InputControl input)
+    {
+        if (wheelWritten)
+        {
+            input.mouseWheel = 0f;
+            wheelWritten = false;
+        }
+
+        var next = PlayerInput.GetPadButtonDown(PadButton.Y) || PlayerInput.GetPadButtonDown(PadButton.DpadRight);
+        if (next || PlayerInput.GetPadButtonDown(PadButton.DpadLeft))
+        {
+            input.mouseWheel = next ? 0.1f : -0.1f;
+            wheelWritten = true;
+        }
+    }
+
+    /// <summary>Degrees a second times the frame's game time: the same turn in a second at any frame rate.</summary>
+    private void Look(float deadZone)
+    {
+        if (look == null || !look.IsActiveAndEnabled || (player != null && player.hitPoints < 1f))
+        {
+            return;
+        }
+
+        var raw = new Vector2(PlayerInput.GetPadAxis(PadAxis.RightX), PlayerInput.GetPadAxis(PadAxis.RightY));
+        var stick = StickResponse.Shape(raw, deadZone, ControlSettings.PadCurve.Read());
+        if (stick == Vector2.Zero)
+        {
+            return;
+        }
+
+        var speed = ControlSettings.PadLookSpeed.Read() * StoredKeys.PlayerSensitivity.Read() / SensitivityAtLookSpeed *
+            DesktopControls.AimFactor(player);
+        var turn = speed * GameTime.DeltaTime;
+
+        // The stick reads positive downward; pushing it up looks up.
+        look.Turn(stick.X * turn, -stick.Y * turn * DesktopControls.PitchSign);
+    }
+
+    private static bool Changed(bool now, ref bool last)
+    {
+        if (now == last)
+        {
+            return false;
+        }
+
+        last = now;
+        return true;
+    }
+}
