@@ -34,6 +34,7 @@ public static class MissionHud
     {
         var root = HudElements.Layer(RootName, null, SortOrder);
         var hud = root.Object.AddBehaviour<GUI_Controller>();
+        root.Object.AddBehaviour<HudScale>();
         var t = root.Transform;
 
         var kills = Counter(t, "Kill Counter", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(0f, 1f), HudArt.Target, "TARGETS");
@@ -75,9 +76,10 @@ public static class MissionHud
         picture.Color = new Color(1f, 1f, 1f, 0.9f);
         HudElements.Image("Minimap Frame", frame.Transform, HudArt.MinimapFrame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
         var arrow = new HudPainter(32, 32)
-            .Paint(HudPainter.Polygon(new Vector2(16f, 30f), new Vector2(28f, 4f), new Vector2(16f, 10f), new Vector2(4f, 4f)), HudArt.Accent)
+            .Paint(HudPainter.Polygon(new Vector2(16f, 30f), new Vector2(28f, 4f), new Vector2(16f, 10f), new Vector2(4f, 4f)), Color.White)
             .ToTexture("minimap player");
-        HudElements.Image("Minimap Player", frame.Transform, arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 16f));
+        var player = HudElements.Image("Minimap Player", frame.Transform, arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 16f));
+        player.Object.AddBehaviour<PaletteTint>().signal = HudSignal.Friend;
         return frame;
     }
 

@@ -58,6 +58,7 @@ public static class PlayerPrefab
         var vitals = player.AddBehaviour<FPSPlayer>();
         var desktop = player.AddBehaviour<DesktopControls>();
         player.AddBehaviour<GamepadControls>().desktopControls = desktop;
+        player.AddBehaviour<FocusPause>().desktopControls = desktop;
         player.AddBehaviour<VerticalBob>();
         player.AddBehaviour<HorizontalBob>();
 
