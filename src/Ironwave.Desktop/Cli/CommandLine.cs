@@ -94,6 +94,7 @@ public static class CommandLine
         {
             Width = result.GetValue(width),
             Height = result.GetValue(height),
+            SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
             Fullscreen = result.GetValue(fullscreen),
             Scene = result.GetValue(scene),
             DataDirectory = result.GetValue(dataDir),

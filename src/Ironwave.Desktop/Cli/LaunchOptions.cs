@@ -7,6 +7,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>--width or --height was given: the window takes that size, not the stored one.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Scene to start in instead of the boot scene.</summary>

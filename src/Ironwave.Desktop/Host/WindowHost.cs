@@ -13,7 +13,8 @@ namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// The game in a window: opens it, loads the start scene and runs the frame loop — window input into the engine, one
-/// engine step drawn by the renderer, then the sound mix — until the window is closed or the game quits. Handles F11
+/// engine step drawn by the renderer, then the sound mix — until the window is closed or the game quits. The gamepad,
+/// the focus and the player's video and sound settings reach the engine and the window before each frame. Handles F11
 /// (fullscreen), F3 (frame time), --screenshot with --frames, --stats and --mute.
 /// </summary>
 public static class WindowHost
@@ -54,6 +55,8 @@ public static class WindowHost
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
         var input = new InputPump(engine);
+        var pad = new GamepadPump();
+        var video = new WindowVideo(window, WindowFromSettings(options));
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
@@ -62,10 +65,14 @@ public static class WindowHost
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
-            HostKeys(window, renderer, options);
+            HostKeys(renderer, options);
             engine.Platform.ScreenWidth = window.Width;
             engine.Platform.ScreenHeight = window.Height;
+            engine.Platform.HasFocus = Rl.IsWindowFocused();
             input.Pump(window.Height);
+            pad.Pump(engine.Feed);
+            SoundLevels.Apply(engine);
+            video.Apply();
 
             // Runs of a fixed length step by exactly 1/60 s, so the same command line draws the same frames.
             var dt = fixedStep || real <= 0f ? 1f / 60f : MathF.Min(real, MaximumFrameStep);
@@ -112,11 +119,15 @@ public static class WindowHost
         return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
-    private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)
+    /// <summary>The stored window mode and size open the window unless the command line fixes the window.</summary>
+    private static bool WindowFromSettings(LaunchOptions options) =>
+        !options.SizeGiven && !options.Fullscreen && options.ScreenshotFile == null && options.Frames == null;
+
+    private static void HostKeys(FrameRenderer renderer, LaunchOptions options)
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11))
         {
-            window.ToggleFullscreen();
+            WindowVideo.ToggleFullscreen();
         }
 
         if (Rl.IsKeyPressed(KeyboardKey.F3))

@@ -18,6 +18,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     private readonly SoundMixer mixer;
     private readonly FrameStats stats = new();
     private readonly bool reportStats;
+    private readonly WindowVideo video;
 
     public WindowScenarioDriver(GameSession session)
     {
@@ -27,6 +28,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
         try
         {
+            video = new WindowVideo(window, false);
             renderer = new FrameRenderer(Engine, stats);
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
@@ -46,6 +48,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine.Platform.ScreenWidth = window.Width;
         Engine.Platform.ScreenHeight = window.Height;
         stats.Tick();
+        SoundLevels.Apply(Engine);
+        video.Apply();
         var stepStart = Stopwatch.GetTimestamp();
         Engine.Step(realDelta, renderer);
         var stepSeconds = (float)Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
