@@ -40,6 +40,7 @@ public sealed class GameSession : IDisposable
         log.Write(LogLevel.Info, "Session", $"Ironwave starting; data in {dataDirectory}; seed {options.Seed}");
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
+        ContentWarmUp.Begin();
         try
         {
             OpenLog(log, dataDirectory);
@@ -61,6 +62,9 @@ public sealed class GameSession : IDisposable
             Headless = options.Headless,
             DataDirectory = dataDirectory,
         });
+
+        // The game's own process: the mission's forced collections start in the background (see PlatformServices).
+        engine.Platform.BackgroundCollections = true;
         return new GameSession(options, log, prefs, engine);
     }
 

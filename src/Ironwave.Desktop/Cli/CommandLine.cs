@@ -1,3 +1,4 @@
+using Ironwave.Desktop.Host.Graphics;
 using System.CommandLine;
 
 namespace Ironwave.Desktop.Cli;
@@ -58,6 +59,9 @@ public static class CommandLine
         var stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var dev = new Option<bool>("--dev") { Description = "Developer keys and log echo" };
+        var quality = new Option<string>("--quality") { Description = "Picture quality in the window: high (shadows, full resolution) or low (no shadows, the 3D view at half resolution)", DefaultValueFactory = _ => "high" };
+        quality.AcceptOnlyFromAmong("high", "low");
+        var renderScale = new Option<float?>("--render-scale") { Description = "Share of the window's resolution the 3D view is drawn at (0.25 to 1); overrides the quality's" };
         var stateHash = new Option<bool>("--state-hash") { Description = "After a scenario, print a digest of the world and the store" };
 
         InRange(width, MinimumWidth, MaximumWidth);
@@ -85,7 +89,7 @@ public static class CommandLine
         });
 
         var root = new RootCommand("Ironwave — a first-person shooter");
-        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev, stateHash })
+        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev, stateHash, quality, renderScale })
         {
             root.Options.Add(option);
         }
@@ -107,7 +111,15 @@ public static class CommandLine
             Mute = result.GetValue(mute),
             Dev = result.GetValue(dev),
             PrintStateHash = result.GetValue(stateHash),
+            Quality = Quality(result.GetValue(quality), result.GetValue(renderScale)),
+            QualityGiven = result.GetResult(quality) is { Implicit: false } || result.GetValue(renderScale) != null,
         }));
         return root;
+    }
+
+    private static RenderQuality Quality(string? name, float? scale)
+    {
+        var preset = RenderQuality.Named(name) ?? RenderQuality.High;
+        return scale is { } s ? preset with { RenderScale = s } : preset;
     }
 }

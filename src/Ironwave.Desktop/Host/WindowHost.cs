@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
@@ -50,13 +49,13 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var stats = new FrameStats();
-        using var renderer = new FrameRenderer(engine, stats);
+        using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
         renderer.Initialize(FontDirectory);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
         var input = new InputPump(engine);
         var pad = new GamepadPump();
-        var video = new WindowVideo(window, WindowFromSettings(options));
+        var video = new WindowVideo(window, renderer, WindowFromSettings(options), options.QualityGiven);
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
@@ -82,12 +81,9 @@ public static class WindowHost
                 renderer.CaptureNextFrame(options.ScreenshotFile);
             }
 
-            var stepStart = Stopwatch.GetTimestamp();
-            engine.Step(dt, renderer);
-            var stepSeconds = (float)((Stopwatch.GetTimestamp() - stepStart) / (double)Stopwatch.Frequency);
-            stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
-                renderer.LastPresentSeconds);
+            WindowStep.Run(engine, renderer, stats, dt);
             UpdateSound(mixer, engine);
+            video.Pace();
             if (frames >= frameLimit)
             {
                 break;

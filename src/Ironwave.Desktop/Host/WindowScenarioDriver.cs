@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Host.Audio;
 using Ironwave.Desktop.Host.Graphics;
@@ -28,8 +27,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
         try
         {
-            video = new WindowVideo(window, false);
-            renderer = new FrameRenderer(Engine, stats);
+            renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };
+            video = new WindowVideo(window, renderer, false, options.QualityGiven);
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;
@@ -50,11 +49,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         stats.Tick();
         SoundLevels.Apply(Engine);
         video.Apply();
-        var stepStart = Stopwatch.GetTimestamp();
-        Engine.Step(realDelta, renderer);
-        var stepSeconds = (float)Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
-        stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
-            renderer.LastPresentSeconds);
+        WindowStep.Run(Engine, renderer, stats, realDelta);
         try
         {
             mixer.Update(Engine.Sound);
@@ -64,6 +59,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
             Log.Error("Audio", "mixing failed; sound is off from here on", e);
             mixer.Dispose();
         }
+
+        video.Pace();
     }
 
     public bool TrySaveScreenshot(string path, out string reason)

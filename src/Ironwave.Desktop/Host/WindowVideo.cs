@@ -1,4 +1,6 @@
+using Ironwave.Desktop.Host.Graphics;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Game.Core;
 using Ironwave.Game.Settings;
 using Rl = Raylib_cs.Raylib;
 
@@ -6,22 +8,28 @@ namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// Keeps the window as the player's video settings say, checked before every frame so that a change is in force at
-/// once: vertical sync, the frame-rate limit, the window mode and the resolution. A run whose window the command line
-/// fixes (a size given, --fullscreen, a scenario, a screenshot or a set number of frames) opens as the command line says
-/// and follows only the changes made while it runs.
+/// once: vertical sync, the frame-rate limit, the window mode, the resolution and the picture (the render scale, and the
+/// game's own "Quality": at 2, low, the shadows are off and the world is drawn at no more than the low preset's scale).
+/// A run whose window the command line fixes (a size given, --fullscreen, a scenario, a screenshot or a set number of
+/// frames) opens as the command line says and follows only the changes made while it runs; --quality or --render-scale
+/// fix the picture.
 /// </summary>
 internal sealed class WindowVideo
 {
     private readonly GameWindow window;
+    private readonly FrameRenderer renderer;
+    private readonly bool pictureFixed;
     private bool? vsync;
-    private int cap = -1;
+    private readonly FramePacer pacer = new();
     private WindowMode mode;
     private int width;
     private int height;
 
-    public WindowVideo(GameWindow window, bool windowFromSettings)
+    public WindowVideo(GameWindow window, FrameRenderer renderer, bool windowFromSettings, bool pictureFixed)
     {
         this.window = window;
+        this.renderer = renderer;
+        this.pictureFixed = pictureFixed;
         if (windowFromSettings)
         {
             // Nothing applied yet: the stored mode and size are put in force by the first frame.
@@ -51,11 +59,13 @@ internal sealed class WindowVideo
             vsync = sync;
         }
 
-        var fps = VideoSettings.FramesPerSecond(VideoSettings.FrameRateCap.Read());
-        if (fps != cap)
+        if (!pictureFixed)
         {
-            Rl.SetTargetFPS(fps);
-            cap = fps;
+            var quality = Picture();
+            if (quality != renderer.Quality)
+            {
+                renderer.Quality = quality;
+            }
         }
 
         var wantedMode = VideoSettings.Window.Read();
@@ -71,6 +81,18 @@ internal sealed class WindowVideo
         height = wantedHeight;
         window.SetMode(mode, width, height);
         Log.Info("Window", $"window {mode.ToString().ToLowerInvariant()} at {window.Width}x{window.Height}");
+    }
+
+    /// <summary>The end of a frame: waits as the frame-rate limit says.</summary>
+    public void Pace() => pacer.Wait(VideoSettings.FramesPerSecond(VideoSettings.FrameRateCap.Read()));
+
+    /// <summary>The renderer's switches for the stored render scale and "Quality".</summary>
+    public static RenderQuality Picture()
+    {
+        var scale = VideoSettings.RenderScale.Read() / 100f;
+        return StoredKeys.Quality.Read() == 2
+            ? RenderQuality.Low with { RenderScale = MathF.Min(scale, RenderQuality.Low.RenderScale) }
+            : RenderQuality.High with { RenderScale = scale };
     }
 
     /// <summary>F11: fullscreen (borderless) on and off, kept in the settings.</summary>

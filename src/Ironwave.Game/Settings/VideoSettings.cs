@@ -3,7 +3,7 @@ namespace Ironwave.Game.Settings;
 /// <summary>
 /// The video page: the field of view, the window, the frame rate and the share of the resolution the world is drawn at.
 /// The stored "Quality" of the game's own settings stays on top: low switches the shadows off and draws the world at no
-/// more than <see cref="LowQualityRenderScale"/>.
+/// more than the renderer's low preset.
 /// </summary>
 public static class VideoSettings
 {
@@ -11,9 +11,6 @@ public static class VideoSettings
     public const int NarrowestView = 70;
 
     public const int WidestView = 110;
-
-    /// <summary>The world's share of the window's resolution, in percent, at the low "Quality".</summary>
-    public const int LowQualityRenderScale = 50;
 
     /// <summary>
     /// Degrees across the window the camera sees. Never set, the view is the game's own (75° up and down, about 107°

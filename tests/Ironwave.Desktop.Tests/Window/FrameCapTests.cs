@@ -40,7 +40,7 @@ public sealed partial class FrameCapTests : IClassFixture<DisplayFixture>, IDisp
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    [GeneratedRegex(@"after the first \d+ frames: median ([\d.]+) ms")]
+    [GeneratedRegex(@"after the first \d+ frames[^:]*: median ([\d.]+) ms")]
     private static partial Regex SteadyMedian();
 
     public void Dispose()
