@@ -2,13 +2,14 @@ using System.Numerics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Ads;
+using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;
 
 /// <summary>
 /// The pause panel "PausePanel": a veil over the stopped world and a card with "Resume", "Restart" and "GoMain"
-/// (back to the menu). It carries the pause banner (<see cref="BannerControl"/>) and starts hidden.
+/// (back to the menu), with a hint in the words of the device the player used last. It carries the pause banner (<see cref="BannerControl"/>) and starts hidden.
 /// </summary>
 public static class PausePanelLayout
 {
@@ -25,8 +26,12 @@ public static class PausePanelLayout
         var card = HudElements.Image("Pause Card", panel.Transform, HudArt.PauseCard, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         var t = card.Transform;
         HudElements.Text("Title", t, "PAUSED", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(400f, 56f));
-        HudElements.Text("Hint", t, "Esc resumes", 16f, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(400f, 24f), bold: false,
+        var hint = HudElements.Text("Hint", t, "Esc resumes", 16f, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(400f, 24f), bold: false,
             color: HudArt.Muted);
+        var prompt = hint.Object.AddBehaviour<DevicePrompt>();
+        prompt.keyboard = "{Pause} resumes";
+        prompt.gamepad = "Start or B resumes";
+        prompt.touch = "Tap RESUME to play on";
 
         HudElements.Button(nameof(GUI_Controller.Resume), t, HudArt.GreenButton, "RESUME", new Vector2(0.5f, 1f), new Vector2(0f, -196f), hud);
         HudElements.Button(nameof(GUI_Controller.Restart), t, HudArt.AmberButton, "RESTART", new Vector2(0.5f, 1f), new Vector2(0f, -288f), hud);
