@@ -66,16 +66,23 @@ public static class TouchControlsLayout
         return root;
     }
 
-    /// <summary>The gunfire caption, over the middle of the screen's lower half; it shows only when a shot out of sight raises it.</summary>
+    /// <summary>
+    /// The gunfire caption on a dark plate, over the middle of the screen's lower half; it shows only when a shot out of
+    /// sight raises it.
+    /// </summary>
     private static void Captions(Transform parent)
     {
-        var text = new SceneObject(CaptionName, parent).AddBehaviour<UiText>();
-        text.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(520f, 40f), new Vector2(0.5f, 0.5f));
+        var plate = new SceneObject(CaptionName, parent).AddBehaviour<UiImage>();
+        plate.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(300f, 44f), new Vector2(0.5f, 0.5f));
+        plate.Color = new Color(0.02f, 0.03f, 0.05f, 0.6f);
+        var text = new SceneObject("Caption Text", plate.Transform).AddBehaviour<UiText>();
+        text.Stretch();
         text.FontSize = 26f;
         text.Bold = true;
         text.Outline = true;
-        text.OutlineWidth = 2.5f;
-        parent.Object.AddBehaviour<GunfireCaptions>().caption = text;
+        var captions = parent.Object.AddBehaviour<GunfireCaptions>();
+        captions.caption = text;
+        captions.panel = plate.Object;
     }
 
     private static UiElement BuildJoystick(Transform parent, InputControl input)

@@ -27,6 +27,14 @@ public class GunfireCaptions : Behaviour
 
     public UiText? caption;
 
+    /// <summary>What is shown and hidden with the caption: its backing plate, or the caption itself when there is none.</summary>
+    public SceneObject? panel;
+
+    /// <summary>The caption is up.</summary>
+    public bool Showing => Shown?.ActiveSelf ?? false;
+
+    private SceneObject? Shown => panel ?? caption?.Object;
+
     /// <summary>Real time until which the caption shows.</summary>
     public float showUntil;
 
@@ -54,7 +62,7 @@ public class GunfireCaptions : Behaviour
             caption.Text = text;
         }
 
-        caption.Enabled = true;
+        Shown?.SetActive(true);
         showUntil = GameTime.RealTime + ShowSeconds;
     }
 
@@ -87,19 +95,13 @@ public class GunfireCaptions : Behaviour
         return screen.Z > camera.NearClip && camera.PixelRect.Contains(new Vector2(screen.X, screen.Y));
     }
 
-    protected override void OnStart()
-    {
-        if (caption != null)
-        {
-            caption.Enabled = false;
-        }
-    }
+    protected override void OnStart() => Shown?.SetActive(false);
 
     protected override void OnFrame()
     {
-        if (caption is { Enabled: true } && (GameTime.RealTime > showUntil || !PlaySettings.Captions.Read()))
+        if (Showing && (GameTime.RealTime > showUntil || !PlaySettings.Captions.Read()))
         {
-            caption.Enabled = false;
+            Shown?.SetActive(false);
         }
     }
 }
