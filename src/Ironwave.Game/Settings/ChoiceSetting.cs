@@ -47,7 +47,7 @@ public sealed class ChoiceSetting<T> : Setting
     public void Write(T value) => Store.SetInt(Key, IndexOf(value));
 
     /// <summary>The next choice (<paramref name="steps"/> &gt; 0) or an earlier one, going round.</summary>
-    public void Nudge(int steps)
+    public override void Nudge(int steps)
     {
         var n = Choices.Length;
         Store.SetInt(Key, (((IndexOf(Read()) + steps) % n) + n) % n);

@@ -48,7 +48,7 @@ public sealed class FloatSetting : Setting
     public void Write(float value) => Store.SetFloat(Key, float.IsFinite(value) ? Math.Clamp(value, Min, Max) : Default);
 
     /// <summary>One step up (<paramref name="steps"/> &gt; 0) or down, held within the ends and on the step.</summary>
-    public void Nudge(int steps)
+    public override void Nudge(int steps)
     {
         var next = MathF.Round((Read() + steps * Step) / Step) * Step;
         Write(next);

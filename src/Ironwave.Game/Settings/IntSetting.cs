@@ -54,7 +54,7 @@ public sealed class IntSetting : Setting
     public void Write(int value) => Store.SetInt(Key, Math.Clamp(value, Min, Max));
 
     /// <summary>One step up (<paramref name="steps"/> &gt; 0) or down, held within the ends.</summary>
-    public void Nudge(int steps) => Write(Read() + steps * Step);
+    public override void Nudge(int steps) => Write(Read() + steps * Step);
 
     public override string Shown => Read().ToString(CultureInfo.InvariantCulture) + Unit;
 }

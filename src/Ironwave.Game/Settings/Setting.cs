@@ -33,5 +33,11 @@ public abstract class Setting
     /// <summary>The value as the settings screen writes it.</summary>
     public abstract string Shown { get; }
 
+    /// <summary>
+    /// What a press on the settings screen does: a number moves by <paramref name="steps"/> steps within its ends, a
+    /// choice moves on (going round), a switch flips.
+    /// </summary>
+    public abstract void Nudge(int steps);
+
     public override string ToString() => Key;
 }

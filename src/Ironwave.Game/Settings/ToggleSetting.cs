@@ -34,5 +34,13 @@ public sealed class ToggleSetting : Setting
 
     public void Flip() => Write(!Read());
 
+    public override void Nudge(int steps)
+    {
+        if (steps % 2 != 0)
+        {
+            Flip();
+        }
+    }
+
     public override string Shown => Read() ? "On" : "Off";
 }
