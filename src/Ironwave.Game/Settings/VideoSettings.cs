@@ -13,7 +13,7 @@ public static class VideoSettings
     public const int WidestView = 110;
 
     /// <summary>
-    /// Degrees across the window the camera sees. Never set, the view is the game's own (75° up and down, about 107°
+    /// Degrees across the window the camera sees. Never set, the view is the game's own (75° up and down, 107.5°
     /// across a 16:9 window); once set, the camera sees exactly this across the window at any shape, and the running
     /// and aimed views keep their ratio to it.
     /// </summary>

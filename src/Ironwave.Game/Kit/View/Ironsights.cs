@@ -66,7 +66,10 @@ public partial class Ironsights : Behaviour
 
     // ---- Field of view -------------------------------------------------------------------------------
 
-    public float defaultFov = 75f;
+    /// <summary>The game's own field of view up and down, at rest; the player's field of view scales every view from it.</summary>
+    public const float OwnFieldOfView = 75f;
+
+    public float defaultFov = OwnFieldOfView;
     public float sprintFov = 85f;
 
     /// <summary>The weapon camera sees this many degrees less than the main camera.</summary>
