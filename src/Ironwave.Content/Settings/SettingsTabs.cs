@@ -102,10 +102,7 @@ public static class SettingsTabs
             Choice(column, 2, VideoSettings.Window, 200f),
         };
 
-        RowCaption(column, 3, VideoSettings.ResolutionWidth.Label, 400f);
-        var (face, label) = Button(column, 3, "Resolution", column.Width, 200f);
-        face.Object.AddBehaviour<ResolutionButton>().label = label;
-        controls.Add(face.Object);
+        controls.Add(Choice(column, 3, VideoSettings.Resolution, 200f));
         controls.Add(Choice(column, 4, VideoSettings.VSync, 200f));
         controls.Add(Choice(column, 5, VideoSettings.FrameRateCap, 200f));
         controls.Add(Slider(column, 6, VideoSettings.RenderScale, 260f, 90f));

@@ -28,7 +28,7 @@ public abstract class Setting
     public bool IsStored => Store.HasKey(Key);
 
     /// <summary>Back to its default.</summary>
-    public void Reset() => Store.DeleteKey(Key);
+    public virtual void Reset() => Store.DeleteKey(Key);
 
     /// <summary>The value as the settings screen writes it.</summary>
     public abstract string Shown { get; }

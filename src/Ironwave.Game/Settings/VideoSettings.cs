@@ -27,6 +27,9 @@ public static class VideoSettings
 
     public static readonly IntSetting ResolutionHeight = new("video.height", "Resolution", 0, 360, 4320);
 
+    /// <summary>Both of the size as one choice.</summary>
+    public static readonly ResolutionChoice Resolution = new();
+
     public static readonly ToggleSetting VSync = new("video.vsync", "Vertical sync", true);
 
     public static readonly ChoiceSetting<FrameCap> FrameRateCap = new("video.frameCap", "Frame rate limit", FrameCap.Unlimited,

@@ -125,6 +125,17 @@ public sealed class SettingsTabsTests : IDisposable
         Click(VideoSettings.FrameRateCap.Key);
         Assert.Equal(FrameCap.Fps30, VideoSettings.FrameRateCap.Read());
 
+        // The window's sizes that fit the screen, from the window's own: 1280 × 720 on a 1920 × 1080 screen goes to 1366 × 768.
+        engine.Platform.DisplayWidth = 1920;
+        engine.Platform.DisplayHeight = 1080;
+        Assert.Equal("1280 × 720", Label(VideoSettings.Resolution.Key));
+        Click(VideoSettings.Resolution.Key);
+        Assert.Equal((1366, 768), (VideoSettings.ResolutionWidth.Read(), VideoSettings.ResolutionHeight.Read()));
+        Click(VideoSettings.Resolution.Key);
+        Click(VideoSettings.Resolution.Key);
+        Click(VideoSettings.Resolution.Key);
+        Assert.Equal("1280 × 720", Label(VideoSettings.Resolution.Key));
+
         // The field of view shows the game's own 108° (107.5°) across a 16:9 window until one is chosen.
         var fov = SceneObject.Find(VideoSettings.FieldOfView.Key)!.GetBehaviour<UiSlider>()!;
         Assert.Equal(108f, fov.Value);
