@@ -6,8 +6,11 @@ public static class PlaySettings
     /// <summary>The mission pauses when the window loses the focus (never while an end screen is up); it does not resume by itself.</summary>
     public static readonly ToggleSetting PauseOnFocusLoss = new("play.pauseOnFocusLoss", "Pause when the window loses focus", true);
 
-    /// <summary>Percent of its own size the mission HUD and the touch controls are drawn at.</summary>
-    public static readonly IntSetting HudScale = new("play.hudScale", "HUD scale", 100, 75, 150, 5, "%");
+    /// <summary>
+    /// Percent of its own size the mission HUD, its panels and the touch controls are drawn at; past 120 % the counters
+    /// would run into the pause button on a 16:9 window.
+    /// </summary>
+    public static readonly IntSetting HudScale = new("play.hudScale", "HUD scale", 100, 75, 120, 5, "%");
 
     public static readonly ChoiceSetting<CrosshairColour> Crosshair = new("play.crosshair", "Crosshair colour", CrosshairColour.White,
         "White", "Green", "Yellow", "Cyan", "Magenta", "Orange");

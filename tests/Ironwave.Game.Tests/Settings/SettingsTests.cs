@@ -42,9 +42,9 @@ public class SettingsTests
     {
         using var t = new TestEngine();
         PlaySettings.HudScale.Write(400);
-        Assert.Equal(150, PlaySettings.HudScale.Read());
+        Assert.Equal(120, PlaySettings.HudScale.Read());
         PlaySettings.HudScale.Nudge(-2);
-        Assert.Equal(140, PlaySettings.HudScale.Read());
+        Assert.Equal(110, PlaySettings.HudScale.Read());
         ControlSettings.PadCurve.Write(1.234f);
         ControlSettings.PadCurve.Nudge(1);
         Assert.Equal(1.3f, ControlSettings.PadCurve.Read(), 4);
