@@ -105,7 +105,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         try
         {
             var store = new SqlitePreferenceStore(dataDirectory, log, folderLock);
-            log.Write(LogLevel.Info, Source, $"{store.Values.Count} stored values read from {store.FilePath}");
+            log.Write(LogLevel.Info, Source, $"{store.Values.Count} stored values and {store.Settings.Rows.Count} settings read from {store.FilePath}");
             return store;
         }
         catch (SqliteException e)
