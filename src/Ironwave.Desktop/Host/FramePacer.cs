@@ -4,8 +4,9 @@ namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// Holds the window to the player's frame-rate limit: at the end of each frame it waits until the frame's turn is over
-/// (sleeping most of the wait and spinning the last millisecond, which a sleep overshoots). Frames that run late do not
-/// bunch up to catch up: the next turn starts from when the late one ended.
+/// (sleeping most of the wait and spinning the last millisecond, which a sleep overshoots). A frame's turn ends one
+/// period after the one before ended, so the frames keep an even beat; a frame that runs late does not make the next
+/// ones hurry to catch up: the next turn starts from when it ended.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -21,9 +22,22 @@ internal sealed class FramePacer
             return;
         }
 
-        var period = Stopwatch.Frequency / framesPerSecond;
         var now = Stopwatch.GetTimestamp();
-        deadline = deadline == 0 || now > deadline + period ? now + period : deadline + period;
+        if (deadline == 0)
+        {
+            // The first frame under the limit: its turn ends now.
+            deadline = now;
+            return;
+        }
+
+        deadline += Stopwatch.Frequency / framesPerSecond;
+        if (now >= deadline)
+        {
+            // Late: the next turn starts from here.
+            deadline = now;
+            return;
+        }
+
         var left = deadline - now;
         if (left > SpinTicks)
         {
