@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly bool[] padHeld = new bool[PadNames.ButtonCount];
     private readonly bool[] padPressed = new bool[PadNames.ButtonCount];
+    private readonly bool[] padReleased = new bool[PadNames.ButtonCount];
     private readonly float[] padAxes = new float[PadNames.AxisCount];
     private readonly List<Pointer> pointers = new(10);
     private readonly List<TrackedPointer> tracked = new(10);
@@ -57,6 +58,9 @@ public sealed class InputState
 
     /// <summary>The gamepad button went down this frame.</summary>
     public bool GetPadButtonDown(PadButton button) => padPressed[(int)button];
+
+    /// <summary>The gamepad button went up this frame.</summary>
+    public bool GetPadButtonUp(PadButton button) => padReleased[(int)button];
 
     /// <summary>The gamepad axis this frame: sticks −1 to 1 (y positive downward), triggers 0 to 1.</summary>
     public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
@@ -192,18 +196,25 @@ public sealed class InputState
     private void SnapshotPad(InputFeed feed)
     {
         Array.Clear(padPressed);
+        Array.Clear(padReleased);
         var events = feed.PadButtonEvents.Count;
         for (var i = 0; i < events; i++)
         {
             var (button, down) = feed.PadButtonEvents.Dequeue();
+            var b = (int)button;
             if (down)
             {
                 NoteDeviceUsed(InputDevice.Gamepad);
             }
 
-            if (Apply(padHeld, padPressed, (int)button, down))
+            var wasHeld = padHeld[b];
+            if (Apply(padHeld, padPressed, b, down))
             {
                 feed.PadButtonEvents.Enqueue((button, false));
+            }
+            else if (!down && wasHeld)
+            {
+                padReleased[b] = true;
             }
         }
 

@@ -31,6 +31,8 @@ public static class PlayerInput
 
     public static bool GetPadButtonDown(PadButton button) => S.GetPadButtonDown(button);
 
+    public static bool GetPadButtonUp(PadButton button) => S.GetPadButtonUp(button);
+
     public static float GetPadAxis(PadAxis axis) => S.GetPadAxis(axis);
 
     /// <summary>The device the player used last (<see cref="InputState.LastDevice"/>).</summary>
