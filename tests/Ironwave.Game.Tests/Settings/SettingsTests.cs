@@ -1,4 +1,5 @@
 using Ironwave.Engine.Input;
+using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Tests.Settings;
@@ -106,6 +107,16 @@ public class SettingsTests
         Assert.Equal(InputBinding.Of(MouseButton.Left), KeyBindings.Get(DesktopAction.Fire, 0));
         Assert.Equal(InputBinding.Of(Key.Space), KeyBindings.Get(DesktopAction.Jump, 0));
         Assert.Single(t.Log("Settings"), m => m.Contains("\"bind.Jump\" holds \"Key:Banana\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Prompts_name_the_keys_bound_now()
+    {
+        using var t = new TestEngine();
+        Assert.Equal("Esc resumes", DevicePrompt.WithKeys("{Pause} resumes"));
+        KeyBindings.Bind(DesktopAction.Pause, 1, InputBinding.Of(Key.P));
+        Assert.Equal("Esc or P resumes", DevicePrompt.WithKeys("{Pause} resumes"));
+        Assert.Equal("WASD move, Space jumps, {Nothing} stays", DevicePrompt.WithKeys("{MoveForward.1}{MoveLeft.1}{MoveBack.1}{MoveRight.1} move, {Jump.1} jumps, {Nothing} stays"));
     }
 
     [Theory]

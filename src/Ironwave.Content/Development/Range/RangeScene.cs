@@ -399,8 +399,8 @@ internal sealed class RangeScene
         help.Outline = true;
         var helpPrompt = help.Object.AddBehaviour<DevicePrompt>();
         helpPrompt.keyboard =
-            "{MoveForward}/{MoveLeft}/{MoveBack}/{MoveRight} move · mouse look · {Fire} fire · {Aim} aim · {Reload} reload · {NextWeapon} weapons · {Jump} jump\n" +
-            "{Run} run · {Crouch} crouch · {Prone} prone · {LeanLeft}/{LeanRight} lean · {Use} use · {FreeCursor} touch mode · {Pause} pause · shooting lane to the west";
+            "{MoveForward.1}{MoveLeft.1}{MoveBack.1}{MoveRight.1} move · mouse look · {Fire.1} fire · {Aim.1} aim · {Reload.1} reload · {NextWeapon.1} or 1-3 weapons · {Jump.1} jump\n" +
+            "{Run.1} run · {Crouch.1} or {CrouchHold.1} crouch · {Prone.1} prone · {LeanLeft.1}/{LeanRight.1} lean · {Use.1} use · {FreeCursor.1} touch mode · {Pause.1} pause · shooting lane to the west";
         helpPrompt.gamepad =
             "left stick move (all the way runs) · right stick look · RT fire · LT aim · X reload · Y weapons · A jump\n" +
             "B crouch · d-pad down prone · LB/RB lean · d-pad up use · Start pause · shooting lane to the west";

@@ -9,8 +9,8 @@ namespace Ironwave.Game.Kit.Controls;
 /// <summary>
 /// A hint that speaks of the device the player used last: its keyboard wording while he plays with keys and mouse, its
 /// gamepad wording after a pad was used, its touch wording after a touch. In the keyboard wording an action's name in
-/// braces ("{Pause} resumes") stands for the keys bound to it now ("Esc or P resumes"). The text is written again only
-/// when the device or the bindings change.
+/// braces ("{Pause} resumes") stands for the keys bound to it now ("Esc or P resumes"), and with ".1" after it for its
+/// first key only ("{Jump.1}" is "Space"). The text is written again only when the device or the bindings change.
 /// </summary>
 public class DevicePrompt : Behaviour
 {
@@ -71,7 +71,15 @@ public class DevicePrompt : Behaviour
 
             result.Append(wording, i, open - i);
             var name = wording.Substring(open + 1, close - open - 1);
-            result.Append(Enum.TryParse<DesktopAction>(name, out var action) ? KeysOf(action) : name);
+            var firstOnly = name.EndsWith(".1", StringComparison.Ordinal);
+            if (firstOnly)
+            {
+                name = name[..^2];
+            }
+
+            result.Append(!Enum.TryParse<DesktopAction>(name, out var action) ? name
+                : firstOnly ? KeyBindings.Get(action, 0).Name
+                : KeysOf(action));
             i = close + 1;
         }
 
