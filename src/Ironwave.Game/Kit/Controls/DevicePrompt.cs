@@ -70,14 +70,16 @@ public class DevicePrompt : Behaviour
             }
 
             result.Append(wording, i, open - i);
-            var name = wording.Substring(open + 1, close - open - 1);
+            var written = wording.Substring(open, close - open + 1);
+            var name = written[1..^1];
             var firstOnly = name.EndsWith(".1", StringComparison.Ordinal);
             if (firstOnly)
             {
                 name = name[..^2];
             }
 
-            result.Append(!Enum.TryParse<DesktopAction>(name, out var action) ? name
+            // A name that is no action stays as written, braces and all, so that a slip shows.
+            result.Append(!Enum.TryParse<DesktopAction>(name, out var action) || !Enum.IsDefined(action) ? written
                 : firstOnly ? KeyBindings.Get(action, 0).Name
                 : KeysOf(action));
             i = close + 1;
