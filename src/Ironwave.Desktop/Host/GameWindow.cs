@@ -37,7 +37,7 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static GameWindow Open(int width, int height, bool fullscreen, string? dataDirectory, bool verbose)
+    public static GameWindow Open(int width, int height, bool fullscreen, bool verbose)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -56,15 +56,16 @@ internal sealed class GameWindow : IDisposable
         var window = new GameWindow { open = true };
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Rl.SetExitKey(KeyboardKey.Null);
-        WindowSettings.MoveIntoSettings(dataDirectory);
         if (fullscreen)
         {
             window.SetMode(WindowMode.Borderless, 0, 0);
         }
 
-        Log.Info("Window", $"window open at {window.Width}x{window.Height}{(window.IsFullscreen ? ", fullscreen" : "")}");
         return window;
     }
+
+    /// <summary>Writes the window's size to the log (once the session's log is the running one).</summary>
+    public void LogOpened() => Log.Info("Window", $"window open at {Width}x{Height}{(IsFullscreen ? ", fullscreen" : "")}");
 
     /// <summary>
     /// Puts the window in <paramref name="mode"/>; a size above 0 becomes the window's size (and the screen's in

@@ -24,11 +24,12 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
-        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
+        window.LogOpened();
         try
         {
             renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };
-            video = new WindowVideo(window, renderer, false, options.QualityGiven);
+            video = new WindowVideo(window, renderer, false, options.QualityGiven, options.ResolvedDataDirectory);
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;

@@ -25,8 +25,9 @@ internal sealed class WindowVideo
     private int width;
     private int height;
 
-    public WindowVideo(GameWindow window, FrameRenderer renderer, bool windowFromSettings, bool pictureFixed)
+    public WindowVideo(GameWindow window, FrameRenderer renderer, bool windowFromSettings, bool pictureFixed, string? dataDirectory)
     {
+        WindowSettings.MoveIntoSettings(dataDirectory);
         this.window = window;
         this.renderer = renderer;
         this.pictureFixed = pictureFixed;

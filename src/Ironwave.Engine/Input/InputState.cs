@@ -15,6 +15,7 @@ public sealed class InputState
 
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
+    private readonly bool[] keysReleased = new bool[KeyCount];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly bool[] padHeld = new bool[PadNames.ButtonCount];
@@ -48,6 +49,9 @@ public sealed class InputState
     public bool GetKey(Key key) => keysHeld[(int)key];
 
     public bool GetKeyDown(Key key) => keysPressed[(int)key];
+
+    /// <summary>The key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => keysReleased[(int)key];
 
     public bool GetMouseButton(MouseButton button) => buttonsHeld[(int)button];
 
@@ -91,6 +95,7 @@ public sealed class InputState
     internal void Snapshot(InputFeed feed)
     {
         Array.Clear(keysPressed);
+        Array.Clear(keysReleased);
         Array.Clear(buttonsPressed);
 
         // Keys: one press and one release may both land in a frame; a press-release pair in one frame counts as a press now
@@ -104,7 +109,7 @@ public sealed class InputState
                 NoteDeviceUsed(InputDevice.KeyboardMouse);
             }
 
-            if (Apply(keysHeld, keysPressed, (int)key, down))
+            if (Apply(keysHeld, keysPressed, keysReleased, (int)key, down))
             {
                 feed.KeyEvents.Enqueue((key, false));
             }
@@ -168,10 +173,11 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// One held flag and one pressed flag per button or key: a press marks both, a release clears the held flag; true
-    /// when the release must wait for the next frame because the press came in this one.
+    /// A held, a pressed and a released flag per button or key: a press marks the first two, a release clears the held
+    /// flag and marks the released one; true when the release must wait for the next frame because the press came in
+    /// this one.
     /// </summary>
-    private static bool Apply(bool[] held, bool[] pressed, int index, bool down)
+    private static bool Apply(bool[] held, bool[] pressed, bool[] released, int index, bool down)
     {
         if (down)
         {
@@ -189,7 +195,12 @@ public sealed class InputState
             return true;
         }
 
-        held[index] = false;
+        if (held[index])
+        {
+            held[index] = false;
+            released[index] = true;
+        }
+
         return false;
     }
 
@@ -201,20 +212,14 @@ public sealed class InputState
         for (var i = 0; i < events; i++)
         {
             var (button, down) = feed.PadButtonEvents.Dequeue();
-            var b = (int)button;
             if (down)
             {
                 NoteDeviceUsed(InputDevice.Gamepad);
             }
 
-            var wasHeld = padHeld[b];
-            if (Apply(padHeld, padPressed, b, down))
+            if (Apply(padHeld, padPressed, padReleased, (int)button, down))
             {
                 feed.PadButtonEvents.Enqueue((button, false));
-            }
-            else if (!down && wasHeld)
-            {
-                padReleased[b] = true;
             }
         }
 
