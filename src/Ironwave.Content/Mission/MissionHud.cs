@@ -34,7 +34,6 @@ public static class MissionHud
     {
         var root = HudElements.Layer(RootName, null, SortOrder);
         var hud = root.Object.AddBehaviour<GUI_Controller>();
-        root.Object.AddBehaviour<HudScale>();
         var t = root.Transform;
 
         var kills = Counter(t, "Kill Counter", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(0f, 1f), HudArt.Target, "TARGETS");
@@ -64,6 +63,11 @@ public static class MissionHud
         EndScreens.BuildWin(hud, level);
         EndScreens.BuildFailure(hud, level);
         EndScreens.Wallet(hud);
+
+        // The player's HUD scale is for the counters, the pause button and the minimap; the panels keep their size.
+        var scale = root.Object.AddBehaviour<HudScale>();
+        scale.exempt = [.. new[] { GUI_Controller.PausePanelName, EndScreens.WinScreenName, EndScreens.FailureScreenName }
+            .Select(name => t.Find(name)?.Object.GetBehaviour<UiElement>()).OfType<UiElement>()];
         return hud;
     }
 

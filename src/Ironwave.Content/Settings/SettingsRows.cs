@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ironwave.Content.Scenes;
+using Ironwave.Content.Scenes.Menu;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
@@ -14,14 +16,17 @@ namespace Ironwave.Content.Settings;
 /// </summary>
 internal static class SettingsRows
 {
-    public const float RowHeight = 40f;
+    public const float RowHeight = 36f;
     public const float CaptionFontSize = 18f;
     public const float ValueFontSize = 17f;
 
     public static readonly Color Caption = new(0.92f, 0.93f, 0.95f);
     public static readonly Color Muted = new(0.7f, 0.74f, 0.8f);
-    public static readonly Color Face = new(0.16f, 0.19f, 0.25f, 0.95f);
-    public static readonly Color Accent = new(1f, 0.72f, 0.16f);
+
+    /// <summary>The menus' button face, tinted quiet: the value on it is what stands out.</summary>
+    public static Color Face => MenuScreens.QuietButton;
+
+    public static Color Accent => MenuScreens.Accent;
 
     /// <summary>A column of rows: its left edge, top and width within the page.</summary>
     public readonly record struct Column(UiElement Page, float Left, float Top, float Width)
@@ -65,6 +70,7 @@ internal static class SettingsRows
     {
         var face = new SceneObject(name, column.Page.Transform).AddBehaviour<UiImage>();
         face.Place(new Vector2(0f, 1f), new Vector2(column.Left + right, column.RowY(row)), new Vector2(width, RowHeight - 6f), new Vector2(1f, 0.5f));
+        face.Texture = MenuArt.Face;
         face.Color = Face;
         face.BlocksPointer = true;
         face.Object.AddBehaviour<UiButton>();

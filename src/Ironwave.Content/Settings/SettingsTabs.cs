@@ -25,7 +25,7 @@ public static class SettingsTabs
     public const string ResetKeysName = "Reset Keys";
     public const string ResetAllName = "Reset Settings";
 
-    public static readonly Vector2 PageSize = new(1120f, 480f);
+    public static readonly Vector2 PageSize = new(1120f, 460f);
 
     /// <summary>The bindings in two columns (labels and both keys), the other controls in a third, a note under them.</summary>
     public static (UiElement Page, SceneObject[] Controls) Controls(Transform parent)
@@ -33,23 +33,30 @@ public static class SettingsTabs
         var page = Page(ControlsPage, parent, PageSize);
         var controls = new List<SceneObject>();
         var capture = page.Object.AddBehaviour<BindingCapture>();
-        capture.note = Text(page.Transform, BindingNote, "Click a key, then press the new one", new Vector2(0.5f, 0f), new Vector2(0f, 18f),
-            new Vector2(PageSize.X, 28f), 16f, TextAnchor.MiddleCenter, Muted, false);
+
+        // The note sits on the heading row, over the keys it speaks of.
+        capture.note = Text(page.Transform, BindingNote, "Click a key, then press the new one", new Vector2(0f, 1f),
+            new Vector2(200f, -0.5f * RowHeight), new Vector2(560f, RowHeight), 15f, TextAnchor.MiddleLeft, Accent, false);
 
         var actions = KeyBindings.All;
         var perColumn = (actions.Count + 1) / 2;
         for (var c = 0; c < 2; c++)
         {
             var column = new Column(page, c * 390f, 0f, 370f);
-            Heading(column, 0, c == 0 ? "Keys and buttons" : " ");
+            if (c == 0)
+            {
+                Heading(column, 0, "Keys and buttons");
+            }
+
             for (var i = 0; i < perColumn && c * perColumn + i < actions.Count; i++)
             {
                 var action = actions[c * perColumn + i];
                 var row = i + 1;
-                RowCaption(column, row, KeyBindings.LabelOf(action), 140f);
+                RowCaption(column, row, KeyBindings.LabelOf(action), 160f);
                 for (var slot = 0; slot < KeyBindings.Slots; slot++)
                 {
-                    var (face, label) = Button(column, row, $"{action} Key {slot + 1}", slot == 0 ? 260f : 370f, 106f);
+                    var (face, label) = Button(column, row, $"{action} Key {slot + 1}", slot == 0 ? 264f : 370f, 100f);
+                    label.FontSize = 15f;
                     var binding = face.Object.AddBehaviour<BindingButton>();
                     binding.action = action;
                     binding.slot = slot;
@@ -71,11 +78,11 @@ public static class SettingsTabs
         var side = new Column(page, 790f, 0f, 330f);
         Heading(side, 0, "Look and gamepad");
         controls.Add(Choice(side, 1, ControlSettings.InvertY, 90f));
-        controls.Add(Slider(side, 2, ControlSettings.AimSensitivity, 110f, 50f));
+        controls.Add(Slider(side, 2, ControlSettings.AimSensitivity, 100f, 56f));
         controls.Add(Choice(side, 3, ControlSettings.TouchControls, 120f));
-        controls.Add(Slider(side, 4, ControlSettings.PadLookSpeed, 110f, 70f));
-        controls.Add(Slider(side, 5, ControlSettings.PadDeadZone, 110f, 50f));
-        controls.Add(Slider(side, 6, ControlSettings.PadCurve, 110f, 50f));
+        controls.Add(Slider(side, 4, ControlSettings.PadLookSpeed, 100f, 66f));
+        controls.Add(Slider(side, 5, ControlSettings.PadDeadZone, 100f, 56f));
+        controls.Add(Slider(side, 6, ControlSettings.PadCurve, 100f, 56f));
         Text(page.Transform, "Pad Layout", PadLayout, new Vector2(0f, 1f), new Vector2(side.Left, side.RowY(8) - 10f), new Vector2(side.Width, 110f), 13f,
             TextAnchor.UpperLeft, Muted, false).WordWrap = true;
         var (reset, _) = WideButton(side, 11, ResetKeysName, "Reset to defaults");
@@ -136,7 +143,7 @@ public static class SettingsTabs
         var page = Page(PlayPage, parent, PageSize);
         var column = new Column(page, 230f, 0f, 660f);
         Heading(column, 0, "Play");
-        var note = Text(page.Transform, "Reset Note", "", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(PageSize.X, 28f), 16f,
+        var note = Text(page.Transform, "Reset Note", "", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(PageSize.X, 28f), 16f,
             TextAnchor.MiddleCenter, Muted, false);
         var controls = new List<SceneObject>
         {

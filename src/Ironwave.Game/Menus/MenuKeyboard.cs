@@ -4,13 +4,15 @@ using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
+using Ironwave.Game.Settings.Screen;
 
 namespace Ironwave.Game.Menus;
 
 /// <summary>
-/// The desktop's way through a menu screen: the button under the mouse is highlighted, the arrow keys and Tab move a
-/// visible focus between the buttons of the open panel, Enter presses the focused button and Escape the panel's back
-/// button. A key press goes through the very handlers a pointer does: a sprite button is pressed and released at its
+/// The desktop's way through a menu screen: the button under the mouse is highlighted, the arrow keys (the gamepad's
+/// d-pad or left stick) and Tab move a visible focus between the buttons of the open panel, Enter (the gamepad's A)
+/// presses the focused button and Escape (B) the panel's back button (<see cref="MenuInput"/>). While a key binding waits
+/// for its key, the keys are the binding's. A key press goes through the very handlers a pointer does: a sprite button is pressed and released at its
 /// screen point through the screen's <see cref="IMenuScreen.MouseDown"/> and <see cref="IMenuScreen.MouseUp"/>, a screen
 /// button through its own press and release events. Left and Right move a focused slider instead.
 /// </summary>
@@ -93,8 +95,12 @@ public sealed class MenuKeyboard : Behaviour
 
         CollectAvailable(group);
         FollowMouse();
-        Navigate();
-        PressKeys(group);
+        if (!BindingCapture.TookKeys)
+        {
+            Navigate();
+            PressKeys(group);
+        }
+
         Highlight(keyboardLed ? focused : hovered);
     }
 
@@ -187,19 +193,19 @@ public sealed class MenuKeyboard : Behaviour
         {
             Step(shift ? -1 : 1);
         }
-        else if (PlayerInput.GetKeyDown(Key.Left) && !Slide(-1))
+        else if (MenuInput.Pressed(MenuMove.Left) && !Slide(-1))
         {
             Move(new Vector2(-1f, 0f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Right) && !Slide(1))
+        else if (MenuInput.Pressed(MenuMove.Right) && !Slide(1))
         {
             Move(new Vector2(1f, 0f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Up))
+        else if (MenuInput.Pressed(MenuMove.Up))
         {
             Move(new Vector2(0f, 1f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Down))
+        else if (MenuInput.Pressed(MenuMove.Down))
         {
             Move(new Vector2(0f, -1f));
         }
@@ -271,7 +277,7 @@ public sealed class MenuKeyboard : Behaviour
 
     private void PressKeys(MenuFocusGroup group)
     {
-        if (PlayerInput.GetKeyDown(Key.Enter))
+        if (MenuInput.Pressed(MenuMove.Submit))
         {
             // With nothing focused yet (the mouse led), Enter takes the group's first button: the main menu's "Play",
             // a panel's safe answer.
@@ -283,20 +289,20 @@ public sealed class MenuKeyboard : Behaviour
                 Press(focused);
             }
         }
-        else if (PlayerInput.GetKeyUp(Key.Enter) && keyPressed != null)
+        else if (MenuInput.Released(MenuMove.Submit) && keyPressed != null)
         {
             var target = keyPressed;
             keyPressed = null;
             Release(target);
         }
 
-        if (PlayerInput.GetKeyDown(Key.Escape) && IsAvailable(group.back))
+        if (MenuInput.Pressed(MenuMove.Back) && IsAvailable(group.back))
         {
             keyboardLed = true;
             backPressed = group.back;
             Press(group.back!);
         }
-        else if (PlayerInput.GetKeyUp(Key.Escape) && backPressed != null)
+        else if (MenuInput.Released(MenuMove.Back) && backPressed != null)
         {
             var target = backPressed;
             backPressed = null;

@@ -65,9 +65,9 @@ public readonly record struct InputBinding(BindingKind Kind, int Code)
         BindingKind.Key => KeyName((Key)Code),
         BindingKind.Mouse => (MouseButton)Code switch
         {
-            MouseButton.Left => "Left mouse button",
-            MouseButton.Right => "Right mouse button",
-            _ => "Middle mouse button",
+            MouseButton.Left => "Mouse left",
+            MouseButton.Right => "Mouse right",
+            _ => "Mouse middle",
         },
         BindingKind.Wheel => Code > 0 ? "Wheel up" : "Wheel down",
         _ => "—",

@@ -72,7 +72,7 @@ public class SettingsTests
         Assert.True(KeyBindings.Get(DesktopAction.Use, 1).IsNone);
 
         // Mouse buttons and the wheel are bindings like keys.
-        Assert.Equal("Wheel up was Next weapon: Next weapon is now Right mouse button",
+        Assert.Equal("Wheel up was Next weapon: Next weapon is now Mouse right",
             KeyBindings.Bind(DesktopAction.Aim, 0, InputBinding.WheelUp));
 
         KeyBindings.ResetToDefaults();

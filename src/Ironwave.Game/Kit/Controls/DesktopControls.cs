@@ -7,6 +7,7 @@ using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.View;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Settings;
+using Ironwave.Game.Settings.Screen;
 
 namespace Ironwave.Game.Kit.Controls;
 
@@ -76,7 +77,8 @@ public class DesktopControls : Behaviour
             return;
         }
 
-        if (KeyBindings.Pressed(DesktopAction.Pause))
+        // Esc also gives up a rebinding on the pause panel's controls page; that press is the page's, not the pause's.
+        if (KeyBindings.Pressed(DesktopAction.Pause) && !BindingCapture.TookKeys)
         {
             TogglePause();
         }

@@ -7,6 +7,7 @@ using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.View;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Settings;
+using Ironwave.Game.Settings.Screen;
 
 namespace Ironwave.Game.Kit.Controls;
 
@@ -69,7 +70,8 @@ public class GamepadControls : Behaviour
             return;
         }
 
-        if (PlayerInput.GetPadButtonDown(PadButton.Start) || (PausePanelUp() && PlayerInput.GetPadButtonDown(PadButton.B)))
+        var pause = PlayerInput.GetPadButtonDown(PadButton.Start) || (PlayerInput.GetPadButtonDown(PadButton.B) && PausePanelUp());
+        if (pause && !BindingCapture.TookKeys)
         {
             desktopControls?.TogglePause();
         }

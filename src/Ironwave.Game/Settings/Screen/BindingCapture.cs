@@ -9,7 +9,7 @@ namespace Ironwave.Game.Settings.Screen;
 /// The controls page's rebinding: after a binding's button is clicked, the next key, mouse button or turn of the wheel
 /// becomes that binding (<see cref="KeyBindings.Bind(DesktopAction, int, InputBinding)"/>, which swaps it with an action that had it), and the page's
 /// note says what happened. Esc gives up, Backspace clears the binding. While it waits, the menus leave the keys alone
-/// (<see cref="IsWaiting"/>).
+/// (<see cref="TookKeys"/>).
 /// </summary>
 public class BindingCapture : Behaviour
 {
@@ -22,8 +22,21 @@ public class BindingCapture : Behaviour
     /// <summary>The frame the wait began: the click that began it is not the new binding.</summary>
     private int beganFrame;
 
-    /// <summary>Some page of the running scene is waiting for a key: the menus' keys should not act on it.</summary>
-    public static bool IsWaiting => SceneObject.FindFirst<BindingCapture>() is { Waiting: not null };
+    /// <summary>The frame in which a wait last ended: its key was the binding's, not the menus'.</summary>
+    private int endedFrame = -1;
+
+    /// <summary>
+    /// A page of the running scene waits for a key, or took one this frame: the menus, the pause key and the gamepad's
+    /// buttons leave this frame's keys alone.
+    /// </summary>
+    public static bool TookKeys
+    {
+        get
+        {
+            var capture = SceneObject.FindFirst<BindingCapture>();
+            return capture != null && (capture.Waiting != null || capture.endedFrame == capture.Object.Engine.Clock.FrameCount);
+        }
+    }
 
     public void Begin(BindingButton binding)
     {
@@ -38,9 +51,15 @@ public class BindingCapture : Behaviour
     {
         if (Waiting != null)
         {
-            Waiting = null;
+            Finish();
             Say("");
         }
+    }
+
+    private void Finish()
+    {
+        Waiting = null;
+        endedFrame = Object.Engine.Clock.FrameCount;
     }
 
     protected override void OnDeactivated() => Waiting = null;
@@ -64,7 +83,7 @@ public class BindingCapture : Behaviour
             return;
         }
 
-        Waiting = null;
+        Finish();
         var label = KeyBindings.LabelOf(waiting.action);
         var result = KeyBindings.Bind(waiting.action, waiting.slot, binding);
         Say(result ?? (binding.IsNone ? $"{label} has lost that binding" : $"{label} is now {binding.Name}"));
