@@ -81,7 +81,8 @@ internal sealed class WindowVideo
         width = wantedWidth;
         height = wantedHeight;
         window.SetMode(mode, width, height);
-        Log.Info("Window", $"window {mode.ToString().ToLowerInvariant()} at {window.Width}x{window.Height}");
+        var size = mode == WindowMode.Borderless ? " at the screen's size" : width > 0 && height > 0 ? $" at {width}x{height}" : "";
+        Log.Info("Window", $"window {mode.ToString().ToLowerInvariant()}{size}");
     }
 
     /// <summary>The end of a frame: waits as the frame-rate limit says.</summary>

@@ -133,6 +133,12 @@ public sealed class MenuKeyboard : Behaviour
             focused = null;
         }
 
+        // A page that went away takes its buttons with it: the one the mouse was over is no longer highlighted.
+        if (hovered != null && !available.Contains(hovered))
+        {
+            hovered = null;
+        }
+
         // While the keyboard leads, something always has the focus.
         if (focused == null && keyboardLed && available.Count > 0)
         {
