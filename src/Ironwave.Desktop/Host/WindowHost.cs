@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
@@ -7,13 +8,14 @@ using Ironwave.Desktop.Scenarios;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Platform;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 
 namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// The game in a window: opens it, loads the start scene and runs the frame loop — window input into the engine, one
-/// engine step drawn by the renderer, then the sound mix — until the window is closed or the game quits. The gamepad,
+/// engine step drawn by the renderer, then the sound mix — until the window is closed, the game quits or the process is
+/// asked to stop (SIGTERM, SIGINT, SIGHUP end the loop as closing the window does). Every way out leaves the store
+/// saved and the log complete, the display vanishing under the window too (<see cref="DisplayLoss"/>). The gamepad,
 /// the focus and the player's video and sound settings reach the engine and the window before each frame. Handles F11
 /// (fullscreen), F3 (frame time), --screenshot with --frames, --stats and --mute.
 /// </summary>
@@ -46,6 +48,8 @@ public static class WindowHost
 
         using var windowLifetime = window;
         using var session = opening.GetAwaiter().GetResult();
+        DisplayLoss.Watch(session.StopAfterDisplayLoss);
+        using var stopSignals = StopSignals(session.Engine);
         window.LogOpened();
 
         // Only a player's window hands addresses to the browser; scenarios and headless runs write them to the log.
@@ -59,6 +63,37 @@ public static class WindowHost
             Log.Error("Window", "the window host stopped", e);
             Console.Error.WriteLine($"Ironwave stopped: {e.GetType().Name}: {e.Message} (details in the log)");
             return 1;
+        }
+        finally
+        {
+            DisplayLoss.Stop();
+        }
+    }
+
+    /// <summary>The signals that ask a program to stop end the frame loop at its next turn, as closing the window does.</summary>
+    private static Disposables StopSignals(Engine.Engine engine)
+    {
+        var platform = engine.Platform;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            platform.Quit();
+        }
+
+        return new Disposables(
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop));
+    }
+
+    private sealed class Disposables(params IDisposable[] items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in items)
+            {
+                item.Dispose();
+            }
         }
     }
 
@@ -86,7 +121,7 @@ public static class WindowHost
         renderer.Initialize(fonts.Regular, fonts.Bold);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
-        var input = new InputPump(engine);
+        using var input = new InputPump(engine);
         var pad = new GamepadPump();
         var video = new WindowVideo(window, renderer, WindowFromSettings(options), options.QualityGiven, options.ResolvedDataDirectory);
 
@@ -99,11 +134,11 @@ public static class WindowHost
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
-            HostKeys(renderer, options);
             engine.Platform.ScreenWidth = window.Width;
             engine.Platform.ScreenHeight = window.Height;
-            engine.Platform.HasFocus = Rl.IsWindowFocused();
+            engine.Platform.HasFocus = Raylib.IsWindowFocused();
             input.Pump(window.Height);
+            HostKeys(input, renderer, options);
             pad.Pump(engine.Feed);
             SoundLevels.Apply(engine);
             video.Apply();
@@ -167,19 +202,20 @@ public static class WindowHost
     private static bool WindowFromSettings(LaunchOptions options) =>
         !options.SizeGiven && !options.Fullscreen && options.ScreenshotFile == null && options.Frames == null;
 
-    private static void HostKeys(FrameRenderer renderer, LaunchOptions options)
+    /// <summary>The window's own keys, from the presses the input pump read this frame (so a quick tap counts).</summary>
+    private static void HostKeys(InputPump input, FrameRenderer renderer, LaunchOptions options)
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (input.Pressed(KeyboardKey.F11))
         {
             WindowVideo.ToggleFullscreen();
         }
 
-        if (Rl.IsKeyPressed(KeyboardKey.F3))
+        if (input.Pressed(KeyboardKey.F3))
         {
             renderer.OverlayVisible = !renderer.OverlayVisible;
         }
 
-        if (options.Dev && Rl.IsKeyPressed(KeyboardKey.F2))
+        if (options.Dev && input.Pressed(KeyboardKey.F2))
         {
             var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png";
             renderer.CaptureNextFrame(Path.Combine(options.ResolvedDataDirectory, name));

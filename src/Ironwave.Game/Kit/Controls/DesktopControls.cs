@@ -17,9 +17,10 @@ namespace Ironwave.Game.Kit.Controls;
 /// (<see cref="KeyBindings"/>); by default W A S D move, the captured mouse looks, left button fires, right button aims,
 /// R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl while held), Z goes prone, Q and E
 /// lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is written only when its key changes, so
-/// a held on-screen button is never overridden by an idle key. Tab frees the cursor so that the mouse works the
-/// on-screen controls like a finger. The mouse look follows the stored sensitivity, slower while aimed by the player's
-/// factor, and turns up and down the other way when the player asks.
+/// a held on-screen button is never overridden by an idle key, and a key is let go of only once a physics step has seen
+/// it down (<see cref="HeldInput"/>), so that no tap is lost at any frame rate. Tab frees the cursor so that the mouse
+/// works the on-screen controls like a finger. The mouse look follows the stored sensitivity, slower while aimed by the
+/// player's factor, and turns up and down the other way when the player asks.
 /// </summary>
 public class DesktopControls : Behaviour
 {
@@ -40,17 +41,17 @@ public class DesktopControls : Behaviour
     public bool pausedHere;
 
     private bool pausedHud;
-    private bool fireDown;
-    private bool aimDown;
-    private bool jumpDown;
-    private bool sprintDown;
-    private bool crouchToggleDown;
-    private bool crouchHoldDown;
-    private bool proneDown;
-    private bool leanLeftDown;
-    private bool leanRightDown;
-    private bool useDown;
-    private bool reloadDown;
+    private HeldInput fire;
+    private HeldInput aim;
+    private HeldInput jump;
+    private HeldInput sprint;
+    private HeldInput crouchToggle;
+    private HeldInput crouchHold;
+    private HeldInput prone;
+    private HeldInput leanLeft;
+    private HeldInput leanRight;
+    private HeldInput use;
+    private HeldInput reload;
     private bool wheelWritten;
     private bool slotWritten;
     private bool standPulse;
@@ -122,72 +123,72 @@ public class DesktopControls : Behaviour
         if (standPulse)
         {
             standPulse = false;
-            if (!jumpDown)
+            if (!jump.Down)
             {
                 input.jumpHold = false;
             }
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.Jump), ref jumpDown))
+        if (jump.Update(KeyBindings.Held(DesktopAction.Jump)))
         {
-            input.jumpPress = jumpDown;
-            input.jumpHold = jumpDown;
+            input.jumpPress = jump.Down;
+            input.jumpHold = jump.Down;
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.Run), ref sprintDown))
+        if (sprint.Update(KeyBindings.Held(DesktopAction.Run)))
         {
-            input.sprintHold = sprintDown;
+            input.sprintHold = sprint.Down;
             sprintRepress = false;
         }
 
         KeepRunning(input);
 
-        if (Changed(KeyBindings.Held(DesktopAction.Crouch), ref crouchToggleDown))
+        if (crouchToggle.Update(KeyBindings.Held(DesktopAction.Crouch)))
         {
-            input.crouchHold = crouchToggleDown || crouchHoldDown;
+            input.crouchHold = crouchToggle.Down || crouchHold.Down;
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.CrouchHold), ref crouchHoldDown))
+        if (crouchHold.Update(KeyBindings.Held(DesktopAction.CrouchHold)))
         {
             var walker = player?.FPSWalkerComponent;
             var standing = walker == null || (!walker.crouched && !walker.prone);
-            if (crouchHoldDown && !standing)
+            if (crouchHold.Down && !standing)
             {
                 // Already low: holding Ctrl keeps the crouch rather than flipping it.
                 return;
             }
 
-            input.crouchHold = crouchHoldDown || crouchToggleDown;
-            if (!crouchHoldDown && walker is { crouched: true })
+            input.crouchHold = crouchHold.Down || crouchToggle.Down;
+            if (!crouchHold.Down && walker is { crouched: true })
             {
                 input.jumpHold = true;
                 standPulse = true;
             }
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.Prone), ref proneDown))
+        if (prone.Update(KeyBindings.Held(DesktopAction.Prone)))
         {
-            input.proneHold = proneDown;
+            input.proneHold = prone.Down;
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.LeanLeft), ref leanLeftDown))
+        if (leanLeft.Update(KeyBindings.Held(DesktopAction.LeanLeft)))
         {
-            input.leanLeftHold = leanLeftDown;
+            input.leanLeftHold = leanLeft.Down;
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.LeanRight), ref leanRightDown))
+        if (leanRight.Update(KeyBindings.Held(DesktopAction.LeanRight)))
         {
-            input.leanRightHold = leanRightDown;
+            input.leanRightHold = leanRight.Down;
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.Use), ref useDown))
+        if (use.Update(KeyBindings.Held(DesktopAction.Use)))
         {
-            input.useHold = useDown;
+            input.useHold = use.Down;
         }
 
-        if (Changed(KeyBindings.Held(DesktopAction.Reload), ref reloadDown))
+        if (reload.Update(KeyBindings.Held(DesktopAction.Reload)))
         {
-            if (reloadDown)
+            if (reload.Down)
             {
                 input.reloadBtn();
             }
@@ -205,7 +206,7 @@ public class DesktopControls : Behaviour
     private void KeepRunning(InputControl input)
     {
         var walker = player?.FPSWalkerComponent;
-        if (walker == null || !sprintDown)
+        if (walker == null || !sprint.Down)
         {
             return;
         }
@@ -231,18 +232,18 @@ public class DesktopControls : Behaviour
         }
     }
 
-    /// <summary>Fire and aim work only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
+    /// <summary>Mouse buttons fire and aim only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
     private void Buttons(InputControl input, bool captured)
     {
-        var fire = captured && KeyBindings.Held(DesktopAction.Fire);
-        if (fire && !fireDown && OnScreenButtonUnderMouse())
+        var firing = captured && KeyBindings.Held(DesktopAction.Fire);
+        if (firing && !fire.Down && OnScreenButtonUnderMouse())
         {
-            fire = false;
+            firing = false;
         }
 
-        if (Changed(fire, ref fireDown))
+        if (fire.Update(firing))
         {
-            if (fireDown)
+            if (fire.Down)
             {
                 input.fireBtn();
             }
@@ -252,9 +253,9 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (Changed(captured && KeyBindings.Held(DesktopAction.Aim), ref aimDown))
+        if (aim.Update(captured && KeyBindings.Held(DesktopAction.Aim)))
         {
-            if (aimDown)
+            if (aim.Down)
             {
                 input.zoomBtn();
             }
@@ -378,16 +379,5 @@ public class DesktopControls : Behaviour
             hud.SendMessage("Resume");
             pausedHud = false;
         }
-    }
-
-    private static bool Changed(bool now, ref bool last)
-    {
-        if (now == last)
-        {
-            return false;
-        }
-
-        last = now;
-        return true;
     }
 }

@@ -17,7 +17,8 @@ namespace Ironwave.Game.Kit.Controls;
 /// one aims; A jumps, B crouches, X reloads, Y switches to the next weapon, the bumpers lean, the d-pad uses (up), goes
 /// prone (down) and switches weapons (left, right), Start pauses and resumes. Both sticks have the player's dead zone;
 /// the look stick also the response curve, and it turns at the player's speed in degrees a second whatever the frame
-/// rate. As with the keys, a flag is written only when the pad changes it.
+/// rate. As with the keys, a flag is written only when the pad changes it, and let go of only once a physics step has
+/// seen it (<see cref="HeldInput"/>).
 /// </summary>
 public class GamepadControls : Behaviour
 {
@@ -42,16 +43,16 @@ public class GamepadControls : Behaviour
 
     private float lastMoveX;
     private float lastMoveY;
-    private bool fireDown;
-    private bool aimDown;
-    private bool jumpDown;
-    private bool crouchDown;
-    private bool reloadDown;
-    private bool runDown;
-    private bool leanLeftDown;
-    private bool leanRightDown;
-    private bool useDown;
-    private bool proneDown;
+    private HeldInput fire;
+    private HeldInput aim;
+    private HeldInput jump;
+    private HeldInput crouch;
+    private HeldInput reload;
+    private HeldInput run;
+    private HeldInput leanLeft;
+    private HeldInput leanRight;
+    private HeldInput use;
+    private HeldInput prone;
     private bool wheelWritten;
 
     protected override void OnStart()
@@ -112,19 +113,17 @@ public class GamepadControls : Behaviour
             runLatched = false;
         }
 
-        var run = runLatched || (raw.Y >= RunReach && StickResponse.Reach(raw) >= RunReach);
-        if (Changed(run, ref runDown))
+        if (run.Update(runLatched || (raw.Y >= RunReach && StickResponse.Reach(raw) >= RunReach)))
         {
-            input.sprintHold = runDown;
+            input.sprintHold = run.Down;
         }
     }
 
     private void Buttons(InputControl input)
     {
-        var fire = Trigger(PadAxis.RightTrigger, fireDown);
-        if (Changed(fire, ref fireDown))
+        if (fire.Update(Trigger(PadAxis.RightTrigger, fire.Down)))
         {
-            if (fireDown)
+            if (fire.Down)
             {
                 input.fireBtn();
             }
@@ -134,9 +133,9 @@ public class GamepadControls : Behaviour
             }
         }
 
-        if (Changed(Trigger(PadAxis.LeftTrigger, aimDown), ref aimDown))
+        if (aim.Update(Trigger(PadAxis.LeftTrigger, aim.Down)))
         {
-            if (aimDown)
+            if (aim.Down)
             {
                 input.zoomBtn();
             }
@@ -146,20 +145,20 @@ public class GamepadControls : Behaviour
             }
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.A), ref jumpDown))
+        if (jump.Update(PlayerInput.GetPadButton(PadButton.A)))
         {
-            input.jumpPress = jumpDown;
-            input.jumpHold = jumpDown;
+            input.jumpPress = jump.Down;
+            input.jumpHold = jump.Down;
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.B), ref crouchDown))
+        if (crouch.Update(PlayerInput.GetPadButton(PadButton.B)))
         {
-            input.crouchHold = crouchDown;
+            input.crouchHold = crouch.Down;
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.X), ref reloadDown))
+        if (reload.Update(PlayerInput.GetPadButton(PadButton.X)))
         {
-            if (reloadDown)
+            if (reload.Down)
             {
                 input.reloadBtn();
             }
@@ -169,24 +168,24 @@ public class GamepadControls : Behaviour
             }
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.LeftBumper), ref leanLeftDown))
+        if (leanLeft.Update(PlayerInput.GetPadButton(PadButton.LeftBumper)))
         {
-            input.leanLeftHold = leanLeftDown;
+            input.leanLeftHold = leanLeft.Down;
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.RightBumper), ref leanRightDown))
+        if (leanRight.Update(PlayerInput.GetPadButton(PadButton.RightBumper)))
         {
-            input.leanRightHold = leanRightDown;
+            input.leanRightHold = leanRight.Down;
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.DpadUp), ref useDown))
+        if (use.Update(PlayerInput.GetPadButton(PadButton.DpadUp)))
         {
-            input.useHold = useDown;
+            input.useHold = use.Down;
         }
 
-        if (Changed(PlayerInput.GetPadButton(PadButton.DpadDown), ref proneDown))
+        if (prone.Update(PlayerInput.GetPadButton(PadButton.DpadDown)))
         {
-            input.proneHold = proneDown;
+            input.proneHold = prone.Down;
         }
     }
 
@@ -230,16 +229,5 @@ public class GamepadControls : Behaviour
 
         // The stick reads positive downward; pushing it up looks up.
         look.Turn(stick.X * turn, -stick.Y * turn * DesktopControls.PitchSign);
-    }
-
-    private static bool Changed(bool now, ref bool last)
-    {
-        if (now == last)
-        {
-            return false;
-        }
-
-        last = now;
-        return true;
     }
 }
