@@ -52,7 +52,7 @@ public class DesktopControls : Behaviour
     private HeldInput leanRight;
     private HeldInput use;
     private HeldInput reload;
-    private bool wheelWritten;
+    private WheelPulse wheel;
     private bool slotWritten;
     private bool standPulse;
     private bool sprintRepress;
@@ -188,14 +188,7 @@ public class DesktopControls : Behaviour
 
         if (reload.Update(KeyBindings.Held(DesktopAction.Reload)))
         {
-            if (reload.Down)
-            {
-                input.reloadBtn();
-            }
-            else
-            {
-                input.reloadBtnRelease();
-            }
+            RecordPresses.Reload(input, reload.Down);
         }
     }
 
@@ -243,26 +236,12 @@ public class DesktopControls : Behaviour
 
         if (fire.Update(firing))
         {
-            if (fire.Down)
-            {
-                input.fireBtn();
-            }
-            else
-            {
-                input.fireBtnRelease();
-            }
+            RecordPresses.Fire(input, fire.Down);
         }
 
         if (aim.Update(captured && KeyBindings.Held(DesktopAction.Aim)))
         {
-            if (aim.Down)
-            {
-                input.zoomBtn();
-            }
-            else
-            {
-                input.zoomBtnRelease();
-            }
+            RecordPresses.Aim(input, aim.Down);
         }
     }
 
@@ -280,17 +259,12 @@ public class DesktopControls : Behaviour
     /// <summary>The next and previous weapon write the switch value for one frame (+0.1 next, −0.1 previous); the three slots' keys choose a slot for one frame.</summary>
     private void Weapons(InputControl input)
     {
-        if (wheelWritten)
-        {
-            input.mouseWheel = 0f;
-            wheelWritten = false;
-        }
+        wheel.Clear(input);
 
         var next = KeyBindings.Pressed(DesktopAction.NextWeapon);
         if (next || KeyBindings.Pressed(DesktopAction.PreviousWeapon))
         {
-            input.mouseWheel = next ? 0.1f : -0.1f;
-            wheelWritten = true;
+            wheel.Send(input, next);
         }
 
         if (slotWritten)

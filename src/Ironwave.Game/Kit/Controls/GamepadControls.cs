@@ -53,7 +53,7 @@ public class GamepadControls : Behaviour
     private HeldInput leanRight;
     private HeldInput use;
     private HeldInput prone;
-    private bool wheelWritten;
+    private WheelPulse wheel;
 
     protected override void OnStart()
     {
@@ -123,26 +123,12 @@ public class GamepadControls : Behaviour
     {
         if (fire.Update(Trigger(PadAxis.RightTrigger, fire.Down)))
         {
-            if (fire.Down)
-            {
-                input.fireBtn();
-            }
-            else
-            {
-                input.fireBtnRelease();
-            }
+            RecordPresses.Fire(input, fire.Down);
         }
 
         if (aim.Update(Trigger(PadAxis.LeftTrigger, aim.Down)))
         {
-            if (aim.Down)
-            {
-                input.zoomBtn();
-            }
-            else
-            {
-                input.zoomBtnRelease();
-            }
+            RecordPresses.Aim(input, aim.Down);
         }
 
         if (jump.Update(PlayerInput.GetPadButton(PadButton.A)))
@@ -158,14 +144,7 @@ public class GamepadControls : Behaviour
 
         if (reload.Update(PlayerInput.GetPadButton(PadButton.X)))
         {
-            if (reload.Down)
-            {
-                input.reloadBtn();
-            }
-            else
-            {
-                input.reloadBtnRelease();
-            }
+            RecordPresses.Reload(input, reload.Down);
         }
 
         if (leanLeft.Update(PlayerInput.GetPadButton(PadButton.LeftBumper)))
@@ -194,17 +173,12 @@ public class GamepadControls : Behaviour
     /// <summary>Y and d-pad right switch to the next weapon, d-pad left to the one before, for one frame as the wheel does.</summary>
     private void Weapons(InputControl input)
     {
-        if (wheelWritten)
-        {
-            input.mouseWheel = 0f;
-            wheelWritten = false;
-        }
+        wheel.Clear(input);
 
         var next = PlayerInput.GetPadButtonDown(PadButton.Y) || PlayerInput.GetPadButtonDown(PadButton.DpadRight);
         if (next || PlayerInput.GetPadButtonDown(PadButton.DpadLeft))
         {
-            input.mouseWheel = next ? 0.1f : -0.1f;
-            wheelWritten = true;
+            wheel.Send(input, next);
         }
     }
 
