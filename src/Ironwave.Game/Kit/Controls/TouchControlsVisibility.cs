@@ -1,5 +1,6 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Input;
+using Ironwave.Engine.Platform;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Settings;
 
@@ -9,7 +10,8 @@ namespace Ironwave.Game.Kit.Controls;
 /// Puts the on-screen touch controls away while the player plays with a keyboard, a mouse or a gamepad, and brings them
 /// back at the first touch: as the player chose ("Touch controls: automatic / always / never"). Put away, they are only
 /// not drawn; they stay where they are, so the first touch on one of them both brings them back and presses it. The
-/// mouse pressing one of them (with the cursor free) counts as a touch. Set to never, they are neither drawn nor pressed.
+/// mouse pressing one of them (with the cursor free) counts as a touch. On a phone they always show. Set to never, they
+/// are neither drawn nor pressed.
 /// </summary>
 public class TouchControlsVisibility : Behaviour
 {
@@ -47,7 +49,7 @@ public class TouchControlsVisibility : Behaviour
     {
         TouchControlsMode.Always => true,
         TouchControlsMode.Never => false,
-        _ => PlayerInput.LastDevice == InputDevice.Touch,
+        _ => PlayerInput.LastDevice == InputDevice.Touch || Device.IsPhone,
     };
 
     private static bool Wanted() => Wanted(ControlSettings.TouchControls.Read());
