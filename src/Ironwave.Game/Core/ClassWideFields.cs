@@ -38,6 +38,7 @@ internal static class ClassWideFields
         TotalCoins.staticInstance = null;
         SoundController.Static = null;
         carSelection.carIndex = 0;
+        buyPopUP.carCost = 0;
 
         JoystickEvent.joystickended = true;
         AutoWayPoint.waypointsObj.Clear();

@@ -40,12 +40,15 @@ public static class MenuInput
         _ => PlayerInput.GetKeyDown(Key.Escape) || PlayerInput.GetPadButtonDown(PadButton.B),
     };
 
-    /// <summary>The key or button of a press (Submit, Back) went up this frame.</summary>
+    /// <summary>The key or button of the move went up this frame (the stick: it came back to rest after the move).</summary>
     public static bool Released(MenuMove move) => move switch
     {
+        MenuMove.Up => PlayerInput.GetKeyUp(Key.Up) || PlayerInput.GetPadButtonUp(PadButton.DpadUp) || Stick().LetGo(MenuMove.Up),
+        MenuMove.Down => PlayerInput.GetKeyUp(Key.Down) || PlayerInput.GetPadButtonUp(PadButton.DpadDown) || Stick().LetGo(MenuMove.Down),
+        MenuMove.Left => PlayerInput.GetKeyUp(Key.Left) || PlayerInput.GetPadButtonUp(PadButton.DpadLeft) || Stick().LetGo(MenuMove.Left),
+        MenuMove.Right => PlayerInput.GetKeyUp(Key.Right) || PlayerInput.GetPadButtonUp(PadButton.DpadRight) || Stick().LetGo(MenuMove.Right),
         MenuMove.Submit => PlayerInput.GetKeyUp(Key.Enter) || PlayerInput.GetPadButtonUp(PadButton.A),
-        MenuMove.Back => PlayerInput.GetKeyUp(Key.Escape) || PlayerInput.GetPadButtonUp(PadButton.B),
-        _ => false,
+        _ => PlayerInput.GetKeyUp(Key.Escape) || PlayerInput.GetPadButtonUp(PadButton.B),
     };
 
     private static StickMoves Stick()
@@ -62,9 +65,12 @@ public static class MenuInput
         private int frame = -1;
         private MenuMove? held;
         private MenuMove? pushedNow;
+        private MenuMove? letGoNow;
         private float nextRepeat;
 
         public bool Pushed(MenuMove move) => pushedNow == move;
+
+        public bool LetGo(MenuMove move) => letGoNow == move;
 
         public void Update(int frameCount, float now)
         {
@@ -75,11 +81,13 @@ public static class MenuInput
 
             frame = frameCount;
             pushedNow = null;
+            letGoNow = null;
             var x = PlayerInput.GetPadAxis(PadAxis.LeftX);
             var y = PlayerInput.GetPadAxis(PadAxis.LeftY);
             var reach = MathF.Max(MathF.Abs(x), MathF.Abs(y));
             if (reach < StickRest)
             {
+                letGoNow = held;
                 held = null;
                 return;
             }
@@ -92,6 +100,7 @@ public static class MenuInput
             var move = MathF.Abs(x) > MathF.Abs(y) ? (x > 0f ? MenuMove.Right : MenuMove.Left) : (y > 0f ? MenuMove.Down : MenuMove.Up);
             if (move != held)
             {
+                letGoNow = held;
                 held = move;
                 pushedNow = move;
                 nextRepeat = now + FirstRepeatSeconds;

@@ -46,6 +46,7 @@ public sealed class MenuKeyboard : Behaviour
     private SceneObject? hovered;
     private SceneObject? keyPressed;
     private SceneObject? backPressed;
+    private SceneObject? sidePressed;
     private SceneObject? grown;
     private Vector3 grownScale;
     private Vector2 lastMouse;
@@ -67,6 +68,7 @@ public sealed class MenuKeyboard : Behaviour
         hovered = null;
         keyPressed = null;
         backPressed = null;
+        sidePressed = null;
         Highlight(null);
     }
 
@@ -97,7 +99,8 @@ public sealed class MenuKeyboard : Behaviour
         FollowMouse();
         if (!BindingCapture.TookKeys)
         {
-            Navigate();
+            var sideways = PressSideways(group);
+            Navigate(sideways);
             PressKeys(group);
         }
 
@@ -133,7 +136,6 @@ public sealed class MenuKeyboard : Behaviour
             focused = null;
         }
 
-        // A page that went away takes its buttons with it: the one the mouse was over is no longer highlighted.
         if (hovered != null && !available.Contains(hovered))
         {
             hovered = null;
@@ -187,7 +189,7 @@ public sealed class MenuKeyboard : Behaviour
         return null;
     }
 
-    private void Navigate()
+    private void Navigate(bool sidewaysTaken)
     {
         if (available.Count == 0)
         {
@@ -199,11 +201,11 @@ public sealed class MenuKeyboard : Behaviour
         {
             Step(shift ? -1 : 1);
         }
-        else if (MenuInput.Pressed(MenuMove.Left) && !Slide(-1))
+        else if (!sidewaysTaken && MenuInput.Pressed(MenuMove.Left) && !Slide(-1))
         {
             Move(new Vector2(-1f, 0f));
         }
-        else if (MenuInput.Pressed(MenuMove.Right) && !Slide(1))
+        else if (!sidewaysTaken && MenuInput.Pressed(MenuMove.Right) && !Slide(1))
         {
             Move(new Vector2(1f, 0f));
         }
@@ -281,8 +283,53 @@ public sealed class MenuKeyboard : Behaviour
         return true;
     }
 
+    /// <summary>Left and Right on a group that gives them buttons: pressed on the key's press, released on its release.</summary>
+    private bool PressSideways(MenuFocusGroup group)
+    {
+        if (group.left == null && group.right == null)
+        {
+            return false;
+        }
+
+        // A release comes before a press of the same frame (a key tapped again at once).
+        if ((MenuInput.Released(MenuMove.Left) || MenuInput.Released(MenuMove.Right)) && sidePressed != null)
+        {
+            var target = sidePressed;
+            sidePressed = null;
+            Release(target);
+        }
+
+        if (MenuInput.Pressed(MenuMove.Left) && IsAvailable(group.left))
+        {
+            sidePressed = group.left;
+            Press(group.left!);
+        }
+        else if (MenuInput.Pressed(MenuMove.Right) && IsAvailable(group.right))
+        {
+            sidePressed = group.right;
+            Press(group.right!);
+        }
+
+        return true;
+    }
+
     private void PressKeys(MenuFocusGroup group)
     {
+        // Releases first: a key tapped again at once is let go, then pressed, in one frame.
+        if (MenuInput.Released(MenuMove.Submit) && keyPressed != null)
+        {
+            var target = keyPressed;
+            keyPressed = null;
+            Release(target);
+        }
+
+        if (MenuInput.Released(MenuMove.Back) && backPressed != null)
+        {
+            var target = backPressed;
+            backPressed = null;
+            Release(target);
+        }
+
         if (MenuInput.Pressed(MenuMove.Submit))
         {
             // With nothing focused yet (the mouse led), Enter takes the group's first button: the main menu's "Play",
@@ -295,24 +342,12 @@ public sealed class MenuKeyboard : Behaviour
                 Press(focused);
             }
         }
-        else if (MenuInput.Released(MenuMove.Submit) && keyPressed != null)
-        {
-            var target = keyPressed;
-            keyPressed = null;
-            Release(target);
-        }
 
         if (MenuInput.Pressed(MenuMove.Back) && IsAvailable(group.back))
         {
             keyboardLed = true;
             backPressed = group.back;
             Press(group.back!);
-        }
-        else if (MenuInput.Released(MenuMove.Back) && backPressed != null)
-        {
-            var target = backPressed;
-            backPressed = null;
-            Release(target);
         }
     }
 
