@@ -40,7 +40,7 @@ internal sealed class CampaignScene
     private const float SettingsOutY = 560f;
 
     private static readonly string[] CampaignTitles = ["CAMPAIGN 1", "CAMPAIGN 2", "CAMPAIGN 3"];
-    private static readonly string[] CampaignLines = ["City streets · 20 levels", "Industrial quarter", "Snow front"];
+    private static readonly string[] CampaignLines = ["City streets · 20 levels", "The harbour", "Snow front"];
 
     /// <summary>The buttons in the keyboard's Tab order: the tabs, the campaigns, their tiles, the settings; the way back last.</summary>
     private readonly List<SceneObject> tabsOrder = new();
@@ -213,13 +213,13 @@ internal sealed class CampaignScene
 
     private static SceneObject CampaignTwoPanel(Transform area, out SceneObject grid, out SceneObject lockedCaption)
     {
-        var panel = Panel<compaign2Animation>(area, 2, "CAMPAIGN 2 · INDUSTRIAL QUARTER", false);
+        var panel = Panel<compaign2Animation>(area, 2, "CAMPAIGN 2 · THE HARBOUR", false);
         var gridElement = new SceneObject("Campaign2Grid", panel.Transform).AddBehaviour<UiElement>();
         gridElement.Stretch();
         var unlock = panel.Object.AddBehaviour<Campaign2_Unlock>();
         (unlock.unlocked, unlock.locked) = Grid(gridElement.Transform, 2, "C2 ", "C2 Lock ");
         grid = gridElement.Object;
-        lockedCaption = LockedCaption(panel.Transform, "Campaign2Locked", "Reach level 20 of campaign 1\nto open the industrial quarter.");
+        lockedCaption = LockedCaption(panel.Transform, "Campaign2Locked", "Reach level 20 of campaign 1\nto open the harbour.");
         return panel.Object;
     }
 
