@@ -41,7 +41,7 @@ public static class BuildList
         (SceneNames.HardLevel, UnbuiltScene.Build),
         (SceneNames.HellLevel, UnbuiltScene.Build),
         (SceneNames.MainMenu, _ => new Menu.MainMenuScene().Build()),
-        (SceneNames.Campaign, UnbuiltScene.Build),
+        (SceneNames.Campaign, _ => new CampaignScene().Build()),
 
         (Harness, _ => new HarnessScene().Build()),
         (Showcase, _ => new ShowcaseScene().Build()),

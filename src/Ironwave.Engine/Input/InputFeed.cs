@@ -29,6 +29,9 @@ public sealed class InputFeed
 
     public void PointerUp(int id, Vector2 position) => PointerEvents.Enqueue(new PointerEvent(id, position, PointerEventKind.Up));
 
+    /// <summary>The system took the touch away (a call came in, the window lost it): it ends without being lifted.</summary>
+    public void PointerCancel(int id) => PointerEvents.Enqueue(new PointerEvent(id, default, PointerEventKind.Cancel));
+
     public void KeyDown(Key key) => KeyEvents.Enqueue((key, true));
 
     public void KeyUp(Key key) => KeyEvents.Enqueue((key, false));
@@ -62,5 +65,6 @@ public sealed class InputFeed
         Down,
         Move,
         Up,
+        Cancel,
     }
 }

@@ -302,6 +302,16 @@ public sealed class InputState
                     tracked[index] = t;
                     break;
                 }
+
+                case InputFeed.PointerEventKind.Cancel when index >= 0:
+                {
+                    var t = tracked[index];
+                    t.Delta = Vector2.Zero;
+                    t.Phase = PointerPhase.Canceled;
+                    t.Ended = true;
+                    tracked[index] = t;
+                    break;
+                }
             }
         }
 

@@ -41,5 +41,8 @@ public static class Device
 
     public static bool OpenUrl(string address) => S.OpenUrl(address);
 
+    /// <summary>Shows and starts the small busy indicator until the next scene has come up.</summary>
+    public static void ShowBusyIndicator() => S.ShowBusyIndicator();
+
     public static void CollectGarbage() => S.CollectGarbage();
 }

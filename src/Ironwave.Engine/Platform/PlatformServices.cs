@@ -38,6 +38,14 @@ public sealed class PlatformServices
     /// <summary>The native side of a phone build; none on the desktop (tests install a fake one).</summary>
     public INativeBridge? NativeBridge { get; set; }
 
+    /// <summary>The small busy indicator is shown (a spinner in a corner) until the next scene has come up.</summary>
+    public bool BusyIndicatorShown { get; private set; }
+
+    /// <summary>Shows and starts the busy indicator; the scene that is loaded next takes it away.</summary>
+    public void ShowBusyIndicator() => BusyIndicatorShown = true;
+
+    public void HideBusyIndicator() => BusyIndicatorShown = false;
+
     /// <summary>Forced full memory collections so far.</summary>
     public int ForcedCollections { get; private set; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Platform;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Settings.Screen;
@@ -148,8 +149,16 @@ public sealed class MenuKeyboard : Behaviour
         }
     }
 
+    /// <summary>
+    /// A button the keys can reach: alive, active, interactable and, for a screen element, with its centre on the
+    /// screen (a panel slid off the screen takes its buttons with it).
+    /// </summary>
     private static bool IsAvailable(SceneObject? button) =>
-        button != null && button.IsAlive && button.ActiveInHierarchy && button.GetBehaviour<UiButton>() is not { Interactable: false };
+        button != null && button.IsAlive && button.ActiveInHierarchy && button.GetBehaviour<UiButton>() is not { Interactable: false } &&
+        (button.GetBehaviour<UiElement>() is not { } element || OnScreen(element.ScreenRect.Center));
+
+    private static bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < Device.ScreenWidth && point.Y < Device.ScreenHeight;
 
     private void FollowMouse()
     {
@@ -176,11 +185,14 @@ public sealed class MenuKeyboard : Behaviour
             hit = rayHit.Object;
         }
 
+        // Screen buttons are hit-tested here and now: their own hover flags are only brought up to date after this frame's
+        // callbacks, a frame behind a mouse that has just jumped onto them.
+        var element = Object.Engine.Ui.HitTest(new Vector2(point.X, point.Y));
         for (var i = 0; i < available.Count; i++)
         {
             var button = available[i];
             var ui = button.GetBehaviour<UiButton>();
-            if (ui != null ? ui.IsHovered : hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform)))
+            if (ui != null ? element != null && element.Object == button : hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform)))
             {
                 return button;
             }

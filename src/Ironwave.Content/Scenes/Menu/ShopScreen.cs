@@ -3,7 +3,9 @@ using Ironwave.Content.Mission;
 using Ironwave.Content.Weapons;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
+using Ironwave.Engine.Ui;
 using Ironwave.Game.Menus;
+using Ironwave.Game.Menus.Touch;
 using Ironwave.Game.Shop;
 
 namespace Ironwave.Content.Scenes.Menu;
@@ -12,10 +14,15 @@ namespace Ironwave.Content.Scenes.Menu;
 /// The weapon shop's screen, over the showroom's close view of the weapon stand: the weapon's name at the top, its
 /// ratings with the real figures beside them at the bottom left, the arrows either side of the weapon, the price over
 /// the buy or play button at the bottom, the magazine button with the rounds owned at the bottom right and the back
-/// button at the top left. All six buttons share the face that is pushed in while pressed.
+/// button at the top left. All six buttons share the face that is pushed in while pressed. A drag over the weapon turns it.
 /// </summary>
 internal sealed class ShopScreen
 {
+    public const string WeaponTurnerName = "WeaponTurner";
+
+    /// <summary>The weapon's turner: degrees per pixel of drag per second of physics step (a degree a pixel at 50 steps a second).</summary>
+    public const float WeaponTurnSpeed = 50f;
+
     private readonly MenuSet set;
 
     public ShopScreen(MenuSet set) => this.set = set;
@@ -69,6 +76,8 @@ internal sealed class ShopScreen
             Color.White.WithAlpha(0f));
         shop.PlusOne = plusOne;
 
+        WeaponTurner(t);
+
         var keys = root.AddBehaviour<MenuKeyboard>();
         keys.screen = shop;
         keys.focusSprite = MenuSprites.Glow(t);
@@ -81,6 +90,22 @@ internal sealed class ShopScreen
                 right = next.Object,
             },
         ];
+    }
+
+    /// <summary>
+    /// A clear screen area over the weapon, between the arrows and above the ratings and the price: a drag on it turns the
+    /// stand, and with it the weapon shown, round and over (its tilt held within 80 degrees), a degree a pixel.
+    /// </summary>
+    private void WeaponTurner(Transform parent)
+    {
+        var area = new SceneObject(WeaponTurnerName, parent).AddBehaviour<UiImage>();
+        area.Color = Color.Clear;
+        area.AnchorMin = new Vector2(0.14f, 0.36f);
+        area.AnchorMax = new Vector2(0.86f, 0.84f);
+        area.Size = Vector2.Zero;
+        var turner = area.Object.AddBehaviour<Camera_Rotation>();
+        turner.player = set.World.Stand.Transform;
+        turner.rotateSpeed = WeaponTurnSpeed;
     }
 
     /// <summary>The ratings card at the bottom left: damage, rate of fire and magazine, each rating with its real figure.</summary>
