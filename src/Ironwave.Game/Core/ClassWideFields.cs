@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using Ironwave.Engine;
 using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Enemies;
+using Ironwave.Game.Menus;
+using Ironwave.Game.Menus.LevelMap;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Shop;
 
@@ -38,6 +40,9 @@ internal static class ClassWideFields
         TotalCoins.staticInstance = null;
         SoundController.Static = null;
         carSelection.carIndex = 0;
+
+        ApiTest.LevelNow = 0;
+        LevelsMap.ResetForNewRun();
 
         JoystickEvent.joystickended = true;
         AutoWayPoint.waypointsObj.Clear();
