@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Game.Menus.LevelMap;
@@ -31,16 +32,10 @@ public sealed partial class LevelsMap
         }
     }
 
-    /// <summary>Over, pressed and click for the markers: the first marker a ray from the map camera meets under the pointer.</summary>
+    /// <summary>Over, pressed and click for the markers: the nearest shown marker whose round face is under the pointer.</summary>
     private void FollowPointer()
     {
-        var camera = MapCamera?.Camera ?? Camera.Main;
-        var point = MenuPointer.Position;
-        var over = MenuPointer.Cast(camera, point, out var hit) ? hit.Object.GetBehaviourInParent<MapLevel>() : null;
-        if (over != null && !over.Object.ActiveInHierarchy)
-        {
-            over = null;
-        }
+        var over = MarkerAt(MenuPointer.Position);
 
         if (over != hovered)
         {
@@ -61,5 +56,37 @@ public sealed partial class LevelsMap
             pressed = null;
             clicked?.Clicked();
         }
+    }
+
+    /// <summary>The shown marker under a screen point of the map camera, or null.</summary>
+    public MapLevel? MarkerAt(Vector2 screenPoint)
+    {
+        var camera = MapCamera?.Camera ?? Camera.Main;
+        if (camera == null || !camera.IsActiveAndEnabled || !camera.PixelRect.Contains(screenPoint))
+        {
+            return null;
+        }
+
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, camera.NearClip));
+        MapLevel? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            if (!level.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var centre = level.Transform.Position;
+            var distance = new Vector2(world.X - centre.X, world.Y - centre.Y).Length();
+            if (distance <= level.HitRadius * MathF.Abs(level.RecordedScale.X) && distance < bestDistance)
+            {
+                best = level;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
     }
 }

@@ -7,12 +7,17 @@ namespace Ironwave.Game.Menus.LevelMap;
 /// <summary>
 /// One level's marker on the level map: its number, the gameplay scene it starts, its lock and star displays, the
 /// waypoint of the trail it stands on, and its own pulse, which the map applies to the level to play next. It grows
-/// while the pointer is over it and more while pressed; a click (press and release on it) chooses its level.
+/// while the pointer is over its round face and shrinks a little while pressed; a click (press and release on it)
+/// chooses its level. The map finds the marker under the pointer by its face (<see cref="HitRadius"/>), so the pulse and
+/// the hover, which change the marker's size, never change what can be clicked.
 /// </summary>
 public sealed class MapLevel : Behaviour
 {
     private Vector3 _scale;
     private bool _isScaled;
+
+    /// <summary>How far from its centre the marker takes the pointer, in world units at the scale it was made with.</summary>
+    public float HitRadius = 0.65f;
 
     public float OverScale = 1.15f;
     public float ClickScale = 0.95f;
