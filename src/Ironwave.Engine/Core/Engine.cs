@@ -82,7 +82,8 @@ public sealed partial class Engine : IDisposable
 
     internal Removals Removals { get; }
 
-    internal Construction Construction { get; }
+    /// <summary>The build new objects join; a scene built in the background has its own while its builder runs.</summary>
+    internal Construction Construction { get; set; }
 
     internal RoutineScheduler Routines { get; }
 
@@ -292,7 +293,8 @@ public sealed partial class Engine : IDisposable
         }
 
         disposed = true;
-        foreach (var obj in Registry.All())
+        SceneManager.Abandon();
+        foreach (var obj in Registry.AllIncludingStaged())
         {
             if (obj.Transform.Parent == null)
             {

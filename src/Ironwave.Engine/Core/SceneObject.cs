@@ -39,6 +39,7 @@ public sealed partial class SceneObject
         ActiveInHierarchy = activeSelf && (parent == null || parent.Object.ActiveInHierarchy);
         engine.Registry.Add(this);
         engine.Construction.Register(this);
+        engine.SceneManager.Checkpoint();
     }
 
     public Engine Engine { get; }

@@ -16,4 +16,11 @@ public static class SceneFlow
     public static void Load(int buildIndex) => M.Load(buildIndex);
 
     public static SceneLoading LoadAsync(string name) => M.LoadAsync(name);
+
+    /// <summary>
+    /// For a scene builder's long stretch of work between objects (painting a big picture, say): while the scene is
+    /// built in the background, lets the frame go on here once the build's share of it is used up. Elsewhere it does
+    /// nothing. Not to be called while holding a lock the game's frame may want.
+    /// </summary>
+    public static void Checkpoint() => Engine.Current?.SceneManager.Checkpoint();
 }
