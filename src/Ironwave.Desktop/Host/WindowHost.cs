@@ -54,6 +54,7 @@ public static class WindowHost
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
         var input = new InputPump(engine);
+        var loads = new LoadFigures(engine.SceneManager);
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
@@ -81,6 +82,7 @@ public static class WindowHost
             stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
                 renderer.LastPresentSeconds);
             UpdateSound(mixer, engine);
+            loads.Observe();
             if (frames >= frameLimit)
             {
                 break;
@@ -94,6 +96,11 @@ public static class WindowHost
         if (options.Stats)
         {
             var report = stats.Report(window.Width, window.Height, scene);
+            if (loads.Count > 0)
+            {
+                report += Environment.NewLine + loads.Report();
+            }
+
             Console.WriteLine(report);
             Log.Info("Stats", report);
         }

@@ -18,12 +18,14 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     private readonly SoundMixer mixer;
     private readonly FrameStats stats = new();
     private readonly bool reportStats;
+    private readonly LoadFigures loads;
 
     public WindowScenarioDriver(GameSession session)
     {
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
+        loads = new LoadFigures(Engine.SceneManager);
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
         try
         {
@@ -60,6 +62,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
             Log.Error("Audio", "mixing failed; sound is off from here on", e);
             mixer.Dispose();
         }
+
+        loads.Observe();
     }
 
     public bool TrySaveScreenshot(string path, out string reason)
@@ -76,6 +80,11 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         {
             stats.StopCounting();
             var report = stats.Report(window.Width, window.Height, Engine.SceneManager.Active.Name);
+            if (loads.Count > 0)
+            {
+                report += Environment.NewLine + loads.Report();
+            }
+
             Console.WriteLine(report);
             Log.Info("Stats", report);
         }

@@ -1,20 +1,20 @@
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Gui;
 using Ironwave.Engine.Rendering;
+using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 
 namespace Ironwave.Engine;
 
 public sealed partial class Engine
 {
-    /// <summary>What a scene built in the background may take of each frame in a window (a 60 Hz frame is 16.7 ms).</summary>
-    public const double DefaultLoadSliceSeconds = 0.008;
+    private readonly RenderSettings renderSettings = new();
 
     /// <summary>
     /// Ambient light, sky and fog of the loaded scene; back to the defaults at every scene load. While a scene is built in
     /// the background its builder sees that scene's own settings here, which become these when it activates.
     /// </summary>
-    public RenderSettings RenderSettings { get; internal set; } = new();
+    public RenderSettings RenderSettings => StagedBuild.Current?.Settings ?? renderSettings;
 
     /// <summary>The active cameras, suns and drawers, for the window to draw.</summary>
     public RenderRegistry Renderers { get; private set; } = null!;
@@ -42,6 +42,6 @@ public sealed partial class Engine
         AddSystem(visibility);
         AddSystem(GuiPass);
         SceneManager.SceneUnloading += _ => RenderSettings.Reset();
-        SceneManager.SliceSeconds = Headless ? 0 : DefaultLoadSliceSeconds;
+        SceneManager.BuildsInBackground = !Headless;
     }
 }

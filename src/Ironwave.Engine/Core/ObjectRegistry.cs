@@ -50,18 +50,13 @@ internal sealed class ObjectRegistry
         holes = 0;
     }
 
-    /// <summary>A snapshot of every live object (active or not) of the scenes in view (not of a scene still being loaded).</summary>
-    public List<SceneObject> All() => Snapshot(false);
-
-    /// <summary>Every live object, a scene being loaded in the background included.</summary>
-    public List<SceneObject> AllIncludingStaged() => Snapshot(true);
-
-    private List<SceneObject> Snapshot(bool includeHidden)
+    /// <summary>A snapshot of every live object (active or not).</summary>
+    public List<SceneObject> All()
     {
         var result = new List<SceneObject>(Count);
         foreach (var obj in objects)
         {
-            if (obj is { IsDestroyed: false } && (includeHidden || Visible(obj)))
+            if (obj is { IsDestroyed: false })
             {
                 result.Add(obj);
             }
@@ -70,12 +65,6 @@ internal sealed class ObjectRegistry
         return result;
     }
 
-    /// <summary>
-    /// Lookups see the objects of the scenes in view: while a scene is built in the background its objects are left out,
-    /// and while its builder runs the scene it replaces is left out (as if already gone).
-    /// </summary>
-    private static bool Visible(SceneObject obj) => obj.Scene is not { HiddenFromLookups: true };
-
     public int RawCount => objects.Count;
 
     public SceneObject? FindByName(string name)
@@ -83,7 +72,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Name == name && Visible(obj))
+            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Name == name)
             {
                 return obj;
             }
@@ -98,7 +87,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (obj is { IsDestroyed: false } && obj.Name == name && Visible(obj))
+            if (obj is { IsDestroyed: false } && obj.Name == name)
             {
                 return obj;
             }
@@ -112,7 +101,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Tag == tag && Visible(obj))
+            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Tag == tag)
             {
                 return obj;
             }
@@ -126,7 +115,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && Visible(obj))
+            if (obj is { IsDestroyed: false, ActiveInHierarchy: true })
             {
                 var found = obj.GetBehaviour<T>();
                 if (found != null)
@@ -144,7 +133,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && Visible(obj))
+            if (obj is { IsDestroyed: false, ActiveInHierarchy: true })
             {
                 obj.GetBehaviours(results);
             }

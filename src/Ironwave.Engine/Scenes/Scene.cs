@@ -13,8 +13,5 @@ public sealed class Scene
 
     public int BuildIndex { get; }
 
-    /// <summary>Left out of lookups by name, tag and behaviour: a scene built in the background, or the one it replaces while its builder runs.</summary>
-    internal bool HiddenFromLookups { get; set; }
-
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }

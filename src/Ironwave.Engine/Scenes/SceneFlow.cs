@@ -17,10 +17,6 @@ public static class SceneFlow
 
     public static SceneLoading LoadAsync(string name) => M.LoadAsync(name);
 
-    /// <summary>
-    /// For a scene builder's long stretch of work between objects (painting a big picture, say): while the scene is
-    /// built in the background, lets the frame go on here once the build's share of it is used up. Elsewhere it does
-    /// nothing. Not to be called while holding a lock the game's frame may want.
-    /// </summary>
-    public static void Checkpoint() => Engine.Current?.SceneManager.Checkpoint();
+    /// <summary>Builds a scene in the background ahead of its likely load (see <see cref="SceneManager.Prebuild"/>).</summary>
+    public static void Prebuild(string? name) => M.Prebuild(name);
 }

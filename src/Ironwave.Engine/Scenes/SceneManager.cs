@@ -5,10 +5,10 @@ namespace Ironwave.Engine.Scenes;
 /// <summary>
 /// Loads scenes from the build list. A load replaces the active scene at the end of the frame: every object of the old
 /// scene is destroyed except the ones kept across loads, then the new scene is woken. An immediate load builds the new
-/// scene then and there. An asynchronous load builds it in the background while the old scene goes on — in slices of
-/// <see cref="SliceSeconds"/> at the end of each frame (all at once when that is 0, as headless) — then lets the host's
-/// <see cref="Preparer"/> make it ready to draw, and activates it at the end of the first frame after that in which
-/// activation is allowed.
+/// scene then and there. An asynchronous load builds it in the background, on a thread of its own, while the old scene
+/// goes on (at once, in its first frame, when <see cref="BuildsInBackground"/> is off, as headless), then lets the host's
+/// <see cref="Preparer"/> make it ready to draw a little each frame, and activates it at the end of the first frame
+/// after that in which activation is allowed.
 /// </summary>
 public sealed class SceneManager
 {
@@ -20,6 +20,7 @@ public sealed class SceneManager
 
     private readonly Engine engine;
     private readonly Queue<SceneLoading> queue = new();
+    private Scene active;
     private Scene? building;
     private StagedBuild? staged;
     private bool preparing;
@@ -30,28 +31,36 @@ public sealed class SceneManager
         this.engine = engine;
         Catalog = catalog;
         KeptScene = new Scene("(kept across loads)", -1);
-        Active = new Scene("(none)", -1);
+        active = new Scene("(none)", -1);
     }
 
     public SceneCatalog Catalog { get; }
 
-    public Scene Active { get; private set; }
+    /// <summary>The active scene; to the builder of a scene built in the background, that scene.</summary>
+    public Scene Active
+    {
+        get => StagedBuild.Current?.Scene ?? active;
+        private set => active = value;
+    }
 
-    /// <summary>Seconds of each frame that a background build may take; 0 builds it whole in one frame.</summary>
-    public double SliceSeconds { get; set; }
+    /// <summary>Asynchronous loads build their scene on a thread of their own; when off, at once in their first frame.</summary>
+    public bool BuildsInBackground { get; set; }
 
     /// <summary>Makes a background-built scene ready to draw before it activates (the window's renderer); none headless.</summary>
     public IScenePreparer? Preparer { get; set; }
 
     internal Scene KeptScene { get; }
 
-    internal Scene SceneForNewObjects => building ?? Active;
+    internal Scene SceneForNewObjects => StagedBuild.Current?.Scene ?? building ?? active;
 
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>Raised before the objects of the old scene are destroyed.</summary>
     public event Action<Scene>? SceneUnloading;
+
+    /// <summary>Raised when an asynchronous load is asked for (tools time the loading screens with it).</summary>
+    public event Action<SceneLoading>? AsyncLoadRequested;
 
     public bool IsLoadPending => queue.Count > 0;
 
@@ -73,8 +82,23 @@ public sealed class SceneManager
 
     public SceneLoading LoadAsync(string name) => Request(name, false);
 
-    /// <summary>A builder's pause point: on the background build's turn, gives the frame back once its slice is used up.</summary>
-    public void Checkpoint() => staged?.Checkpoint();
+    /// <summary>
+    /// Starts building <paramref name="name"/> in the background ahead of a load that is likely to come (the level map
+    /// does it for its gameplay scene), so that when the load is asked for the scene is ready or nearly. The next
+    /// asynchronous load of that scene takes it over; any other load drops it unused. Nothing happens while another
+    /// load is pending or being built, without background builds (headless), or for a scene not in the build list.
+    /// </summary>
+    public void Prebuild(string? name)
+    {
+        var index = name == null ? -1 : Catalog.IndexOf(name);
+        if (!BuildsInBackground || index < 0 || staged != null || queue.Count > 0)
+        {
+            return;
+        }
+
+        staged = new StagedBuild(engine, new Scene(name!, index), Catalog.BuilderAt(index));
+        staged.Start(true);
+    }
 
     private SceneLoading Request(string name, bool immediate)
     {
@@ -87,6 +111,11 @@ public sealed class SceneManager
 
         var loading = new SceneLoading(name, index, immediate);
         queue.Enqueue(loading);
+        if (!immediate)
+        {
+            AsyncLoadRequested?.Invoke(loading);
+        }
+
         return loading;
     }
 
@@ -104,18 +133,6 @@ public sealed class SceneManager
         }
     }
 
-    internal void EnterStaged(Scene scene)
-    {
-        building = scene;
-        Active = scene;
-    }
-
-    internal void LeaveStaged(Scene active)
-    {
-        building = null;
-        Active = active;
-    }
-
     /// <summary>Step 8 of the frame: advances pending loads and activates the one that is ready.</summary>
     internal void ProcessLoads()
     {
@@ -128,6 +145,7 @@ public sealed class SceneManager
         if (next.Immediate)
         {
             queue.Dequeue();
+            DropBuild();
             Activate(next.BuildIndex);
             next.Progress = 1f;
             next.IsDone = true;
@@ -149,15 +167,21 @@ public sealed class SceneManager
     /// <summary>One frame's share of an asynchronous load; true once the scene is built and ready to draw.</summary>
     private bool AdvanceInBackground(SceneLoading loading)
     {
-        staged ??= new StagedBuild(engine, this, new Scene(loading.Name, loading.BuildIndex), Catalog.BuilderAt(loading.BuildIndex));
+        if (staged != null && staged.Scene.BuildIndex != loading.BuildIndex)
+        {
+            DropBuild();
+        }
+
+        if (staged == null)
+        {
+            staged = new StagedBuild(engine, new Scene(loading.Name, loading.BuildIndex), Catalog.BuilderAt(loading.BuildIndex));
+            staged.Start(BuildsInBackground);
+        }
+
         if (!staged.IsBuilt)
         {
-            staged.RunSlice(SliceSeconds);
-            loading.Progress = MathF.Min(0.5f, 0.05f * staged.Slices);
-            if (!staged.IsBuilt)
-            {
-                return false;
-            }
+            loading.Progress = MathF.Min(0.5f, 0.01f * loading.FramesPrepared);
+            return false;
         }
 
         if (!prepared)
@@ -165,10 +189,11 @@ public sealed class SceneManager
             if (!preparing)
             {
                 preparing = true;
-                Preparer?.Begin(staged.Objects);
+                Preparer?.Begin(staged.Objects());
             }
 
             prepared = Preparer == null || Preparer.Step(PrepareSliceSeconds);
+
         }
 
         loading.Progress = prepared ? 0.9f : 0.7f;
@@ -215,8 +240,7 @@ public sealed class SceneManager
         prepared = false;
         Replace(build.Scene);
         engine.RenderSettings.CopyFrom(build.Settings);
-        build.Commit();
-        build.Dispose();
+        build.Commit(engine.Registry);
         Preparer?.End();
         Loaded(build.Scene);
     }
@@ -226,9 +250,9 @@ public sealed class SceneManager
     {
         var old = Active;
         SceneUnloading?.Invoke(old);
-        foreach (var obj in engine.Registry.AllIncludingStaged())
+        foreach (var obj in engine.Registry.All())
         {
-            if (obj.Scene != KeptScene && obj.Scene != scene && obj.Transform.Parent == null && !obj.IsDestroyed)
+            if (obj.Scene != KeptScene && obj.Transform.Parent == null && !obj.IsDestroyed)
             {
                 engine.Removals.DestroyObjectNow(obj);
             }
@@ -245,11 +269,25 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(scene);
     }
 
-    /// <summary>The engine is going: a build still running in the background is abandoned.</summary>
-    internal void Abandon()
+    /// <summary>The engine is going: a build still running in the background is left to finish on its own, never joined.</summary>
+    internal void Abandon() => DropBuild();
+
+    /// <summary>Forgets a background build that will not be used (its thread finishes on its own; its objects never join).</summary>
+    private void DropBuild()
     {
-        staged?.Dispose();
+        if (staged == null)
+        {
+            return;
+        }
+
+        Log.Info("Scenes", $"background build of '{staged.Scene.Name}' dropped");
         staged = null;
-        Preparer?.End();
+        if (preparing)
+        {
+            Preparer?.End();
+        }
+
+        preparing = false;
+        prepared = false;
     }
 }

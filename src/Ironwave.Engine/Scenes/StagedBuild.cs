@@ -1,158 +1,90 @@
-using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Engine.Scenes;
 
 /// <summary>
-/// A scene being built in the background while the active one goes on. Its builder runs in slices of a frame's time on
-/// a thread of its own that takes turns with the main thread — one of the two runs at any moment, never both — so the
-/// builder needs no care for threads: it is as if the main thread left off the build between two objects at the end
-/// of one frame and took it up again at the end of the next. While a slice runs, the scene being built is the active
-/// one and the scene it replaces is out of sight of lookups; between slices it is the other way round. Its objects wait,
-/// as in any build, until the build is committed; then they wake together.
+/// A scene being built in the background while the active one goes on, on a thread of its own. Its builder sees a world
+/// of its own — its objects in their own registry and build, its scene as the active one, its own sky and fog — and
+/// touches nothing the main thread uses, so both run side by side. Once built, the objects wait, as in any build;
+/// when the load is committed on the main thread they join the running scene and wake together. Built at once on the
+/// calling thread when there is no frame to share (headless).
 /// </summary>
-internal sealed class StagedBuild : IDisposable
+internal sealed class StagedBuild
 {
-    private readonly Engine engine;
-    private readonly SceneManager manager;
+    [ThreadStatic]
+    private static StagedBuild? current;
+
     private readonly Action<Scene> builder;
-    private readonly Construction construction = new();
-    private readonly Construction.Scope scope;
-    private readonly SemaphoreSlim toWorker = new(0);
-    private readonly SemaphoreSlim toMain = new(0);
+    private Construction.Scope scope;
     private Thread? worker;
-    private int workerThreadId = -1;
-    private long sliceEnd;
-    private volatile bool cancelled;
+    private volatile bool built;
 
-    // What the main thread had in place while a slice runs.
-    private Construction? mainConstruction;
-    private Scene? mainActive;
-    private RenderSettings? mainSettings;
-
-    public StagedBuild(Engine engine, SceneManager manager, Scene scene, Action<Scene> builder)
+    public StagedBuild(Engine engine, Scene scene, Action<Scene> builder)
     {
-        this.engine = engine;
-        this.manager = manager;
-        this.builder = builder;
+        Engine = engine;
         Scene = scene;
-        scene.HiddenFromLookups = true;
-        scope = construction.Begin();
+        this.builder = builder;
     }
 
+    /// <summary>The build whose builder runs on this thread, if any.</summary>
+    public static StagedBuild? Current => current;
+
+    public Engine Engine { get; }
+
     public Scene Scene { get; }
+
+    public ObjectRegistry Registry { get; } = new();
+
+    public Construction Construction { get; } = new();
 
     /// <summary>The scene's own ambient light, sky and fog, set by its builder.</summary>
     public RenderSettings Settings { get; } = new();
 
-    /// <summary>The builder has returned (or failed); the scene's objects all exist.</summary>
-    public bool IsBuilt { get; private set; }
+    /// <summary>The builder has returned (or failed); every object of the scene exists.</summary>
+    public bool IsBuilt => built;
 
-    /// <summary>Slices run so far.</summary>
-    public int Slices { get; private set; }
-
-    /// <summary>The objects made so far, in the order they were made.</summary>
-    public IReadOnlyList<SceneObject> Objects => construction.Pending;
-
-    /// <summary>Runs the builder for up to <paramref name="seconds"/> (all of it when not positive) and returns.</summary>
-    public void RunSlice(double seconds)
+    /// <summary>Starts the build: on a thread of its own, or, when <paramref name="inBackground"/> is false, here and now.</summary>
+    public void Start(bool inBackground)
     {
-        if (IsBuilt)
+        if (!inBackground)
         {
+            Run();
             return;
         }
 
-        Slices++;
-        Enter();
-        try
-        {
-            if (seconds <= 0)
-            {
-                // Nothing to share the frame with: the whole build, here and now.
-                sliceEnd = long.MaxValue;
-                Build();
-            }
-            else
-            {
-                sliceEnd = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
-                StartWorkerOnce();
-                toWorker.Release();
-                toMain.Wait();
-            }
-        }
-        finally
-        {
-            Leave();
-        }
-    }
-
-    /// <summary>Called between objects of the build: on the builder's thread, hands the frame back once the slice is used up.</summary>
-    public void Checkpoint()
-    {
-        if (Environment.CurrentManagedThreadId != workerThreadId || Stopwatch.GetTimestamp() < sliceEnd)
-        {
-            return;
-        }
-
-        toMain.Release();
-        toWorker.Wait();
-        if (cancelled)
-        {
-            throw new OperationCanceledException("the background build was abandoned");
-        }
-    }
-
-    /// <summary>Wakes every object of the build (the scene must be the active one by now).</summary>
-    public void Commit()
-    {
-        Scene.HiddenFromLookups = false;
-        scope.Dispose();
-    }
-
-    public void Dispose()
-    {
-        if (worker != null && !IsBuilt)
-        {
-            cancelled = true;
-            toWorker.Release();
-        }
-    }
-
-    private void StartWorkerOnce()
-    {
-        if (worker != null)
-        {
-            return;
-        }
-
-        worker = new Thread(WorkerBody) { IsBackground = true, Name = "Scene build: " + Scene.Name };
+        worker = new Thread(Run) { IsBackground = true, Name = "Scene build: " + Scene.Name };
         worker.Start();
     }
 
-    private void WorkerBody()
+    /// <summary>The scene's objects in the order they were made (once built).</summary>
+    public List<SceneObject> Objects() => Registry.All();
+
+    /// <summary>On the main thread, once built: the objects join the running scene and wake together.</summary>
+    public void Commit(ObjectRegistry running)
     {
-        workerThreadId = Environment.CurrentManagedThreadId;
-        toWorker.Wait();
-        if (!cancelled)
+        worker?.Join();
+        foreach (var obj in Registry.All())
         {
-            Build();
+            running.Add(obj);
         }
 
-        if (!cancelled)
-        {
-            toMain.Release();
-        }
+        scope.Dispose();
     }
 
-    private void Build()
+    private void Run()
     {
+        current = this;
         try
         {
+            scope = Construction.Begin();
             builder(Scene);
-        }
-        catch (OperationCanceledException) when (cancelled)
-        {
+            if (worker != null)
+            {
+                CompileBehaviours();
+            }
         }
         catch (Exception e)
         {
@@ -160,29 +92,41 @@ internal sealed class StagedBuild : IDisposable
         }
         finally
         {
-            IsBuilt = true;
+            current = null;
+            built = true;
         }
     }
 
-    /// <summary>The build's turn: its construction, its scene active and visible, the old one out of sight, its settings.</summary>
-    private void Enter()
+    /// <summary>
+    /// Compiles the lifecycle methods of the scene's behaviours while still off the main thread, so waking the scene
+    /// does not wait for the compiler.
+    /// </summary>
+    private void CompileBehaviours()
     {
-        mainConstruction = engine.Construction;
-        mainActive = manager.Active;
-        mainSettings = engine.RenderSettings;
-        engine.Construction = construction;
-        manager.EnterStaged(Scene);
-        mainActive.HiddenFromLookups = true;
-        Scene.HiddenFromLookups = false;
-        engine.RenderSettings = Settings;
-    }
-
-    private void Leave()
-    {
-        engine.Construction = mainConstruction!;
-        manager.LeaveStaged(mainActive!);
-        mainActive!.HiddenFromLookups = false;
-        Scene.HiddenFromLookups = true;
-        engine.RenderSettings = mainSettings!;
+        var types = new HashSet<Type>();
+        foreach (var obj in Registry.All())
+        {
+            foreach (var behaviour in obj.Behaviours)
+            {
+                for (var t = behaviour.GetType(); t != null && t != typeof(object) && types.Add(t); t = t.BaseType)
+                {
+                    foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
+                                 BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    {
+                        if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null)
+                        {
+                            try
+                            {
+                                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                            }
+                            catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException)
+                            {
+                                // Some methods cannot be compiled ahead (generic contexts, runtime stubs); they compile when first called.
+                            }
+                        }
+                    }
+                }
+            }
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// <summary>
 /// The engine's drawer in a window. At the drawing point of the frame it draws the cameras and then the screen UI; after
 /// the GUI pass it draws the GUI's commands and the frame-time overlay, saves a requested screenshot and presents.
-/// A failure while drawing is logged (a few times, then once in a while) and the frame is still presented.
+/// A failure while drawing is logged (a few times, then once in a while) and the frame is still presented. A scene built
+/// in the background has its meshes and textures uploaded ahead, a few each frame, before it becomes active.
 /// </summary>
 internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 {
@@ -49,6 +50,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         painter = new Painter2D(scene.Textures, regular, bold);
         ui = new ScreenUiRenderer(painter);
         gui = new GuiRenderer(painter);
+        engine.SceneManager.Preparer = new ScenePreparation(scene);
     }
 
     /// <summary>Saves the next presented frame (everything but nothing after it) as PNG to <paramref name="path"/>.</summary>
@@ -140,6 +142,11 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
+        if (engine.SceneManager.Preparer is ScenePreparation)
+        {
+            engine.SceneManager.Preparer = null;
+        }
+
         scene.Dispose();
         regular?.Dispose();
         bold?.Dispose();

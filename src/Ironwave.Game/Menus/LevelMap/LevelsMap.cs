@@ -1,5 +1,6 @@
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Engine.Scenes;
 using Orvel;
 
 namespace Ironwave.Game.Menus.LevelMap;
@@ -104,6 +105,9 @@ public sealed partial class LevelsMap : Behaviour
         {
             return;
         }
+
+        // The level to play next is most likely chosen: its scene starts building in the background already.
+        SceneFlow.Prebuild(highest.SceneName);
 
         foreach (var level in levels)
         {
@@ -289,7 +293,7 @@ public sealed partial class LevelsMap : Behaviour
             else
             {
                 Log.Warn(LogSource, $"no loading screen on '{Object.Name}'; loading {level.SceneName} at once");
-                Engine.Scenes.SceneFlow.Load(level.SceneName);
+                SceneFlow.Load(level.SceneName);
             }
         }
 
