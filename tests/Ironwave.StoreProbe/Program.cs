@@ -8,7 +8,9 @@ namespace Ironwave.StoreProbe;
 /// Opens the preference store of a folder in its own process so that tests can kill it or race it.
 ///   Ironwave.StoreProbe &lt;folder&gt; [int:key=value | float:key=value | text:key=value | count:key] ...
 /// Applies the writes in order and prints "written" when the last one returned; "count:key" instead writes 1, 2, 3 ...
-/// to the key for ever, printing "count N" after each write returned. Then it holds the store until its standard input
+/// to the key for ever, printing "count N" after each write returned; "outcomes:N" writes outcome after outcome from
+/// N + 1 on, each one batch of three keys ("outcome" = n, "coins" = 10 n, "stars" + n % 20 = n), printing "ack n" once its
+/// batch returned. Then it holds the store until its standard input
 /// closes, and prints "closed". When another process holds the folder it prints "locked" and exits with code 3.
 /// </summary>
 public static class Program
@@ -56,6 +58,21 @@ public static class Program
         var colon = command.IndexOf(':', StringComparison.Ordinal);
         var kind = command[..colon];
         var rest = command[(colon + 1)..];
+        if (kind == "outcomes")
+        {
+            for (var n = int.Parse(rest, CultureInfo.InvariantCulture) + 1; ; n++)
+            {
+                using (store.BeginBatch())
+                {
+                    store.SetInt("outcome", n);
+                    store.SetInt("coins", n * 10);
+                    store.SetInt("stars" + (n % 20).ToString(CultureInfo.InvariantCulture), n);
+                }
+
+                Console.WriteLine($"ack {n}");
+            }
+        }
+
         if (kind == "count")
         {
             for (var n = 1; ; n++)

@@ -47,14 +47,21 @@ internal static class MissionFigures
     private static void Report(int framesPerKill, string pace)
     {
         var c = CultureInfo.InvariantCulture;
-        _ = Play(framesPerKill);
-        var best = Play(framesPerKill);
+        _ = Play(framesPerKill, true);
+        var best = Play(framesPerKill, true);
+        var bestWithout = Play(framesPerKill, false);
         for (var i = 1; i < Runs; i++)
         {
-            var run = Play(framesPerKill);
+            var run = Play(framesPerKill, true);
             if (run.Seconds < best.Seconds)
             {
                 best = run;
+            }
+
+            var without = Play(framesPerKill, false);
+            if (without.Seconds < bestWithout.Seconds)
+            {
+                bestWithout = without;
             }
         }
 
@@ -68,14 +75,18 @@ internal static class MissionFigures
         Console.WriteLine(string.Format(c, "  {0:0.0} bytes allocated per frame ({1} bytes in all, waves, deaths and ragdolls included); median frame {2} bytes, {3:0.0} % of frames allocate nothing",
             (double)best.Bytes / best.Frames, best.Bytes, best.MedianBytes, best.ZeroAllocationShare * 100));
         Console.WriteLine(string.Format(c,
-            "  forced collections: {0}, {1:0.000} ms each beyond an ordinary frame ({2:0.0} % of the mission's time); frames with one {3:0.000} ms, without {4:0.000} ms (medians)",
+            "  forced collections: {0}, {1:0.000} ms each beyond an ordinary frame ({2:0.0} % of the mission's time); frames with one {3:0.000} ms, without {4:0.000} ms (medians); the call itself {5:0.000} ms (median)",
             best.Collections, best.CollectionSeconds * 1e3 / Math.Max(1, best.Collections), best.CollectionSeconds / best.Seconds * 100,
-            best.MedianWithCollection * 1e3, best.Median * 1e3));
+            best.MedianWithCollection * 1e3, best.Median * 1e3, best.CallMedian * 1e3));
+        var extra = best.Seconds - bestWithout.Seconds;
+        Console.WriteLine(string.Format(c,
+            "  the same mission with the collections counted but not made: {0:0} frames per second; so each collection costs {1:0.000} ms in all ({2:0.0} % of the mission's time)",
+            bestWithout.Frames / bestWithout.Seconds, extra * 1e3 / Math.Max(1, best.Collections), extra / best.Seconds * 100));
     }
 
     private sealed record Result(int Frames, double Seconds, double Median, double P99, double MedianWithCollection, double Slowest, long Bytes,
         long MedianBytes, double ZeroAllocationShare, int Kills, int Waves, int Collections, double CollectionSeconds, double PhysicsSeconds,
-        double NarrowPhaseSeconds, double SolveSeconds);
+        double NarrowPhaseSeconds, double SolveSeconds, double CallMedian);
 
     private sealed record QuietResult(double BytesPerFrame, double FramesPerSecond);
 
@@ -92,6 +103,7 @@ internal static class MissionFigures
         public static Mission Open()
         {
             var engine = new Engine.Engine(new EngineOptions { Catalog = BuildList.Create(), Headless = true, Seed = 7 });
+            engine.Platform.BackgroundCollections = true;
             engine.Prefs.SetInt(StoredKeys.CurrentLevel.Name, Level);
             engine.SceneManager.Load(SceneNames.GamePlay1);
             engine.Step(FrameStep);
@@ -105,10 +117,12 @@ internal static class MissionFigures
         public void Dispose() => Engine.Dispose();
     }
 
-    private static Result Play(int framesPerKill)
+    private static Result Play(int framesPerKill, bool collect)
     {
         using var mission = Mission.Open();
         var engine = mission.Engine;
+        engine.Platform.SkipCollectionsForMeasuring = !collect;
+        var calls = new List<double>(256);
         var hud = mission.Hud;
         var controller = mission.Controller;
         var platform = engine.Platform;
@@ -142,6 +156,7 @@ internal static class MissionFigures
             if (platform.ForcedCollections != collections)
             {
                 collectionTimes.Add(seconds);
+                calls.Add(platform.LastCollectionSeconds);
             }
             else
             {
@@ -199,7 +214,7 @@ internal static class MissionFigures
 
         return new Result(frames, total, median, all[(int)(all.Count * 0.99)], Median(collectionTimes), all[^1], allBytes,
             frameBytes[frameBytes.Count / 2], (double)zero / frames, GUI_Controller.KilledAnimals, waves,
-            platform.ForcedCollections - collectionsBefore, collectionSeconds, physicsMs / 1e3, narrowMs / 1e3, solveMs / 1e3);
+            platform.ForcedCollections - collectionsBefore, collectionSeconds, physicsMs / 1e3, narrowMs / 1e3, solveMs / 1e3, Median(calls));
     }
 
     /// <summary>The first wave in play with nobody dying: what an ordinary frame allocates once everything has warmed up.</summary>
@@ -224,7 +239,7 @@ internal static class MissionFigures
     }
 
     /// <summary>A shot from the player's eyes at the nearest living soldier's chest, as the player's rifle would land it.</summary>
-    private static void ShootNearest(Vector3 eyes)
+    internal static void ShootNearest(Vector3 eyes)
     {
         CharacterDamage? nearest = null;
         var best = float.MaxValue;

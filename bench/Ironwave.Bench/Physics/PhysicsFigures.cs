@@ -24,6 +24,21 @@ internal static class PhysicsFigures
             var library = Best(() => RayCasts.Library(world, jo, jd), out var libraryBytes);
             var facade = Best(() => RayCasts.Facade(world, origins, directions, Layers.All), out var facadeBytes);
             var masked = Best(() => RayCasts.Facade(world, origins, directions, Layers.Mask(9)), out var maskedBytes);
+            Jitter2.Collision.DynamicTree.RayCastFilterPre onlyNine = p => ColliderProxy.Of(p) is { } col && col.Object.Layer == 9;
+            var libraryMasked = Best(() =>
+            {
+                var hits = 0;
+                for (var i = 0; i < jo.Length; i++)
+                {
+                    if (world.Tree.RayCast(jo[i], jd[i], PhysicsBenchScenes.RayLength, onlyNine, null, out _, out _, out _))
+                    {
+                        hits++;
+                    }
+                }
+
+                return hits;
+            }, out _);
+            Console.WriteLine(string.Format(c, "  EXPERIMENT library with a layer-9 pre-filter: {0,8:0.0} ns", libraryMasked * 1e9 / PhysicsBenchScenes.Rays));
             var perLibrary = library * 1e9 / PhysicsBenchScenes.Rays;
             var perFacade = facade * 1e9 / PhysicsBenchScenes.Rays;
             Console.WriteLine(string.Format(c, "Level: {0} static boxes, {1} moving bodies; {2} rays of {3} units",

@@ -25,15 +25,32 @@ public sealed class GameSession : IDisposable
 
     public Engine.Engine Engine { get; }
 
+    public const string LogFileName = "ironwave.log";
+
+    /// <summary>
+    /// Opens the data folder: the store first, which takes the folder's lock, and only then the log file, so that a copy
+    /// turned away from a folder in use never writes into the running copy's log. A folder that cannot be used throws
+    /// <see cref="StartupException"/> with the one line to show.
+    /// </summary>
     public static GameSession Open(LaunchOptions options)
     {
         var dataDirectory = options.ResolvedDataDirectory;
-        Directory.CreateDirectory(dataDirectory);
+        PrepareFolder(dataDirectory);
         var log = new DiagnosticLog { EchoToConsole = options.Dev };
-        log.OpenFile(Path.Combine(dataDirectory, "ironwave.log"));
         log.Write(LogLevel.Info, "Session", $"Ironwave starting; data in {dataDirectory}; seed {options.Seed}");
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
+        ContentWarmUp.Begin();
+        try
+        {
+            OpenLog(log, dataDirectory);
+        }
+        catch
+        {
+            prefs.Dispose();
+            throw;
+        }
+
         var engine = new Engine.Engine(new EngineOptions
         {
             Catalog = BuildList.Create(),
@@ -45,7 +62,45 @@ public sealed class GameSession : IDisposable
             Headless = options.Headless,
             DataDirectory = dataDirectory,
         });
+
+        // The game's own process: the mission's forced collections start in the background (see PlatformServices).
+        engine.Platform.BackgroundCollections = true;
         return new GameSession(options, log, prefs, engine);
+    }
+
+    private static void PrepareFolder(string dataDirectory)
+    {
+        if (File.Exists(dataDirectory))
+        {
+            throw new StartupException($"the data folder {dataDirectory} is a file, not a folder");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new StartupException($"the data folder {dataDirectory} cannot be made: {e.Message}");
+        }
+    }
+
+    private static void OpenLog(DiagnosticLog log, string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, LogFileName);
+        if (Directory.Exists(path))
+        {
+            throw new StartupException($"the log {path} is a folder; remove it or choose another data folder");
+        }
+
+        try
+        {
+            log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"the log {path} cannot be written: {e.Message}");
+        }
     }
 
     public void Dispose()

@@ -25,8 +25,9 @@ public static class Launcher
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 3;
+            // A refused start writes to standard error only: the folder's log may belong to another running copy.
+            Console.Error.WriteLine("Ironwave: " + e.Message);
+            return e.ExitCode;
         }
     }
 }

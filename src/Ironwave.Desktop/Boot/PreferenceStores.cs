@@ -14,14 +14,12 @@ public static class PreferenceStores
         }
         catch (DataFolderLockedException)
         {
-            log.Write(LogLevel.Error, "Prefs", $"data folder {dataDirectory} is held by another copy of the game");
-            throw new StartupException($"Another copy of Ironwave is using {dataDirectory}; close it first.");
+            throw new StartupException($"Another copy of Ironwave is using {dataDirectory}; close it first.", ExitCodes.DataFolderUnusable);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Playing on without a store would lose everything the player earns; say so now instead.
-            log.Write(LogLevel.Error, "Prefs", $"saved progress in {dataDirectory} cannot be opened: {e.Message}");
-            throw new StartupException($"Ironwave cannot open its saved progress in {dataDirectory}: {e.Message}");
+            throw new StartupException($"the saved progress in {dataDirectory} cannot be opened: {e.Message}");
         }
     }
 }

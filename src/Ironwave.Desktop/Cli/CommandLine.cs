@@ -1,3 +1,4 @@
+using Ironwave.Desktop.Host.Graphics;
 using System.CommandLine;
 
 namespace Ironwave.Desktop.Cli;
@@ -5,6 +6,43 @@ namespace Ironwave.Desktop.Cli;
 /// <summary>The game's command line.</summary>
 public static class CommandLine
 {
+    public const int MinimumWidth = 160;
+    public const int MinimumHeight = 120;
+
+    /// <summary>The largest window or virtual screen: 8K. Larger ones are refused by X servers and drivers alike.</summary>
+    public const int MaximumWidth = 7680;
+
+    public const int MaximumHeight = 4320;
+
+    /// <summary>The most frames --frames may ask for.</summary>
+    public const int MaximumFrames = 10_000_000;
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs: a command line that does not parse or holds a value out of range ends
+    /// with one line on standard error and exit code 2, before anything is opened.
+    /// </summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            errors.WriteLine($"Ironwave: {string.Join("; ", parsed.Errors.Select(e => e.Message))} (see --help)");
+            return Boot.ExitCodes.BadCommandLine;
+        }
+
+        return parsed.Invoke();
+    }
+
+    private static void InRange(Option<int> option, int min, int max) =>
+        option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<int>();
+            if (value < min || value > max)
+            {
+                r.AddError($"{option.Name} must be from {min} to {max}, not {value}");
+            }
+        });
+
     /// <summary>Builds the root command; <paramref name="run"/> receives the parsed options and returns the exit code.</summary>
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
@@ -21,18 +59,45 @@ public static class CommandLine
         var stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var dev = new Option<bool>("--dev") { Description = "Developer keys and log echo" };
+        var quality = new Option<string>("--quality") { Description = "Picture quality in the window: high (shadows, full resolution) or low (no shadows, the 3D view at half resolution)", DefaultValueFactory = _ => "high" };
+        quality.AcceptOnlyFromAmong("high", "low");
+        var renderScale = new Option<float?>("--render-scale") { Description = "Share of the window's resolution the 3D view is drawn at (0.25 to 1); overrides the quality's" };
         var stateHash = new Option<bool>("--state-hash") { Description = "After a scenario, print a digest of the world and the store" };
 
+        InRange(width, MinimumWidth, MaximumWidth);
+        InRange(height, MinimumHeight, MaximumHeight);
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } n && (n < 1 || n > MaximumFrames))
+            {
+                r.AddError($"--frames must be from 1 to {MaximumFrames}, not {n}");
+            }
+        });
+        dataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } dir && string.IsNullOrWhiteSpace(dir))
+            {
+                r.AddError("--data-dir must name a folder; it was given empty");
+            }
+        });
+        scenario.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } file && string.IsNullOrWhiteSpace(file))
+            {
+                r.AddError("--scenario must name a file; it was given empty");
+            }
+        });
+
         var root = new RootCommand("Ironwave — a first-person shooter");
-        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev, stateHash })
+        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev, stateHash, quality, renderScale })
         {
             root.Options.Add(option);
         }
 
         root.SetAction(result => run(new LaunchOptions
         {
-            Width = Math.Max(160, result.GetValue(width)),
-            Height = Math.Max(120, result.GetValue(height)),
+            Width = result.GetValue(width),
+            Height = result.GetValue(height),
             Fullscreen = result.GetValue(fullscreen),
             Scene = result.GetValue(scene),
             DataDirectory = result.GetValue(dataDir),
@@ -45,7 +110,14 @@ public static class CommandLine
             Mute = result.GetValue(mute),
             Dev = result.GetValue(dev),
             PrintStateHash = result.GetValue(stateHash),
+            Quality = Quality(result.GetValue(quality), result.GetValue(renderScale)),
         }));
         return root;
+    }
+
+    private static RenderQuality Quality(string? name, float? scale)
+    {
+        var preset = RenderQuality.Named(name) ?? RenderQuality.High;
+        return scale is { } s ? preset with { RenderScale = s } : preset;
     }
 }

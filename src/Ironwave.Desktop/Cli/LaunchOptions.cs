@@ -1,3 +1,5 @@
+using Ironwave.Desktop.Host.Graphics;
+
 namespace Ironwave.Desktop.Cli;
 
 /// <summary>Everything the command line can set.</summary>
@@ -28,6 +30,9 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>The renderer's shadows and view resolution (the window only).</summary>
+    public RenderQuality Quality { get; init; } = RenderQuality.High;
 
     /// <summary>Developer keys (debug views, shortcuts) and log echo.</summary>
     public bool Dev { get; init; }

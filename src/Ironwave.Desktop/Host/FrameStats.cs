@@ -1,33 +1,43 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using Ironwave.Desktop.Host.Graphics;
 
 namespace Ironwave.Desktop.Host;
 
 /// <summary>
-/// Real frame times of the run: each frame's wall time from one frame start to the next. Keeps them all for the
-/// --stats figures at exit (median and 99th percentile) and a short rolling window for the F3 overlay.
+/// Real frame times of the run: each frame's wall time from one frame start to the next, and where it went (update,
+/// drawing, presenting). Keeps them all for the --stats report at exit and a short rolling window for the F3 overlay.
+/// Once the first <see cref="WarmUpFrames"/> frames are over it also counts the forced collections and their cost, the
+/// runtime's own collections, the draws of each pass and the allocations.
 /// </summary>
 public sealed class FrameStats
 {
+    /// <summary>Frames after which the steady figures start (first uploads, caches and JIT warm-up are over).</summary>
+    public const int WarmUpFrames = 60;
+
     private const int Recent = 60;
 
     private readonly float[] recent = new float[Recent];
-    private float[] all = new float[4096];
-    private int count;
+    private readonly FrameSeries total = new();
+    private readonly FrameSeries update = new();
+    private readonly FrameSeries draw = new();
+    private readonly FrameSeries present = new();
+    private readonly List<int> collectionFrames = new();
+    private readonly List<float> collectionCalls = new();
+    private readonly List<PassTotals> passes = new();
     private int recentIndex;
     private int recentCount;
     private long lastTimestamp;
-    private readonly double[] stageSums = new double[3];
     private int stageFrames;
-    private long allocatedAtWarmUp = -1;
-    private long allocatedAtEnd = -1;
-    private int warmUpFrame;
     private int endFrame;
+    private int passFrames;
+    private RuntimeCounters atWarmUp;
+    private RuntimeCounters atEnd;
+    private bool warm;
+    private bool stopped;
 
-    /// <summary>Frames after which allocations are counted (first uploads, caches and JIT warm-up are over).</summary>
-    public const int WarmUpFrames = 60;
-
-    public int Count => count;
+    public int Count => total.Count;
 
     /// <summary>Marks the start of a frame and returns the real seconds since the previous one (0 for the first).</summary>
     public float Tick()
@@ -45,37 +55,78 @@ public sealed class FrameStats
         return seconds;
     }
 
+    /// <summary>Records one frame's whole time (frames are numbered in the order they are recorded).</summary>
     public void Record(float seconds)
     {
-        if (count == all.Length)
-        {
-            Array.Resize(ref all, all.Length * 2);
-        }
-
-        all[count++] = seconds;
+        total.Add(seconds);
         recent[recentIndex] = seconds;
         recentIndex = (recentIndex + 1) % Recent;
         recentCount = Math.Min(Recent, recentCount + 1);
     }
 
     /// <summary>Where one frame's time went: game update (engine step without drawing), drawing, presenting.</summary>
-    public void RecordStages(float update, float draw, float present)
+    public void RecordStages(float updateSeconds, float drawSeconds, float presentSeconds)
     {
-        stageSums[0] += update;
-        stageSums[1] += draw;
-        stageSums[2] += present;
+        update.Add(updateSeconds);
+        draw.Add(drawSeconds);
+        present.Add(presentSeconds);
         stageFrames++;
         if (stageFrames == WarmUpFrames)
         {
-            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            warmUpFrame = stageFrames;
+            atWarmUp = RuntimeCounters.Now();
+            warm = true;
         }
     }
 
-    /// <summary>Ends the count of allocations (call when the frame loop ends, before making the report).</summary>
+    /// <summary>A forced collection ran in the frame being recorded; <paramref name="callSeconds"/> is how long the call held the game.</summary>
+    public void RecordForcedCollection(double callSeconds)
+    {
+        if (!warm || stopped)
+        {
+            return;
+        }
+
+        collectionFrames.Add(stageFrames - 1);
+        collectionCalls.Add((float)callSeconds);
+    }
+
+    /// <summary>The draws of each pass of the frame just drawn (counted after warm-up).</summary>
+    public void RecordPasses(IReadOnlyList<PassCount> frame)
+    {
+        if (!warm || stopped)
+        {
+            return;
+        }
+
+        passFrames++;
+        for (var i = 0; i < frame.Count; i++)
+        {
+            var p = frame[i];
+            var index = 0;
+            while (index < passes.Count && passes[index].Name != p.Name)
+            {
+                index++;
+            }
+
+            if (index == passes.Count)
+            {
+                passes.Add(new PassTotals(p.Name));
+            }
+
+            passes[index].Add(p);
+        }
+    }
+
+    /// <summary>Ends the counting (call when the frame loop ends, before making the report).</summary>
     public void StopCounting()
     {
-        allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        if (stopped)
+        {
+            return;
+        }
+
+        stopped = true;
+        atEnd = RuntimeCounters.Now();
         endFrame = stageFrames;
     }
 
@@ -114,77 +165,152 @@ public sealed class FrameStats
     }
 
     /// <summary>The value below which <paramref name="fraction"/> of the frames fall (nearest rank), in seconds.</summary>
-    public float Percentile(float fraction) => Percentile(fraction, 0);
+    public float Percentile(float fraction) => total.Percentile(fraction, 0);
 
     /// <summary>As <see cref="Percentile(float)"/>, over the frames from <paramref name="firstFrame"/> on.</summary>
-    public float Percentile(float fraction, int firstFrame)
-    {
-        var n = count - Math.Clamp(firstFrame, 0, count);
-        if (n == 0)
-        {
-            return 0f;
-        }
+    public float Percentile(float fraction, int firstFrame) => total.Percentile(fraction, firstFrame);
 
-        var sorted = all.AsSpan(count - n, n).ToArray();
-        Array.Sort(sorted);
-        var rank = (int)MathF.Ceiling(Math.Clamp(fraction, 0f, 1f) * n) - 1;
-        return sorted[Math.Clamp(rank, 0, n - 1)];
-    }
-
-    /// <summary>The exit report: frames, median, 99th percentile, mean and worst, in milliseconds.</summary>
+    /// <summary>
+    /// The exit report. The first line covers the whole run; the others the frames after warm-up: frame time (median,
+    /// 95th and 99th percentile, worst), the stages, the collections, the draws of each pass and the memory.
+    /// </summary>
     public string Report(int width, int height, string scene)
     {
-        if (count == 0)
+        if (total.Count == 0)
         {
             return "frame time: no frames";
         }
 
-        var sum = 0.0;
-        var max = 0f;
-        for (var i = 0; i < count; i++)
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        text.Append(c, $"frame time over {total.Count} frames at {width}x{height} in '{scene}': median {Ms(Percentile(0.5f))} ms, ")
+            .Append(c, $"99th percentile {Ms(Percentile(0.99f))} ms, mean {Ms(total.Mean(0))} ms, worst {Ms(total.Max(0))} ms")
+            .Append("; slowest frames ").Append(Slowest(3));
+        if (total.Count <= WarmUpFrames * 2)
         {
-            sum += all[i];
-            max = MathF.Max(max, all[i]);
+            return text.ToString();
         }
 
-        var main = string.Create(CultureInfo.InvariantCulture,
-            $"frame time over {count} frames at {width}x{height} in '{scene}': median {Percentile(0.5f) * 1000f:0.00} ms, " +
-            $"99th percentile {Percentile(0.99f) * 1000f:0.00} ms, mean {sum / count * 1000.0:0.00} ms, worst {max * 1000f:0.00} ms");
-        return main + SteadyReport() + StageReport();
+        var first = WarmUpFrames;
+        text.AppendLine().Append(c, $"after the first {WarmUpFrames} frames ({total.Count - first} frames): median {Ms(total.Percentile(0.5f, first))} ms, ")
+            .Append(c, $"95th percentile {Ms(total.Percentile(0.95f, first))} ms, 99th percentile {Ms(total.Percentile(0.99f, first))} ms, ")
+            .Append(c, $"worst {Ms(total.Max(first))} ms, mean {Ms(total.Mean(first))} ms");
+        text.AppendLine().Append(c, $"stages per frame (mean / 99th percentile): game update {Ms(update.Mean(first))} / {Ms(update.Percentile(0.99f, first))} ms, ")
+            .Append(c, $"drawing {Ms(draw.Mean(first))} / {Ms(draw.Percentile(0.99f, first))} ms, ")
+            .Append(c, $"presenting {Ms(present.Mean(first))} / {Ms(present.Percentile(0.99f, first))} ms");
+        text.AppendLine().Append(CollectionReport(first));
+        if (passes.Count > 0)
+        {
+            text.AppendLine().Append("draws per frame:");
+            for (var i = 0; i < passes.Count; i++)
+            {
+                var p = passes[i];
+                text.Append(c, $"{(i == 0 ? " " : "; ")}{p.Name} {p.Triangles / (double)passFrames:0} triangles in {p.DrawCalls / (double)passFrames:0.0} draws");
+            }
+        }
+
+        text.AppendLine().Append(MemoryReport());
+        return text.ToString();
     }
 
     /// <summary>
-    /// The same figures without the first <see cref="WarmUpFrames"/> frames, which load the scene, upload meshes and
-    /// compile code: how the scene runs once it is playing. Empty for runs too short to have any.
+    /// The forced collections: how long each call held the game, and what a frame with one costs beyond the frames
+    /// without (frame times are measured start to start, so a frame's time holds everything it did); then the runtime's
+    /// own collections and pauses over the same frames.
     /// </summary>
-    private string SteadyReport()
+    private string CollectionReport(int first)
     {
-        if (count <= WarmUpFrames * 2)
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        if (collectionFrames.Count == 0)
         {
-            return "";
+            text.Append("forced collections: none");
+        }
+        else
+        {
+            var with = new List<float>();
+            var withoutIndex = new HashSet<int>(collectionFrames);
+            var without = new List<float>();
+            for (var i = first; i < total.Count; i++)
+            {
+                (withoutIndex.Contains(i) ? with : without).Add(total[i]);
+            }
+
+            var calls = collectionCalls.ToArray();
+            Array.Sort(calls);
+            var withMedian = FrameSeries.Median(with);
+            var withoutMedian = FrameSeries.Median(without);
+            text.Append(c, $"forced collections: {collectionFrames.Count}, the call {Ms(calls[calls.Length / 2])} ms (median), {Ms(calls[^1])} ms (worst); ")
+                .Append(c, $"frames with one {Ms(withMedian)} ms, without {Ms(withoutMedian)} ms (medians): {Ms(MathF.Max(0f, withMedian - withoutMedian))} ms each");
         }
 
-        return string.Create(CultureInfo.InvariantCulture,
-            $"; after the first {WarmUpFrames} frames: median {Percentile(0.5f, WarmUpFrames) * 1000f:0.00} ms, " +
-            $"99th percentile {Percentile(0.99f, WarmUpFrames) * 1000f:0.00} ms");
+        if (stopped && warm)
+        {
+            text.Append(c, $"; the runtime's collections after warm-up: gen0 {atEnd.Gen0 - atWarmUp.Gen0}, gen1 {atEnd.Gen1 - atWarmUp.Gen1}, ")
+                .Append(c, $"gen2 {atEnd.Gen2 - atWarmUp.Gen2}, paused {(atEnd.Pause - atWarmUp.Pause).TotalMilliseconds:0.00} ms in all");
+        }
+
+        return text.ToString();
     }
 
-    private string StageReport()
+    private string MemoryReport()
     {
-        if (stageFrames == 0)
+        var c = CultureInfo.InvariantCulture;
+        using var process = Process.GetCurrentProcess();
+        var text = string.Create(c,
+            $"memory: peak resident {process.PeakWorkingSet64 / 1048576.0:0} MB, resident now {process.WorkingSet64 / 1048576.0:0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB");
+        if (stopped && warm && endFrame > WarmUpFrames)
         {
-            return "";
+            var perFrame = (atEnd.Allocated - atWarmUp.Allocated) / (double)(endFrame - WarmUpFrames);
+            text += string.Create(c, $"; {perFrame:0.0} bytes allocated per frame after warm-up");
         }
 
-        var k = 1000.0 / stageFrames;
-        var stages = string.Create(CultureInfo.InvariantCulture,
-            $"; per frame on average: game update {stageSums[0] * k:0.00} ms, drawing {stageSums[1] * k:0.00} ms, presenting {stageSums[2] * k:0.00} ms");
-        if (allocatedAtWarmUp < 0 || allocatedAtEnd < 0 || endFrame <= warmUpFrame)
+        return text;
+    }
+
+    /// <summary>The <paramref name="count"/> slowest frames, numbered from 0 (a scene's load is the frame it is loaded in).</summary>
+    private string Slowest(int count)
+    {
+        var order = new int[total.Count];
+        for (var i = 0; i < order.Length; i++)
         {
-            return stages;
+            order[i] = i;
         }
 
-        var perFrame = (allocatedAtEnd - allocatedAtWarmUp) / (double)(endFrame - warmUpFrame);
-        return stages + string.Create(CultureInfo.InvariantCulture, $"; {perFrame:0.0} bytes allocated per frame after warm-up");
+        Array.Sort(order, (a, b) => total[b].CompareTo(total[a]));
+        var parts = new List<string>();
+        for (var i = 0; i < Math.Min(count, order.Length); i++)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"#{order[i]} {Ms(total[order[i]])} ms"));
+        }
+
+        return string.Join(", ", parts);
+    }
+
+    private static string Ms(float seconds) => (seconds * 1000f).ToString("0.00", CultureInfo.InvariantCulture);
+
+    private static string Ms(double seconds) => Ms((float)seconds);
+
+    /// <summary>The runtime's counters at one moment.</summary>
+    private readonly record struct RuntimeCounters(long Allocated, int Gen0, int Gen1, int Gen2, TimeSpan Pause)
+    {
+        public static RuntimeCounters Now() => new(GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.CollectionCount(1),
+            GC.CollectionCount(2), GC.GetTotalPauseDuration());
+    }
+
+    /// <summary>A pass's draws summed over the frames counted.</summary>
+    private sealed class PassTotals(string name)
+    {
+        public string Name { get; } = name;
+
+        public long DrawCalls { get; private set; }
+
+        public long Triangles { get; private set; }
+
+        public void Add(in PassCount p)
+        {
+            DrawCalls += p.DrawCalls;
+            Triangles += p.Triangles;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
@@ -49,7 +48,7 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var stats = new FrameStats();
-        using var renderer = new FrameRenderer(engine, stats);
+        using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
         renderer.Initialize(FontDirectory);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
@@ -76,11 +75,7 @@ public static class WindowHost
                 renderer.CaptureNextFrame(options.ScreenshotFile);
             }
 
-            var stepStart = Stopwatch.GetTimestamp();
-            engine.Step(dt, renderer);
-            var stepSeconds = (float)((Stopwatch.GetTimestamp() - stepStart) / (double)Stopwatch.Frequency);
-            stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
-                renderer.LastPresentSeconds);
+            WindowStep.Run(engine, renderer, stats, dt);
             UpdateSound(mixer, engine);
             loads.Observe();
             if (frames >= frameLimit)
@@ -116,7 +111,7 @@ public static class WindowHost
             Console.WriteLine($"screenshot saved to {Path.GetFullPath(options.ScreenshotFile)}");
         }
 
-        return 0;
+        return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
     private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)

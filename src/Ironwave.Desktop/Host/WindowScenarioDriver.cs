@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Host.Audio;
 using Ironwave.Desktop.Host.Graphics;
@@ -29,7 +28,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
         try
         {
-            renderer = new FrameRenderer(Engine, stats);
+            renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;
@@ -48,11 +47,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine.Platform.ScreenWidth = window.Width;
         Engine.Platform.ScreenHeight = window.Height;
         stats.Tick();
-        var stepStart = Stopwatch.GetTimestamp();
-        Engine.Step(realDelta, renderer);
-        var stepSeconds = (float)Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
-        stats.RecordStages(stepSeconds - renderer.LastDrawSeconds - renderer.LastPresentSeconds, renderer.LastDrawSeconds,
-            renderer.LastPresentSeconds);
+        WindowStep.Run(Engine, renderer, stats, realDelta);
         try
         {
             mixer.Update(Engine.Sound);

@@ -11,14 +11,24 @@ namespace Ironwave.Desktop.Scenarios;
 /// <summary>
 /// Runs a scenario file line by line through the same engine loop, input path and scenes a player uses,
 /// prints a FAIL line per failed expectation, an ERROR line for a line that cannot run, and "N passed, M failed".
-/// Exit code: 0 all passed, 1 an expectation failed, 2 a line could not run.
+/// Exit code: 0 all passed, 1 an expectation failed, 2 a line could not run, 4 what the run stored could not be saved.
 /// </summary>
 public sealed class ScenarioRunner
 {
-    public const int ExitPassed = 0;
-    public const int ExitFailed = 1;
-    public const int ExitError = 2;
+    public const int ExitPassed = ExitCodes.Done;
+    public const int ExitFailed = ExitCodes.ExpectationFailed;
+    public const int ExitError = ExitCodes.BadCommandLine;
+    public const int ExitNotSaved = ExitCodes.ProgressNotSaved;
     public const int MaxLoadFrames = 600;
+
+    /// <summary>The most frames one line may run (<c>frames</c>, <c>drag</c>): over four hours of play at 60 frames a second.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>The most real seconds one <c>seconds</c> line may run.</summary>
+    public const float MaxSeconds = 3600f;
+
+    /// <summary>The longest frame step <c>dt</c> may set.</summary>
+    public const float MaxFrameStep = 1f;
 
     private readonly IScenarioDriver driver;
     private readonly TextWriter output;
@@ -61,9 +71,21 @@ public sealed class ScenarioRunner
             output.WriteLine($"state hash {StateHash.Of(session.Engine)}");
         }
 
+        // A run whose stored values never reached the file did not do what it said.
+        var prefs = session.Prefs;
+        prefs.RetryPending(now: true);
+        if (prefs.PendingCount > 0)
+        {
+            output.WriteLine($"ERROR line 0: {prefs.PendingCount} stored value(s) were not saved: {prefs.SaveNotice}");
+            code = Math.Max(code, ExitNotSaved);
+        }
+
         output.WriteLine($"{runner.passed} passed, {runner.failed} failed");
         return code;
     }
+
+    /// <summary>Runs <paramref name="text"/> on an engine that is already going; prints its lines but no summary. For tests.</summary>
+    internal static int RunText(IScenarioDriver driver, string text, TextWriter output) => new ScenarioRunner(driver, output).Run(text);
 
     private int Run(string text)
     {
@@ -113,11 +135,11 @@ public sealed class ScenarioRunner
                 break;
             case "seconds":
                 Need(a, 1);
-                RunSeconds(Float(a[0]));
+                RunSeconds(Finite(a[0], 0f, MaxSeconds, "seconds"));
                 break;
             case "dt":
                 Need(a, 1);
-                frameStep = Float(a[0]);
+                frameStep = Finite(a[0], 0f, MaxFrameStep, "the frame step");
                 if (frameStep <= 0f)
                 {
                     throw new ScenarioException("the frame step must be above 0");
@@ -139,7 +161,7 @@ public sealed class ScenarioRunner
                 break;
             case "drag":
                 Need(a, 5);
-                Drag(new Vector2(Float(a[0]), Float(a[1])), new Vector2(Float(a[2]), Float(a[3])), Int(a[4]));
+                Drag(TopLeft(a[0], a[1]), TopLeft(a[2], a[3]), Int(a[4]));
                 break;
             case "pointer-down":
                 Need(a, 2);
@@ -238,6 +260,18 @@ public sealed class ScenarioRunner
 
     private static float Float(Token token) => (float)ScenarioValues.ConvertTo(token, typeof(float))!;
 
+    /// <summary>A number that must be finite and within [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    private static float Finite(Token token, float min, float max, string what)
+    {
+        var value = Float(token);
+        if (!float.IsFinite(value) || value < min || value > max)
+        {
+            throw new ScenarioException($"{what} must be a number from {min} to {max}, not '{token.Text}'");
+        }
+
+        return value;
+    }
+
     private static bool Bool(Token token) => (bool)ScenarioValues.ConvertTo(token, typeof(bool))!;
 
     private static Key KeyOf(Token token) =>
@@ -250,6 +284,11 @@ public sealed class ScenarioRunner
         if (count < 0)
         {
             throw new ScenarioException("frames cannot be negative");
+        }
+
+        if (count > MaxFrames)
+        {
+            throw new ScenarioException($"at most {MaxFrames} frames a line, not {count}");
         }
 
         for (var i = 0; i < count; i++)
@@ -287,7 +326,7 @@ public sealed class ScenarioRunner
                 break;
             case "set-float":
                 Need(a, 3);
-                store.SetFloat(a[1].Text, Float(a[2]));
+                store.SetFloat(a[1].Text, (float)ScenarioValues.ConvertTo(a[2], typeof(float), finiteOnly: false)!);
                 break;
             case "set-string":
                 Need(a, 3);
@@ -347,7 +386,7 @@ public sealed class ScenarioRunner
         throw new ScenarioException($"scene '{scene}' did not become active within {MaxLoadFrames} frames (active: '{manager.Active.Name}')");
     }
 
-    private Vector2 TopLeft(Token x, Token y) => new(Float(x), Float(y));
+    private static Vector2 TopLeft(Token x, Token y) => new(Finite(x, -1e6f, 1e6f, "a screen point"), Finite(y, -1e6f, 1e6f, "a screen point"));
 
     /// <summary>Converts a point written with the origin at the top left into engine screen coordinates (origin bottom left).</summary>
     private Vector2 ToScreen(Vector2 topLeft) => new(topLeft.X, Engine.Platform.ScreenHeight - topLeft.Y);
@@ -375,9 +414,9 @@ public sealed class ScenarioRunner
 
     private void Drag(Vector2 from, Vector2 to, int frames)
     {
-        if (frames < 1)
+        if (frames < 1 || frames > MaxFrames)
         {
-            throw new ScenarioException("a drag takes at least 1 frame");
+            throw new ScenarioException($"a drag takes 1 to {MaxFrames} frames");
         }
 
         PointerAt(ToScreen(from), PointerAction.Down);

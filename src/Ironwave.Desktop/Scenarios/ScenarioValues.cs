@@ -10,8 +10,12 @@ public static class ScenarioValues
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>Converts a written value to <paramref name="type"/>; throws <see cref="ScenarioException"/> when it cannot.</summary>
-    public static object? ConvertTo(Token token, Type type)
+    /// <summary>
+    /// Converts a written value to <paramref name="type"/>; throws <see cref="ScenarioException"/> when it cannot. Numbers
+    /// and vectors set into the game must be finite; only a stored value (<c>prefs set-float</c>) may be NaN or infinite,
+    /// as a damaged store could hold.
+    /// </summary>
+    public static object? ConvertTo(Token token, Type type, bool finiteOnly = true)
     {
         var text = token.Text;
         var target = Nullable.GetUnderlyingType(type) ?? type;
@@ -54,13 +58,13 @@ public static class ScenarioValues
 
             if (target == typeof(Vector3))
             {
-                var parts = Floats(text, 3);
+                var parts = Floats(text, 3, finiteOnly);
                 return new Vector3(parts[0], parts[1], parts[2]);
             }
 
             if (target == typeof(Vector2))
             {
-                var parts = Floats(text, 2);
+                var parts = Floats(text, 2, finiteOnly);
                 return new Vector2(parts[0], parts[1]);
             }
 
@@ -77,7 +81,13 @@ public static class ScenarioValues
                     throw new ScenarioException($"'{text}' is not a whole number");
                 }
 
-                return Convert.ChangeType(number, target, Invariant);
+                var converted = Convert.ChangeType(number, target, Invariant);
+                if (finiteOnly && ((converted is float f && !float.IsFinite(f)) || (converted is double d && !double.IsFinite(d))))
+                {
+                    throw new ScenarioException($"'{text}' is not a finite number");
+                }
+
+                return converted;
             }
         }
         catch (ScenarioException)
@@ -96,7 +106,7 @@ public static class ScenarioValues
         t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte) || t == typeof(uint) ||
         t == typeof(ulong) || t == typeof(ushort) || t == typeof(sbyte);
 
-    private static float[] Floats(string text, int count)
+    private static float[] Floats(string text, int count, bool finiteOnly)
     {
         var parts = text.Split(',');
         if (parts.Length != count)
@@ -108,6 +118,10 @@ public static class ScenarioValues
         for (var i = 0; i < count; i++)
         {
             result[i] = float.Parse(parts[i], NumberStyles.Float, Invariant);
+            if (finiteOnly && !float.IsFinite(result[i]))
+            {
+                throw new ScenarioException($"'{text}' is not a vector of finite numbers");
+            }
         }
 
         return result;

@@ -127,9 +127,15 @@ public sealed partial class Engine : IDisposable
         // 1. Input snapshot.
         Input.Snapshot(Feed);
 
-        // 2. Fixed steps.
-        while (Clock.FixedStepDue)
+        // 2. Fixed steps, at most a frame's worth.
+        for (var steps = 0; Clock.FixedStepDue; steps++)
         {
+            if (steps == Clock.MaximumFixedStepsPerFrame)
+            {
+                Clock.DropFixedBacklog();
+                break;
+            }
+
             Clock.EnterFixedStep();
             try
             {
@@ -195,6 +201,12 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < systems.Count; i++)
         {
             RunSystem(systems[i], SystemHook.EndFrame, 0f);
+        }
+
+        // Stored values the file refused are tried again once their pause is over.
+        if (Prefs.PendingCount > 0)
+        {
+            Prefs.RetryPending();
         }
     }
 

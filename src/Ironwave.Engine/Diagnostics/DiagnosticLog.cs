@@ -1,15 +1,28 @@
+using System.Text;
+
 namespace Ironwave.Engine.Diagnostics;
 
 /// <summary>
-/// The diagnostic log: a ring buffer of recent lines (read by the scenario runner and tests),
-/// optionally mirrored to a log file and to the console.
+/// The diagnostic log: a ring buffer of recent lines (read by the scenario runner and tests), optionally mirrored to a
+/// log file and to the console. Each line reaches the file and the console as one line: control characters in a
+/// message are escaped, and the lines of a stack trace follow indented, so no logged value can pass for a line of its
+/// own. The file is capped: past <see cref="MaximumFileBytes"/> it becomes "name.1" (replacing the one before) and a
+/// new file is begun.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
+    /// <summary>The size at which the log file is rotated.</summary>
+    public const long DefaultMaximumFileBytes = 8L * 1024 * 1024;
+
+    private const string Continuation = "\n    ";
+
     private readonly LogLine[] ring;
     private readonly Lock gate = new();
+    private readonly StringBuilder escaped = new();
     private long next;
     private StreamWriter? file;
+    private string? filePath;
+    private long fileBytes;
 
     public DiagnosticLog(int capacity = 8192)
     {
@@ -21,6 +34,9 @@ public sealed class DiagnosticLog : IDisposable
 
     /// <summary>Echo every line to standard error (the desktop build does this with --dev).</summary>
     public bool EchoToConsole { get; set; }
+
+    /// <summary>The size past which the file is rotated.</summary>
+    public long MaximumFileBytes { get; set; } = DefaultMaximumFileBytes;
 
     /// <summary>Sequence number the next line will get.</summary>
     public long NextSequence
@@ -36,40 +52,151 @@ public sealed class DiagnosticLog : IDisposable
 
     public event Action<LogLine>? LineWritten;
 
+    /// <summary>Opens (appends to) the log file and writes into it the lines logged before it was opened that the ring still holds.</summary>
     public void OpenFile(string path)
     {
         lock (gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            file = null;
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            filePath = full;
+            Open();
+            for (var s = Math.Max(0, next - ring.Length); s < next; s++)
             {
-                AutoFlush = false,
-            };
+                ToFile(ring[s % ring.Length]);
+            }
+
+            file?.Flush();
         }
     }
 
     public void Write(LogLevel level, string source, string message)
     {
         LogLine line;
+        string? echo = null;
         lock (gate)
         {
             line = new LogLine(next, Frame, level, source, message);
             ring[next % ring.Length] = line;
             next++;
-            file?.WriteLine(line.ToString());
-            if (level != LogLevel.Info)
+            if (file != null)
             {
-                file?.Flush();
+                ToFile(line);
+                if (level != LogLevel.Info)
+                {
+                    file.Flush();
+                }
+            }
+
+            if (EchoToConsole)
+            {
+                echo = Escape(line);
             }
         }
 
-        if (EchoToConsole)
+        if (echo != null)
         {
-            Console.Error.WriteLine(line.ToString());
+            Console.Error.WriteLine(echo);
         }
 
         LineWritten?.Invoke(line);
+    }
+
+    private string Escape(LogLine line)
+    {
+        var text = line.ToString();
+        if (!NeedsEscape(text))
+        {
+            return text;
+        }
+
+        escaped.Clear();
+        return Escape(text, escaped);
+    }
+
+    private void ToFile(LogLine line)
+    {
+        var text = Escape(line);
+        fileBytes += Encoding.UTF8.GetByteCount(text) + 1;
+        if (fileBytes > MaximumFileBytes && filePath != null)
+        {
+            Rotate();
+            fileBytes = Encoding.UTF8.GetByteCount(text) + 1;
+        }
+
+        file?.WriteLine(text);
+    }
+
+    private void Open()
+    {
+        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
+        fileBytes = stream.Length;
+        file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = false };
+    }
+
+    /// <summary>Keeps one older file: "ironwave.log" becomes "ironwave.log.1" and a new "ironwave.log" begins.</summary>
+    private void Rotate()
+    {
+        file?.Dispose();
+        file = null;
+        try
+        {
+            File.Move(filePath!, filePath + ".1", true);
+        }
+        catch (IOException)
+        {
+            // Could not be moved (held elsewhere): the file is begun again rather than grown without end.
+            File.WriteAllText(filePath!, string.Empty);
+        }
+
+        Open();
+    }
+
+    private static bool NeedsEscape(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c < ' ' || c is (>= '\u007f' and <= '\u009f') or '\u2028' or '\u2029')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Escape(string text, StringBuilder into)
+    {
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '\n':
+                    into.Append(Continuation);
+                    break;
+                case '\r':
+                    into.Append("\\r");
+                    break;
+                case '\t':
+                    into.Append("\\t");
+                    break;
+                default:
+                    if (c < ' ' || c is (>= '\u007f' and <= '\u009f') or '\u2028' or '\u2029')
+                    {
+                        into.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        into.Append(c);
+                    }
+
+                    break;
+            }
+        }
+
+        return into.ToString();
     }
 
     /// <summary>Copies the lines with sequence ≥ <paramref name="fromSequence"/> still held by the ring.</summary>

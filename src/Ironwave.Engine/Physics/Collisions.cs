@@ -15,6 +15,11 @@ public static class Collisions
         int layerMask = Layers.All, bool includeTriggers = false) =>
         World.Ray(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>The closest collider along a ray that is not on <paramref name="skip"/> or under it.</summary>
+    public static bool RayPast(Vector3 origin, Vector3 direction, Transform skip, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, bool includeTriggers = false) =>
+        World.RayPast(origin, direction, skip, out hit, maxDistance, layerMask, includeTriggers);
+
     public static int RayAll(Vector3 origin, Vector3 direction, Span<RayHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.All, bool includeTriggers = false) =>
         World.RayAll(origin, direction, results, maxDistance, layerMask, includeTriggers);

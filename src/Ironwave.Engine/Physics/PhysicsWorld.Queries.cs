@@ -11,8 +11,19 @@ namespace Ironwave.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>The closest collider along a ray.</summary>
+    /// <summary>
+    /// The closest collider along a ray. A mask that leaves only a few shapes is answered by testing those shapes (see
+    /// <see cref="LayerShapeIndex"/>), any other by the physics library's tree.
+    /// </summary>
     public bool Ray(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.Layers.All, bool includeTriggers = false) =>
+        RayPast(origin, direction, null, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// The closest collider along a ray that is not on <paramref name="skip"/> or under it (an enemy's eyes past its own
+    /// head and limbs): the colliders under it are left out as the ray goes, so one cast finds the answer.
+    /// </summary>
+    public bool RayPast(Vector3 origin, Vector3 direction, Transform? skip, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.Layers.All, bool includeTriggers = false)
     {
         hit = default;
@@ -21,12 +32,23 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        filter.Set(layerMask, includeTriggers);
+        filter.Set(layerMask, includeTriggers, skip);
         var o = origin.ToJ();
         var d = direction.ToJ();
-        IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
+        if (layerMask != Physics.Layers.All && layerShapes.CountIn(layerMask, shapeOwners.Values) <= LayerShapeIndex.FewShapes)
+        {
+            if (!layerShapes.Ray(o, d, maxDistance, layerMask, filter, out var few, out normal, out lambda))
+            {
+                return false;
+            }
+
+            hit = new RayHit(origin + direction * lambda, normal.ToNumerics(), lambda, few!);
+            return true;
+        }
+
+        IDynamicTreeProxy? proxy;
         var found = float.IsPositiveInfinity(maxDistance)
             ? world.DynamicTree.RayCast(o, d, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda)
             : world.DynamicTree.RayCast(o, d, maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);

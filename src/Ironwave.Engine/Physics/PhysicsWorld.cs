@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Body> lowestFriction = new();
     private readonly List<BallJoint> pendingJoints = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly LayerShapeIndex layerShapes = new();
     private readonly TriggerTracker triggerTracker = new();
     private readonly ContactTracker contactTracker = new();
     private readonly PhysicsEventQueue events;
@@ -48,7 +49,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         events = new PhysicsEventQueue(engine);
         Layers = new LayerMatrix();
         Layers.Changed += () => purgeContacts = true;
-        layerChanged = _ => purgeContacts = true;
+        layerChanged = _ =>
+        {
+            purgeContacts = true;
+            layerShapes.Invalidate();
+        };
         rules = new BroadPhaseRules(Layers);
         world = new World
         {
@@ -339,10 +344,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     internal void RegisterShape(RigidBodyShape shape, Collider owner)
     {
         shapeOwners[shape.ShapeId] = owner;
+        layerShapes.Invalidate();
     }
 
     internal void UnregisterShape(RigidBodyShape shape)
     {
         shapeOwners.Remove(shape.ShapeId);
+        layerShapes.Invalidate();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironwave.Engine.Diagnostics;
 
 namespace Ironwave.Engine.Platform;
@@ -28,6 +29,9 @@ public sealed class PlatformServices
     /// <summary>Forced full memory collections so far.</summary>
     public int ForcedCollections { get; private set; }
 
+    /// <summary>Seconds the last forced collection held the calling thread.</summary>
+    public double LastCollectionSeconds { get; private set; }
+
     public void Quit()
     {
         QuitRequested = true;
@@ -57,10 +61,32 @@ public sealed class PlatformServices
         }
     }
 
-    /// <summary>A full, blocking memory collection.</summary>
+    /// <summary>
+    /// A forced full memory collection. With <see cref="BackgroundCollections"/> (the game's own runs set it; the
+    /// runtime must collect concurrently, as the game's builds have it) the call only starts a background collection:
+    /// the young objects are collected at once and the rest of the heap is marked and swept on the collector's own
+    /// thread while the game goes on, so the frame does not wait for the whole heap. Otherwise it is a blocking full
+    /// collection.
+    /// </summary>
     public void CollectGarbage()
     {
         ForcedCollections++;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, false);
+        if (SkipCollectionsForMeasuring)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: !BackgroundCollections, compacting: false);
+        LastCollectionSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+
+    /// <summary>
+    /// Forced collections start in the background instead of blocking. Off by default: a test that counts the bytes
+    /// its own thread allocates can see a background collection started by another test's engine in the same process.
+    /// </summary>
+    public bool BackgroundCollections { get; set; }
+
+    /// <summary>Counts forced collections without making them: for benchmarks that measure what they cost.</summary>
+    internal bool SkipCollectionsForMeasuring { get; set; }
 }

@@ -1,6 +1,6 @@
 namespace Ironwave.Engine.Storage;
 
-/// <summary>A store that lives only in memory: for tests and as the in-memory copy behind the durable store.</summary>
+/// <summary>A store that lives only in memory: for tests and as the in-memory copy behind the durable store. Nothing is ever pending.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
     protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
@@ -32,6 +32,42 @@ public class MemoryPreferenceStore : IPreferenceStore
             .ToList();
 
     protected virtual void Write(string key, StoredValue value) => Values[key] = value;
+
+    public PreferenceBatch BeginBatch()
+    {
+        BatchDepth++;
+        return new PreferenceBatch(this);
+    }
+
+    public void EndBatch()
+    {
+        if (BatchDepth == 0)
+        {
+            throw new InvalidOperationException("no batch of writes is open");
+        }
+
+        BatchDepth--;
+        if (BatchDepth == 0)
+        {
+            BatchEnded();
+        }
+    }
+
+    /// <summary>How many scopes of <see cref="BeginBatch"/> are open.</summary>
+    protected int BatchDepth { get; private set; }
+
+    /// <summary>The outermost batch has ended: the durable store commits what it holds.</summary>
+    protected virtual void BatchEnded()
+    {
+    }
+
+    public virtual int PendingCount => 0;
+
+    public virtual string? SaveNotice => null;
+
+    public virtual void RetryPending(bool now = false)
+    {
+    }
 
     public virtual void Dispose()
     {

@@ -18,4 +18,10 @@ public static class Prefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
 
     public static void DeleteAll() => S.DeleteAll();
+
+    /// <summary>
+    /// One outcome's writes as one commit: <c>using (Prefs.Batch()) { ... }</c>. A crash part-way through leaves the file
+    /// as it was before the batch, never half of it.
+    /// </summary>
+    public static PreferenceBatch Batch() => S.BeginBatch();
 }

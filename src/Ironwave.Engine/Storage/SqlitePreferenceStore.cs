@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironwave.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -5,15 +6,26 @@ namespace Ironwave.Engine.Storage;
 
 /// <summary>
 /// The durable preference store: one SQLite file, "prefs.db", in the data folder. Reads come from the in-memory copy
-/// loaded at open; every write is a single statement committed to the file (WAL, synchronous FULL) before it returns,
-/// so it survives the process being killed right after. The data folder is locked for the life of the store: a second
-/// process on the same folder gets <see cref="DataFolderLockedException"/> instead of overwriting this one's progress.
-/// A damaged file is moved aside and reported in the log; the store then starts empty.
+/// loaded at open; every write is committed to the file (WAL, synchronous FULL) before it returns, so it survives the
+/// process being killed right after, and the writes of a batch are committed together. The data folder is locked for
+/// the life of the store: a second process on the same folder gets <see cref="DataFolderLockedException"/> instead of
+/// overwriting this one's progress. A damaged file is moved aside, its readable rows are salvaged into a new file and
+/// the loss is reported in the log.
+/// <para>
+/// A commit that fails (a read-only file, another program holding it, a full disk) is not a write that happened: the
+/// in-memory copy keeps the change so that the running game sees what it wrote, the change stays pending, and the store
+/// tries again with a growing pause (<see cref="RetryPending"/>, called every frame by the engine) until it lands.
+/// </para>
 /// </summary>
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "prefs.db";
     public const string LockFileName = "prefs.lock";
+
+    /// <summary>The first pause before a failed commit is tried again; each further failure doubles it up to <see cref="LongestRetryPause"/>.</summary>
+    public static readonly TimeSpan FirstRetryPause = TimeSpan.FromSeconds(0.5);
+
+    public static readonly TimeSpan LongestRetryPause = TimeSpan.FromSeconds(30);
 
     private const string Source = "Prefs";
 
@@ -28,8 +40,14 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     private readonly SqliteParameter deleteKey;
     private readonly SqliteCommand deleteAll;
 
-    // Set when a write did not reach the file: from then on every write goes to the file, even one that changes nothing in memory.
-    private bool fileBehind;
+    // Changes not yet in the file: the key's new value, or null for a deleted key; and whether every row goes first.
+    private readonly Dictionary<string, StoredValue?> pending = new(StringComparer.Ordinal);
+    private bool clearPending;
+
+    private readonly Stopwatch retryClock = Stopwatch.StartNew();
+    private TimeSpan retryPause = FirstRetryPause;
+    private TimeSpan nextRetryAt;
+    private SaveFailure? failure;
     private bool disposed;
 
     private SqlitePreferenceStore(string dataDirectory, DiagnosticLog log, DataFolderLock folderLock)
@@ -64,6 +82,12 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
             SqliteStoreFile.Close(connection);
             throw;
         }
+
+        if (SqliteStoreFile.IsReadOnly(connection))
+        {
+            failure = SaveFailure.ReadOnlyFile;
+            log.Write(LogLevel.Error, Source, $"{failure.Notice}: {FilePath} opens only for reading; nothing the game stores will be kept");
+        }
     }
 
     public string DataDirectory { get; }
@@ -73,6 +97,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 
     /// <summary>Where a damaged file found at open was moved, or null when the file was sound.</summary>
     public string? MovedAsidePath { get; }
+
+    public override int PendingCount => pending.Count + (clearPending && pending.Count == 0 ? 1 : 0);
+
+    public override string? SaveNotice => failure?.Notice;
+
+    /// <summary>How long until the next try of the pending changes (zero when one is due or nothing is pending).</summary>
+    public TimeSpan NextRetryIn => PendingCount == 0 || nextRetryAt <= retryClock.Elapsed ? TimeSpan.Zero : nextRetryAt - retryClock.Elapsed;
 
     /// <summary>
     /// Opens the store of <paramref name="dataDirectory"/> (created when absent). Throws <see cref="DataFolderLockedException"/>
@@ -105,60 +136,133 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!fileBehind && Values.TryGetValue(key, out var current) && SameValue(current, value))
+        if (Values.TryGetValue(key, out var current) && SameValue(current, value) && !pending.ContainsKey(key))
         {
             return;
         }
 
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.Value = value.Kind switch
-        {
-            StoredKind.Integer => value.Integer,
-            StoredKind.Float => double.IsNaN(value.Float) ? DBNull.Value : value.Float,
-            _ => value.Text ?? string.Empty,
-        };
-        Execute(upsert, key);
         base.Write(key, value);
+        pending[key] = value;
+        CommitUnlessBatched();
     }
 
     public override void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!fileBehind && !Values.ContainsKey(key))
+        if (!Values.ContainsKey(key) && !pending.ContainsKey(key))
         {
             return;
         }
 
-        deleteKey.Value = key;
-        Execute(delete, key);
         base.DeleteKey(key);
+        pending[key] = null;
+        CommitUnlessBatched();
     }
 
     public override void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Execute(deleteAll, null);
         base.DeleteAll();
+        pending.Clear();
+        clearPending = true;
+        CommitUnlessBatched();
+    }
+
+    protected override void BatchEnded() => Commit(false);
+
+    public override void RetryPending(bool now = false)
+    {
+        if (!disposed && BatchDepth == 0 && PendingCount > 0)
+        {
+            Commit(now);
+        }
+    }
+
+    private void CommitUnlessBatched()
+    {
+        if (BatchDepth == 0)
+        {
+            Commit(false);
+        }
     }
 
     /// <summary>
-    /// Runs one write as its own committed statement. A failure (disk full, file gone) is logged and the in-memory copy
-    /// still takes the change, so the running game sees what it wrote; the log says the file is behind.
+    /// Writes every pending change in one transaction. While commits fail, a new change waits for the next due try
+    /// instead of stalling the game on a file that is known to refuse it.
     /// </summary>
-    private void Execute(SqliteCommand command, string? key)
+    private void Commit(bool now)
     {
+        if (PendingCount == 0 || (failure != null && !now && retryClock.Elapsed < nextRetryAt))
+        {
+            return;
+        }
+
+        var count = PendingCount;
         try
         {
-            command.ExecuteNonQuery();
+            using (var transaction = connection.BeginTransaction())
+            {
+                if (clearPending)
+                {
+                    Run(deleteAll, transaction);
+                }
+
+                foreach (var (key, value) in pending)
+                {
+                    if (value is { } v)
+                    {
+                        upsertKey.Value = key;
+                        upsertKind.Value = (int)v.Kind;
+                        upsertValue.Value = SqliteStoreFile.Encode(v);
+                        Run(upsert, transaction);
+                    }
+                    else
+                    {
+                        deleteKey.Value = key;
+                        Run(delete, transaction);
+                    }
+                }
+
+                transaction.Commit();
+            }
+
+            pending.Clear();
+            clearPending = false;
+            if (failure != null)
+            {
+                log.Write(LogLevel.Info, Source, $"progress saved again: {count} waiting values written to {FilePath}");
+                failure = null;
+            }
+
+            retryPause = FirstRetryPause;
         }
         catch (SqliteException e)
         {
-            fileBehind = true;
-            var what = key == null ? "clearing the store" : $"\"{key}\"";
-            log.Write(LogLevel.Error, Source, $"saving {what} to {FilePath} failed: {e.Message}; the change lasts only until the game closes");
+            Failed(e);
         }
+    }
+
+    private static void Run(SqliteCommand command, SqliteTransaction transaction)
+    {
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Reports the first failure of a stretch (the later ones only push the next try further out).</summary>
+    private void Failed(SqliteException e)
+    {
+        var kind = SaveFailure.Of(e);
+        var first = kind != failure;
+        failure = kind;
+        nextRetryAt = retryClock.Elapsed + retryPause;
+        if (first)
+        {
+            log.Write(LogLevel.Error, Source,
+                $"{failure.Notice}: saving {string.Join(", ", PendingKeys())} to {FilePath} failed ({e.Message}); kept and tried again until saved");
+        }
+
+        retryPause = TimeSpan.FromTicks(Math.Min(retryPause.Ticks * 2, LongestRetryPause.Ticks));
     }
 
     private static bool SameValue(StoredValue a, StoredValue b) =>
@@ -173,12 +277,26 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         return command;
     }
 
-    /// <summary>Closes the file (folding the write-ahead log back into it) and releases the data folder.</summary>
+    /// <summary>
+    /// Makes a last try of whatever is pending, closes the file (folding the write-ahead log back into it) and releases
+    /// the data folder. What still could not be saved is reported as lost.
+    /// </summary>
     public override void Dispose()
     {
         if (disposed)
         {
             return;
+        }
+
+        while (BatchDepth > 0)
+        {
+            EndBatch();
+        }
+
+        RetryPending(now: true);
+        if (PendingCount > 0)
+        {
+            log.Write(LogLevel.Error, Source, $"{PendingCount} value(s) not saved when the game closed: {string.Join(", ", PendingKeys())}");
         }
 
         disposed = true;
@@ -188,5 +306,21 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         SqliteStoreFile.Close(connection);
         folderLock.Dispose();
         base.Dispose();
+    }
+
+    private IEnumerable<string> PendingKeys()
+    {
+        var keys = pending.Keys.Order(StringComparer.Ordinal).Take(10).Select(k => "\"" + k + "\"").ToList();
+        if (clearPending)
+        {
+            keys.Insert(0, "(clearing the store)");
+        }
+
+        if (pending.Count > 10)
+        {
+            keys.Add($"and {pending.Count - 10} more");
+        }
+
+        return keys;
     }
 }

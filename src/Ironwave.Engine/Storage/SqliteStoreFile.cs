@@ -7,7 +7,8 @@ namespace Ironwave.Engine.Storage;
 /// <summary>
 /// Opens the store's database file, checks it and reads its rows. A file that is not a database, fails SQLite's quick
 /// check or holds something other than the store's table is moved aside (with its -wal and -shm files) under a
-/// timestamped name, never deleted, and a new empty file takes its place.
+/// timestamped name, byte for byte as it was found and never deleted; a new file takes its place, and every row of
+/// the damaged one that can still be read and holds a valid value is salvaged into it (<see cref="StoreSalvage"/>).
 /// </summary>
 internal static class SqliteStoreFile
 {
@@ -38,12 +39,19 @@ internal static class SqliteStoreFile
     public static SqliteConnection Open(string path, Dictionary<string, StoredValue> values, DiagnosticLog log, out string? movedAside)
     {
         movedAside = null;
+        var empty = File.Exists(path) && new FileInfo(path).Length == 0;
         var walCopy = CopyWal(path);
         var connection = Connect(path);
         var damage = TryPrepare(connection, values, log);
         if (damage == null)
         {
             DeleteIfPresent(walCopy);
+            if (empty)
+            {
+                var fromLog = values.Count > 0 ? $"; {values.Count} values recovered from its write-ahead log" : "";
+                log.Write(LogLevel.Warning, Source, $"{Path.GetFileName(path)} is empty (0 bytes): whatever progress it held is gone{fromLog}");
+            }
+
             return connection;
         }
 
@@ -52,7 +60,7 @@ internal static class SqliteStoreFile
         values.Clear();
         movedAside = MoveAside(path, walCopy);
         log.Write(LogLevel.Warning, Source,
-            $"{Path.GetFileName(path)} could not be used ({damage}); moved aside as {Path.GetFileName(movedAside)}, starting with no saved progress");
+            $"{Path.GetFileName(path)} could not be used ({damage}); moved aside as {Path.GetFileName(movedAside)}; what can still be read of it is salvaged into a new store");
 
         connection = Connect(path);
         var again = TryPrepare(connection, values, log);
@@ -62,8 +70,12 @@ internal static class SqliteStoreFile
             throw new IOException($"a new store could not be made at {path}: {again}");
         }
 
+        StoreSalvage.Recover(movedAside, connection, values, log);
         return connection;
     }
+
+    /// <summary>True when SQLite could open the file for reading only (its permissions or the file system refuse writes).</summary>
+    public static bool IsReadOnly(SqliteConnection connection) => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
 
     public static void Close(SqliteConnection connection)
     {
@@ -79,7 +91,7 @@ internal static class SqliteStoreFile
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-            DefaultTimeout = 2, // seconds a write waits for a tool that holds the file; then it fails and is logged
+            DefaultTimeout = 1, // seconds a write waits for a tool that holds the file; then it stays pending and is tried again later
         }.ToString());
         try
         {
@@ -211,7 +223,15 @@ internal static class SqliteStoreFile
         }
     }
 
-    private static bool TryDecode(StoredKind kind, object raw, out StoredValue value)
+    /// <summary>The column value of a stored value: SQLite keeps NaN as NULL.</summary>
+    public static object Encode(StoredValue value) => value.Kind switch
+    {
+        StoredKind.Integer => value.Integer,
+        StoredKind.Float => double.IsNaN(value.Float) ? DBNull.Value : value.Float,
+        _ => value.Text ?? string.Empty,
+    };
+
+    public static bool TryDecode(StoredKind kind, object raw, out StoredValue value)
     {
         switch (kind, raw)
         {

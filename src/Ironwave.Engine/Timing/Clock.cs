@@ -8,6 +8,19 @@ public sealed class Clock
 {
     public const float DefaultFixedDelta = 0.02f;
 
+    /// <summary>The fastest game time may run: a hundred times real time.</summary>
+    public const float MaximumTimeScale = 100f;
+
+    /// <summary>
+    /// The most fixed steps one frame runs. A frame's game step is cut to what they cover, so a long stall or a large
+    /// time scale slows game time down instead of sending the engine into ever longer frames.
+    /// </summary>
+    public const int MaximumFixedStepsPerFrame = 25;
+
+    public const float MinimumFixedDelta = 0.001f;
+
+    public const float MaximumFixedDelta = 0.1f;
+
     private double time;
     private double fixedTime;
     private double realTime;
@@ -16,6 +29,7 @@ public sealed class Clock
     private float frameDelta;
     private float unscaledDelta;
     private float smoothDelta = 1f / 60f;
+    private float fixedDelta = DefaultFixedDelta;
 
     /// <summary>Game seconds since the game started (the fixed-step time while a fixed step runs).</summary>
     public float Time => (float)TimeExact;
@@ -33,15 +47,20 @@ public sealed class Clock
     /// <summary>Real seconds of this frame, whatever the time scale.</summary>
     public float UnscaledDeltaTime => unscaledDelta;
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDelta;
+    /// <summary>Game seconds of one fixed step, from <see cref="MinimumFixedDelta"/> to <see cref="MaximumFixedDelta"/>.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDelta;
+        set => fixedDelta = float.IsNaN(value) ? DefaultFixedDelta : Math.Clamp(value, MinimumFixedDelta, MaximumFixedDelta);
+    }
 
     public float FixedTime => (float)fixedTime;
 
-    /// <summary>How fast game time runs; 0 stops it.</summary>
+    /// <summary>How fast game time runs; 0 stops it. Held within 0 to <see cref="MaximumTimeScale"/> (not a number is 0).</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => timeScale = value > 0f ? MathF.Min(value, MaximumTimeScale) : 0f;
     }
 
     /// <summary>Frames begun so far (1 during the first frame).</summary>
@@ -79,7 +98,7 @@ public sealed class Clock
         PastEndOfFrame = false;
         unscaledDelta = realDelta;
         realTime += realDelta;
-        frameDelta = realDelta * timeScale;
+        frameDelta = MathF.Min(realDelta * timeScale, MaximumFixedStepsPerFrame * FixedDeltaTime);
         time += frameDelta;
         smoothDelta += (frameDelta - smoothDelta) * 0.2f;
     }
@@ -95,6 +114,16 @@ public sealed class Clock
     }
 
     internal void LeaveFixedStep() => InFixedStep = false;
+
+    /// <summary>The frame has run its most fixed steps: the game time they could not cover is let go.</summary>
+    internal void DropFixedBacklog()
+    {
+        var behind = time - fixedTime;
+        if (behind > FixedDeltaTime)
+        {
+            fixedTime += Math.Floor(behind / FixedDeltaTime) * FixedDeltaTime;
+        }
+    }
 
     internal void MarkSceneLoaded() => sceneLoadTime = time;
 }

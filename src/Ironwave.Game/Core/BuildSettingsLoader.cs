@@ -15,6 +15,9 @@ public static class BuildSettingsLoader
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The largest settings file read: a few short addresses and keys fit in far less.</summary>
+    public const int MaximumFileBytes = 64 * 1024;
+
     private const string Source = "Settings";
 
     private static readonly Setting[] Settings =
@@ -75,6 +78,13 @@ public static class BuildSettingsLoader
         JsonDocument document;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaximumFileBytes)
+            {
+                Log.Warn(Source, $"{path} is {length} bytes, more than the {MaximumFileBytes} a settings file may be; the build's own settings stay");
+                return false;
+            }
+
             document = JsonDocument.Parse(File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -14,7 +14,7 @@ public sealed class GameMap
         StarPrefix = starPrefix;
         ProgressPrefix = progressPrefix;
         MapScene = mapScene;
-        Stars = KeyFamily.Numbered(starPrefix, "", 0, 1, StoredKeys.LevelsPerMap);
+        Stars = KeyFamily.Numbered(starPrefix, "", 0, StoredRange.Stars, 1, StoredKeys.LevelsPerMap);
         LevelMapStars = KeyFamily.LevelMapStars(progressPrefix, StoredKeys.LevelsPerMap);
     }
 

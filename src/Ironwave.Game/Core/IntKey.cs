@@ -3,17 +3,24 @@ using Ironwave.Engine.Storage;
 namespace Ironwave.Game.Core;
 
 /// <summary>
-/// An integer kept in the preference store: its name and the value it reads as while absent. Every read goes to the
-/// store, so two behaviours that touch the key in one frame see each other's writes at once.
+/// An integer kept in the preference store: its name, the value it reads as while absent, and the values it may hold.
+/// Every read goes to the store, so two behaviours that touch the key in one frame see each other's writes at once, and
+/// through <see cref="StoredNumberCheck"/>, so a value outside the range is never used as it is. The game's own writes
+/// are held in the range too.
 /// </summary>
-public readonly record struct IntKey(string Name, int Default)
+public readonly record struct IntKey(string Name, int Default, StoredRange Range)
 {
-    public int Read() => Prefs.GetInt(Name, Default);
+    public IntKey(string name, int defaultValue)
+        : this(name, defaultValue, StoredRange.Any)
+    {
+    }
+
+    public int Read() => StoredNumberCheck.Read(Name, Prefs.GetInt(Name, Default), Default, Range);
 
     /// <summary>Reads with another default, for the few readers that fall back to a value of their own.</summary>
-    public int ReadOr(int defaultValue) => Prefs.GetInt(Name, defaultValue);
+    public int ReadOr(int defaultValue) => StoredNumberCheck.Read(Name, Prefs.GetInt(Name, defaultValue), defaultValue, Range);
 
-    public void Write(int value) => Prefs.SetInt(Name, value);
+    public void Write(int value) => Prefs.SetInt(Name, Math.Clamp(value, Range.Min, Range.Max));
 
     public bool IsStored => Prefs.HasKey(Name);
 

@@ -12,10 +12,11 @@ public sealed class KeyFamily
     private readonly Func<int, string> compose;
     private readonly string[] names;
 
-    private KeyFamily(Func<int, string> compose, int defaultValue, int first, int count, string pattern)
+    private KeyFamily(Func<int, string> compose, int defaultValue, StoredRange range, int first, int count, string pattern)
     {
         this.compose = compose;
         Default = defaultValue;
+        Range = range;
         First = first;
         Pattern = pattern;
         names = new string[count];
@@ -28,6 +29,9 @@ public sealed class KeyFamily
     /// <summary>What every key of the family reads as while absent.</summary>
     public int Default { get; }
 
+    /// <summary>What every key of the family may hold.</summary>
+    public StoredRange Range { get; }
+
     /// <summary>The first number whose name is made in advance.</summary>
     public int First { get; }
 
@@ -37,7 +41,7 @@ public sealed class KeyFamily
     /// <summary>The family's names with N standing for the number, for logs and tools.</summary>
     public string Pattern { get; }
 
-    public IntKey this[int number] => new(NameOf(number), Default);
+    public IntKey this[int number] => new(NameOf(number), Default, Range);
 
     public string NameOf(int number)
     {
@@ -46,12 +50,12 @@ public sealed class KeyFamily
     }
 
     /// <summary>Prefix, the number in plain decimal, suffix: "iscar" + 7 + "Purchased" is "iscar7Purchased".</summary>
-    public static KeyFamily Numbered(string prefix, string suffix, int defaultValue, int first, int count) =>
-        new(n => prefix + n.ToString(CultureInfo.InvariantCulture) + suffix, defaultValue, first, count, prefix + "N" + suffix);
+    public static KeyFamily Numbered(string prefix, string suffix, int defaultValue, StoredRange range, int first, int count) =>
+        new(n => prefix + n.ToString(CultureInfo.InvariantCulture) + suffix, defaultValue, range, first, count, prefix + "N" + suffix);
 
     /// <summary>The level map's star records: the map's prefix, then "Level.", the level in at least three digits, ".StarsCount".</summary>
     public static KeyFamily LevelMapStars(string mapPrefix, int levels) =>
-        new(n => mapPrefix + "Level." + n.ToString("000", CultureInfo.InvariantCulture) + ".StarsCount", 0, 1, levels,
+        new(n => mapPrefix + "Level." + n.ToString("000", CultureInfo.InvariantCulture) + ".StarsCount", 0, StoredRange.Stars, 1, levels,
             mapPrefix + "Level.NNN.StarsCount");
 
     public override string ToString() => Pattern;

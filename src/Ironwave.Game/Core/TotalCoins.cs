@@ -32,6 +32,8 @@ public sealed class TotalCoins : Behaviour
     /// <summary>Adds <paramref name="coins"/> (which may be negative) to the stored balance.</summary>
     public void AddCoins(int coins)
     {
+        // The payment and the refresh's floor at 0 land in one commit: a payment, a reward or a charge is one outcome.
+        using var change = Prefs.Batch();
         StoredKeys.TotalCoins.Write(Saturate((long)StoredKeys.TotalCoins.Read() + coins));
         UpdateCoins();
     }
@@ -39,6 +41,7 @@ public sealed class TotalCoins : Behaviour
     /// <summary>Stores the balance as last read, less <paramref name="coins"/>: a write by anything else since then is overwritten.</summary>
     public void deductCoins(int coins)
     {
+        using var change = Prefs.Batch();
         StoredKeys.TotalCoins.Write(Saturate((long)totalCoins - coins));
         UpdateCoins();
     }
@@ -46,6 +49,7 @@ public sealed class TotalCoins : Behaviour
     /// <summary>Erases the whole store (progress, purchases, magazines and settings too); the balance then reads 2000.</summary>
     public void ClearCoins()
     {
+        using var change = Prefs.Batch();
         Prefs.DeleteAll();
         UpdateCoins();
     }

@@ -10,37 +10,9 @@ namespace Ironwave.Game.Kit;
 /// </summary>
 public static class OwnLines
 {
-    private static readonly RayHit[] Hits = new RayHit[24];
-
     /// <summary>The nearest collider along the ray that is not under <paramref name="skip"/>.</summary>
-    public static bool FirstHit(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform skip, out RayHit hit)
-    {
-        hit = default;
-        if (!Collisions.Ray(origin, direction, out var first, maxDistance, layerMask))
-        {
-            return false;
-        }
-
-        if (!first.Transform.IsChildOf(skip))
-        {
-            hit = first;
-            return true;
-        }
-
-        var count = Collisions.RayAll(origin, direction, Hits, maxDistance, layerMask);
-        for (var i = 0; i < count; i++)
-        {
-            if (!Hits[i].Transform.IsChildOf(skip))
-            {
-                hit = Hits[i];
-                Clear(count);
-                return true;
-            }
-        }
-
-        Clear(count);
-        return false;
-    }
+    public static bool FirstHit(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform skip, out RayHit hit) =>
+        Collisions.RayPast(origin, direction, skip, out hit, maxDistance, layerMask);
 
     /// <summary>Whether nothing on <paramref name="layerMask"/> other than <paramref name="skip"/>'s colliders lies between the two points.</summary>
     public static bool IsClear(Vector3 from, Vector3 to, int layerMask, Transform skip)
@@ -49,7 +21,4 @@ public static class OwnLines
         var length = span.Length();
         return length < 1e-5f || !FirstHit(from, span / length, length, layerMask, skip, out _);
     }
-
-    // Drop the references to colliders so that removed objects are not kept alive by the buffer.
-    private static void Clear(int count) => Array.Clear(Hits, 0, count);
 }

@@ -1,5 +1,6 @@
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
+using Ironwave.Engine.Storage;
 using Ironwave.Engine.Timing;
 using Ironwave.Game.Ads;
 using Ironwave.Game.Core;
@@ -99,7 +100,11 @@ public partial class GUI_Controller
 
         Sdk.hideBanner();
         GameTime.TimeScale = 1f;
-        playerweapons?.UpdateAmmo();
+        using (Prefs.Batch())
+        {
+            playerweapons?.UpdateAmmo();
+        }
+
         ShowReadyInterstitial();
         SceneFlow.Load(SceneFlow.ActiveBuildIndex);
     }
@@ -124,10 +129,14 @@ public partial class GUI_Controller
         return true;
     }
 
-    /// <summary>Rounds, 3 stars for the level just won and the next level as current, when the scene belongs to a map.</summary>
+    /// <summary>
+    /// Rounds, 3 stars for the level just won and the next level as current, when the scene belongs to a map: one
+    /// commit, so that a crash in between never leaves the stars without the level or the level without the rounds.
+    /// </summary>
     private void StoreWin()
     {
         GameTime.TimeScale = 1f;
+        using var outcome = Prefs.Batch();
         playerweapons?.UpdateAmmo();
         var map = GameMaps.ForActiveScene();
         if (map == null)

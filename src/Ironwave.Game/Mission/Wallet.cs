@@ -17,7 +17,6 @@ internal static class Wallet
 
         // A scene without a coin display still pays: the balance of record is the store, kept from going below 0.
         Log.Warn("Mission", $"no coin wallet in the scene: {coins} coins go straight to the store");
-        var balance = (long)StoredKeys.TotalCoins.Read() + coins;
-        StoredKeys.TotalCoins.Write((int)Math.Clamp(balance, 0, int.MaxValue));
+        StoredKeys.TotalCoins.Write((int)Math.Clamp((long)StoredKeys.TotalCoins.Read() + coins, 0, int.MaxValue));
     }
 }

@@ -5,6 +5,7 @@ using Ironwave.Desktop.Host;
 
 namespace Ironwave.Desktop.Tests.Window;
 
+[Collection(InProcessEngine.Name)]
 public sealed class WindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);

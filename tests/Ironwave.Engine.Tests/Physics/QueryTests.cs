@@ -38,6 +38,54 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_ray_against_a_sparse_layer_finds_what_the_tree_finds_as_bodies_fall_and_layers_change()
+    {
+        // A mask of a few shapes is answered by testing them one by one; the tree's own query (RayAll) must agree.
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var rng = new Random(5);
+        for (var i = 0; i < 120; i++)
+        {
+            f.Box("Wall" + i, new Vector3(rng.Next(-18, 18), 1, rng.Next(-18, 18)), new Vector3(1, 2, 1));
+        }
+
+        var balls = new List<Body>();
+        for (var i = 0; i < 12; i++)
+        {
+            balls.Add(f.DynamicSphere("Ball" + i, new Vector3(rng.Next(-15, 15), 3 + i, rng.Next(-15, 15)), 0.6f, layer: 9));
+        }
+
+        var all = new RayHit[8];
+        for (var round = 0; round < 3; round++)
+        {
+            f.Steps(20);
+            if (round == 2)
+            {
+                balls[0].Object.Layer = 4;
+                balls[1].Object.Layer = 9;
+            }
+
+            for (var r = 0; r < 300; r++)
+            {
+                var origin = new Vector3(rng.Next(-17, 17), 0.5f + (float)rng.NextDouble() * 3f, rng.Next(-17, 17));
+                var angle = (float)(rng.NextDouble() * Math.PI * 2);
+                var direction = new Vector3(MathF.Cos(angle), -0.15f + (float)rng.NextDouble() * 0.3f, MathF.Sin(angle));
+                foreach (var mask in new[] { Layers.Mask(9), Layers.Mask(4), Layers.Mask(4, 9) })
+                {
+                    var found = f.World.Ray(origin, direction, out var hit, 30f, mask);
+                    var count = f.World.RayAll(origin, direction, all, 30f, mask);
+                    Assert.Equal(count > 0, found);
+                    if (found)
+                    {
+                        Assert.Same(all[0].Collider, hit.Collider);
+                        Assert.Equal(all[0].Distance, hit.Distance, 3);
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_ray_starting_inside_a_collider_passes_it_over()
     {
         using var f = new PhysicsFixture();

@@ -45,6 +45,16 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal(IosKey, settings.IosPublisherKey);
     }
 
+    [Fact]
+    public void A_settings_file_past_its_size_limit_is_not_read_at_all()
+    {
+        using var t = new TestEngine();
+        WriteFile("{ \"bannerAdUnit\": \"" + new string('u', BuildSettingsLoader.MaximumFileBytes) + "\" }");
+        var settings = BuildSettingsLoader.Load(folder, Environment());
+        Assert.Equal(BuildSettings.DefaultBannerAdUnitId, settings.BannerAdUnitId);
+        Assert.Contains(t.Log("Settings"), m => m.Contains("more than the 65536 a settings file may be", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("""{ "storePage": "javascript:alert(1)" }""", "not an http or https address")]
     [InlineData("""{ "socialPage": "file:///etc/passwd" }""", "not an http or https address")]

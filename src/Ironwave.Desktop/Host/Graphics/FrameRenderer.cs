@@ -3,20 +3,25 @@ using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Ui;
 using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ironwave.Desktop.Host.Graphics;
 
 /// <summary>
-/// The engine's drawer in a window. At the drawing point of the frame it draws the cameras and then the screen UI; after
-/// the GUI pass it draws the GUI's commands and the frame-time overlay, saves a requested screenshot and presents.
-/// A failure while drawing is logged (a few times, then once in a while) and the frame is still presented. A scene built
-/// in the background has its meshes and textures uploaded ahead, a few each frame, before it becomes active.
+/// The engine's drawer in a window. At the drawing point of the frame it shows the frame before (see below), draws the
+/// cameras and then the screen UI; after the GUI pass it draws the GUI's commands and the frame-time overlay, saves a
+/// requested screenshot and hands the frame to the driver. The frame is shown when the next one begins to draw, so the
+/// driver fills its pixels while the game updates. A failure while drawing is logged (a few times, then once in a
+/// while) and the frame is still shown. A scene built in the background has its meshes and textures uploaded ahead, a
+/// few each frame, before it becomes active.
 /// </summary>
 internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 {
     private readonly Engine.Engine engine;
     private readonly SceneRenderer scene = new();
+    private readonly ViewTarget view = new();
     private readonly FrameOverlay overlay;
+    private readonly SaveNotice saveNotice = new();
     private FontAtlas regular = null!;
     private FontAtlas bold = null!;
     private Painter2D painter = null!;
@@ -26,12 +31,17 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
     private long drawStart;
     private int failures;
     private string? capturePath;
+    private bool framePending;
+    private float presentSeconds;
 
     public FrameRenderer(Engine.Engine engine, FrameStats stats)
     {
         this.engine = engine;
         overlay = new FrameOverlay(stats);
     }
+
+    /// <summary>Shadows on or off and the resolution of the 3D view; takes effect from the next frame.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.High;
 
     public bool OverlayVisible
     {
@@ -51,6 +61,34 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         ui = new ScreenUiRenderer(painter);
         gui = new GuiRenderer(painter);
         engine.SceneManager.Preparer = new ScenePreparation(scene);
+        WarmUp();
+    }
+
+    /// <summary>Has the driver make the 3D programs now, while the splash is up (see <see cref="SceneRenderer.WarmUp"/>).</summary>
+    private void WarmUp()
+    {
+        var w = Rl.GetRenderWidth();
+        var h = Rl.GetRenderHeight();
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            var scale = Quality.ClampedScale;
+            if (scale < 1f)
+            {
+                view.Begin(Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
+                scene.WarmUp(w, h, view.Framebuffer);
+            }
+            else
+            {
+                scene.WarmUp(w, h);
+            }
+        }
+        catch (Exception e)
+        {
+            Failed("warm-up", e);
+        }
+
+        Log.Info("Renderer", $"programs warmed up in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 
     /// <summary>Saves the next presented frame (everything but nothing after it) as PNG to <paramref name="path"/>.</summary>
@@ -60,14 +98,23 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         CaptureError = "the frame was not drawn";
     }
 
-    /// <summary>Seconds spent drawing (submitting to the graphics driver) and presenting in the last frame.</summary>
+    /// <summary>
+    /// Seconds spent drawing (submitting to the graphics driver) in the last frame, and presenting: showing the frame
+    /// before it (waiting for its pixels) and handing this one over.
+    /// </summary>
     public float LastDrawSeconds { get; private set; }
 
     public float LastPresentSeconds { get; private set; }
 
+    /// <summary>Draw calls and triangles of each pass of the last frame.</summary>
+    public IReadOnlyList<PassCount> Passes => scene.Passes;
+
     public void DrawScene()
     {
+        var presentStart = Stopwatch.GetTimestamp();
+        ShowPendingFrame();
         drawStart = Stopwatch.GetTimestamp();
+        presentSeconds = (float)((drawStart - presentStart) / (double)Stopwatch.Frequency);
         Rl.BeginDrawing();
         drawing = true;
         Rl.ClearBackground(Raylib_cs.Color.Black);
@@ -75,7 +122,19 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         var h = Rl.GetRenderHeight();
         try
         {
-            scene.Draw(engine, w, h);
+            var scale = Quality.ClampedScale;
+            var viewWidth = Math.Max(1, (int)MathF.Round(w * scale));
+            var viewHeight = Math.Max(1, (int)MathF.Round(h * scale));
+            if (viewWidth < w || viewHeight < h)
+            {
+                view.Begin(viewWidth, viewHeight);
+                scene.Draw(engine, w, h, view, (float)viewWidth / w, Quality.Shadows);
+                view.Present(w, h);
+            }
+            else
+            {
+                scene.Draw(engine, w, h, null, 1f, Quality.Shadows);
+            }
         }
         catch (Exception e)
         {
@@ -104,6 +163,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         {
             gui.Draw(engine.GuiPass);
             overlay.Draw(painter, engine.Clock.RealTimeExact, scene.DrawCalls, scene.InstancesDrawn, UiSystem.ScaleFor(h));
+            saveNotice.Draw(painter, engine.Prefs, engine.Clock.RealTimeExact, Rl.GetRenderWidth(), UiSystem.ScaleFor(h));
         }
         catch (Exception e)
         {
@@ -116,12 +176,27 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
             CaptureError = ScreenCapture.Save(path);
         }
 
-        var presentStart = Stopwatch.GetTimestamp();
-        Rl.EndDrawing();
+        // The frame is handed to the driver now but shown only when the next one starts drawing: the renderer's
+        // threads fill its pixels while the game runs the next update.
+        Rlgl.DrawRenderBatchActive();
+        var flushStart = Stopwatch.GetTimestamp();
+        GlExtras.Flush();
+        Rl.PollInputEvents();
+        framePending = true;
         var end = Stopwatch.GetTimestamp();
-        LastDrawSeconds = (float)((presentStart - drawStart) / (double)Stopwatch.Frequency);
-        LastPresentSeconds = (float)((end - presentStart) / (double)Stopwatch.Frequency);
+        LastDrawSeconds = (float)((flushStart - drawStart) / (double)Stopwatch.Frequency);
+        LastPresentSeconds = presentSeconds + (float)((end - flushStart) / (double)Stopwatch.Frequency);
         drawing = false;
+    }
+
+    /// <summary>Shows the frame drawn last, once its pixels are done (waits for them).</summary>
+    private void ShowPendingFrame()
+    {
+        if (framePending)
+        {
+            Rl.SwapScreenBuffer();
+            framePending = false;
+        }
     }
 
     /// <summary>Draws the current state again without stepping the game (for a screenshot between frames).</summary>
@@ -147,7 +222,9 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
             engine.SceneManager.Preparer = null;
         }
 
+        ShowPendingFrame();
         scene.Dispose();
+        view.Dispose();
         regular?.Dispose();
         bold?.Dispose();
     }

@@ -7,6 +7,7 @@ using Color = Ironwave.Engine.Rendering.Color;
 using Material = Ironwave.Engine.Rendering.Material;
 using Mesh = Ironwave.Engine.Rendering.Mesh;
 using Rlgl = Raylib_cs.Rlgl;
+using TextureFilter = Ironwave.Engine.Rendering.TextureFilter;
 using TextureWrap = Ironwave.Engine.Rendering.TextureWrap;
 
 namespace Ironwave.Desktop.Host.Graphics;
@@ -40,6 +41,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Texture softDot = null!;
     private FontAtlas font = null!;
     private bool shadowsDrawn;
+    private uint viewFramebuffer;
+    private float viewScale = 1f;
 
     public SceneRenderer() => runs = new RunDrawer(instances);
 
@@ -55,24 +58,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public ShadowPass Shadows => shadows;
 
+    /// <summary>Draw calls and triangles of each pass of the last frame: the shadow map, then the cameras in drawing order.</summary>
+    public IReadOnlyList<PassCount> Passes => passes;
+
+    private readonly List<PassCount> passes = new();
+    public const string ShadowPassName = "shadow map";
+
     public void Initialize(FontAtlas labelFont)
     {
         font = labelFont;
         Textures.Initialize();
-        surface.Initialize();
-        sky.Initialize();
         shadows.Initialize();
+        surface.Initialize(shadows.Map.Comparing);
+        sky.Initialize();
         softDot = SoftDot();
     }
 
-    /// <summary>Draws all cameras; leaves rlgl as raylib's 2D drawing expects it.</summary>
-    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws all cameras; leaves rlgl as raylib's 2D drawing expects it. Cameras that draw to the screen draw into
+    /// <paramref name="view"/> instead when one is given (the view at a lower resolution, <paramref name="viewScale"/>
+    /// of the screen's), and the sun throws shadows only when <paramref name="shadowsAllowed"/>.
+    /// </summary>
+    public void Draw(Engine.Engine engine, int screenWidth, int screenHeight, ViewTarget? view = null, float viewScale = 1f,
+        bool shadowsAllowed = true)
     {
+        viewFramebuffer = view?.Framebuffer ?? 0;
+        this.viewScale = view == null ? 1f : viewScale;
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
         instances.Reset();
         runs.ResetCounters();
+        passes.Clear();
         var renderers = engine.Renderers;
         renderers.CamerasByDepth(cameras);
         var sun = renderers.Sun;
@@ -82,15 +99,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             shadowsDrawn = false;
             var shadowCamera = Camera.Main ?? (cameras.Count > 0 ? cameras[^1] : null);
-            if (sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
+            if (shadowsAllowed && sun is { Shadows: true } && shadowCamera != null && shadows.Ready)
             {
                 shadows.Draw(renderers, shadowCamera, sun, meshes, instances, runs);
                 shadowsDrawn = true;
+                passes.Add(new PassCount(ShadowPassName, runs.DrawCalls, runs.TrianglesDrawn));
             }
 
             for (var i = 0; i < cameras.Count; i++)
             {
+                var calls = runs.DrawCalls;
+                var triangles = runs.TrianglesDrawn;
                 DrawCamera(renderers, cameras[i], sun, settings, screenWidth, screenHeight);
+                passes.Add(new PassCount(cameras[i].Object.Name, runs.DrawCalls - calls, runs.TrianglesDrawn - triangles));
             }
         }
         finally
@@ -107,6 +128,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var target = Textures.GetTarget(camera.Target);
             Rlgl.EnableFramebuffer(target.Id);
+        }
+        else if (viewFramebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(viewFramebuffer);
+            rect = new Rect(rect.X * viewScale, rect.Y * viewScale, rect.Width * viewScale, rect.Height * viewScale);
         }
         else
         {
@@ -150,6 +176,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             runs.CountDraw();
             surface.Rebind();
         }
+
+        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over.
+        GlExtras.Flush();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -575,6 +604,102 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlConstants.CullBack);
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Draws a couple of triangles out of sight with each program in each state a frame uses — the shadow pass, then
+    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are —
+    /// so the driver compiles its programs for them now, while the splash is up, instead of in the first frame of a
+    /// mission. <paramref name="framebuffer"/> is the buffer the cameras draw into (0: the window's).
+    /// </summary>
+    public void WarmUp(int screenWidth, int screenHeight, uint framebuffer = 0)
+    {
+        meshes.BeginFrame();
+        Textures.BeginFrame();
+        instances.Reset();
+        runs.ResetCounters();
+        var gpu = meshes.Get(quadMesh);
+        var first = instances.Add(Matrix4x4.CreateScale(1e-3f), Color.White, new Vector4(0f, 0f, 1f, 1f));
+        instances.Add(Matrix4x4.CreateScale(1e-3f), Color.White, new Vector4(0f, 0f, 1f, 1f));
+        instances.Upload();
+        var looks = WarmUpLooks();
+        var run = new DrawRun(gpu, looks[0].Material, looks[0].Texture, true, first, 2, Matrix4x4.Identity, 0f);
+        shadows.WarmUp(run, runs);
+
+        if (framebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
+
+        Rlgl.Viewport(0, 0, 1, 1);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        surface.BeginCamera(Matrix4x4.Identity, Vector3.Zero, warmSettings, null, shadows.Map, false);
+        if (shadows.Ready)
+        {
+            // Bound as in a frame with shadows, so the programs are made for the comparing map.
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(shadows.Map.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
+        for (var pass = 0; pass < 5; pass++)
+        {
+            switch (pass)
+            {
+                case 0:
+                    Rlgl.EnableDepthTest();
+                    Rlgl.EnableDepthMask();
+                    Rlgl.DisableColorBlend();
+                    Rlgl.EnableBackfaceCulling();
+                    Rlgl.SetCullFace(GlConstants.CullFront);
+                    break;
+                case 1:
+                    Rlgl.DisableBackfaceCulling();
+                    break;
+                case 2:
+                    Rlgl.EnableColorBlend();
+                    Rlgl.DisableDepthMask();
+                    break;
+                case 3:
+                    surface.SetBlendMode(BlendMode.Additive);
+                    break;
+                default:
+                    surface.SetBlendMode(BlendMode.Alpha);
+                    Rlgl.DisableDepthTest();
+                    break;
+            }
+
+            for (var l = 0; l < looks.Length; l++)
+            {
+                surface.SetMaterial(Color.White, Color.Black, l != 1, true, looks[l].Texture);
+                runs.Draw(run with { Material = looks[l].Material, TextureId = looks[l].Texture }, view, FaceCulling.None);
+            }
+        }
+
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        RestoreState(screenWidth, screenHeight);
+        instances.Reset();
+    }
+
+    private readonly RenderSettings warmSettings = new();
+
+    /// <summary>Textures sampled as the game's are: repeating with mipmaps, clamped with mipmaps, and blocky.</summary>
+    private (Material Material, uint Texture)[] WarmUpLooks()
+    {
+        var looks = new (Material, uint)[3];
+        var wraps = new[] { (TextureWrap.Repeat, TextureFilter.Bilinear), (TextureWrap.Clamp, TextureFilter.Bilinear), (TextureWrap.Repeat, TextureFilter.Point) };
+        for (var i = 0; i < wraps.Length; i++)
+        {
+            var texture = new Texture(4, 4, "warm-up") { Wrap = wraps[i].Item1, Filter = wraps[i].Item2 };
+            Array.Fill(texture.Pixels, (byte)255);
+            looks[i] = (new Material(Color.White, texture, "warm-up"), Textures.Get(texture));
+        }
+
+        return looks;
     }
 
     /// <summary>A unit quad in the X/Y plane facing −Z (towards a camera looking along +Z).</summary>

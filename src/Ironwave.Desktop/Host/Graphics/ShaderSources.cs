@@ -47,8 +47,15 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SurfaceFragment = """
-        #version 330
+    /// <summary>
+    /// The surface's fragment program. With <paramref name="comparingShadowMap"/> the shadow map is read through a
+    /// comparing, linearly filtered sampler: one lookup weighs the four texels round the point as the four plain lookups
+    /// of the other form do by hand.
+    /// </summary>
+    public static string SurfaceFragment(bool comparingShadowMap) =>
+        "#version 330\n" + (comparingShadowMap ? "#define COMPARING_SHADOW_MAP\n" : "") + SurfaceFragmentBody;
+
+    private const string SurfaceFragmentBody = """
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec2 fragUv;
@@ -56,7 +63,11 @@ internal static class ShaderSources
         in vec4 fragLight;
 
         uniform sampler2D albedoMap;
+        #ifdef COMPARING_SHADOW_MAP
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 materialColor;
         uniform vec3 emission;
         uniform vec3 sunDirection;
@@ -73,6 +84,18 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        #ifdef COMPARING_SHADOW_MAP
+        float sunVisibility()
+        {
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.z >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0)
+            {
+                return 1.0;
+            }
+
+            return texture(shadowMap, vec3(p.xy, p.z - 0.0008));
+        }
+        #else
         float lightAt(vec2 texel, float depth)
         {
             return step(depth, texture(shadowMap, texel).r);
@@ -96,6 +119,7 @@ internal static class ShaderSources
             float d = lightAt(base + shadowTexel, depth);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
+        #endif
 
         void main()
         {

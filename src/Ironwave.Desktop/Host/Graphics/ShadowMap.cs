@@ -37,9 +37,16 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The depth texture surfaces read this frame.</summary>
     public uint DepthTexture { get; private set; }
 
+    /// <summary>
+    /// The depth textures compare a looked-up depth themselves and filter the four results linearly (when the driver's
+    /// texture parameters can be set so); otherwise surfaces read plain depths and compare and weigh them by hand.
+    /// </summary>
+    public bool Comparing { get; private set; }
+
     public void Initialize()
     {
-        Ready = still.Create() && frame.Create();
+        Comparing = GlExtras.HasTexParameter;
+        Ready = still.Create(Comparing) && frame.Create(Comparing);
         if (!Ready)
         {
             Log.Warn("Renderer", "the shadow map frame buffer is incomplete; shadows are off");
@@ -99,7 +106,7 @@ internal sealed class ShadowMap : IDisposable
 
         public uint Texture { get; private set; }
 
-        public bool Create()
+        public bool Create(bool comparing)
         {
             Framebuffer = Rlgl.LoadFramebuffer();
             Texture = Rlgl.LoadTextureDepth(size, size, false);
@@ -109,10 +116,19 @@ internal sealed class ShadowMap : IDisposable
                 return false;
             }
 
-            Rlgl.TextureParameters(Texture, GlConstants.TextureMagFilter, GlConstants.Nearest);
-            Rlgl.TextureParameters(Texture, GlConstants.TextureMinFilter, GlConstants.Nearest);
+            var filter = comparing ? GlConstants.Linear : GlConstants.Nearest;
+            Rlgl.TextureParameters(Texture, GlConstants.TextureMagFilter, filter);
+            Rlgl.TextureParameters(Texture, GlConstants.TextureMinFilter, filter);
             Rlgl.TextureParameters(Texture, GlConstants.TextureWrapS, GlConstants.ClampToEdge);
             Rlgl.TextureParameters(Texture, GlConstants.TextureWrapT, GlConstants.ClampToEdge);
+            if (comparing)
+            {
+                Rlgl.EnableTexture(Texture);
+                GlExtras.TexParameter(GlExtras.TextureCompareMode, GlExtras.CompareRefToTexture);
+                GlExtras.TexParameter(GlExtras.TextureCompareFunc, GlExtras.LessOrEqual);
+                Rlgl.DisableTexture();
+            }
+
             return true;
         }
 

@@ -112,8 +112,9 @@ internal sealed class ShadowPass : IDisposable
 
     /// <summary>
     /// Draws <see cref="drawers"/> into the map. Moving casters (<paramref name="movingSeenFrom"/> is the camera) throw
-    /// the shadow of the mesh the camera sees of them, so a far soldier's cheap body shades like what is drawn; the still
-    /// map always takes the full meshes.
+    /// the shadow of their cheaper far mesh where they have one, near or far: they are drawn into the map every frame,
+    /// and the far body keeps the outline within a couple of centimetres at half the triangles. The still map always
+    /// takes the full meshes.
     /// </summary>
     private void DrawCasters(in ShadowRegion region, GpuMeshCache meshes, InstanceBuffer instances, RunDrawer runs, Vector3? movingSeenFrom)
     {
@@ -121,7 +122,7 @@ internal sealed class ShadowPass : IDisposable
         for (var i = 0; i < drawers.Count; i++)
         {
             var d = drawers[i];
-            var gpu = meshes.Get(movingSeenFrom is { } eye ? d.MeshSeenFrom(eye)! : d.Mesh!);
+            var gpu = meshes.Get(movingSeenFrom != null ? d.FarMesh ?? d.Mesh! : d.Mesh!);
             var look = d.Material!.DoubleSided ? TwoSided : OneSided;
             batch.Add(new DrawItem
             {
@@ -163,6 +164,33 @@ internal sealed class ShadowPass : IDisposable
 
             runs.Draw(run, view, faces);
         }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="run"/> into the still map with one-sided and two-sided culling, so the driver makes its
+    /// programs for the pass now (see <see cref="SceneRenderer.WarmUp"/>); the map is drawn anew before it is used.
+    /// </summary>
+    public void WarmUp(in DrawRun run, RunDrawer runs)
+    {
+        if (!Ready)
+        {
+            return;
+        }
+
+        Map.BeginStill();
+        depthShader.Use();
+        ShaderProgram.SetMatrix(depthViewProj, Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlConstants.CullFront);
+        runs.Draw(run, view, FaceCulling.Back);
+        Rlgl.DisableBackfaceCulling();
+        runs.Draw(run, view, FaceCulling.None);
+        ShadowMap.End();
+        Rlgl.DisableShader();
     }
 
     public void Dispose()

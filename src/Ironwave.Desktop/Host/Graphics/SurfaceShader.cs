@@ -14,12 +14,16 @@ internal sealed class SurfaceShader : IDisposable
     /// <summary>Shadows begin to fade at this share of the shadow distance and are gone at the distance itself.</summary>
     public const float ShadowFadeStart = 0.8f;
 
-    public void Initialize()
+    /// <summary>Compiles the program; <paramref name="comparingShadowMap"/> when the shadow map compares depths itself.</summary>
+    public void Initialize(bool comparingShadowMap)
     {
-        program = ShaderProgram.Compile("surface", ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment,
-            "viewProj", "lightViewProj", "shadowNormalOffset", "albedoMap", "shadowMap", "materialColor", "emission",
-            "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowStrength", "shadowTexel", "cameraPos",
-            "fogColor", "fogParams", "shadowFade");
+        string[] uniforms = ["viewProj", "lightViewProj", "shadowNormalOffset", "albedoMap", "shadowMap", "materialColor", "emission",
+            "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowStrength", "cameraPos", "fogColor", "fogParams",
+            "shadowFade"];
+
+        // The comparing form needs no texel size: the sampler finds the four texels itself.
+        program = ShaderProgram.Compile("surface", ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment(comparingShadowMap),
+            comparingShadowMap ? uniforms : [.. uniforms, "shadowTexel"]);
         viewProj = program.Location("viewProj");
         lightViewProj = program.Location("lightViewProj");
         normalOffset = program.Location("shadowNormalOffset");

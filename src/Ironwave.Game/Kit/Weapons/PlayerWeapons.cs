@@ -209,7 +209,7 @@ public partial class PlayerWeapons : Behaviour
         {
             var stored = StoredKeys.Magazine[index];
             var loaded = StoredKeys.CurrentMagazine[index];
-            chosen.ammo = stored.Read() - loaded.Read();
+            chosen.ammo = Math.Max(0, stored.Read() - loaded.Read());
             chosen.bulletsLeft = loaded.ReadOr(LoadedDefault(index));
         }
 

@@ -31,7 +31,7 @@ public class WeaponLoadoutTests
     [Theory]
     [InlineData(60, 25, 35, 25)]
     [InlineData(5, 20, 0, 20)]
-    [InlineData(40, -3, 43, 0)]
+    [InlineData(40, -3, 40, 0)] // a negative loaded count reads as 0: it adds no rounds to the reserve
     [InlineData(12_000, 30, 11_970, 30)]
     public void Stored_counts_become_the_reserve_and_magazine_kept_within_bounds_when_drawn(int total, int loaded, int ammo, int left)
     {

@@ -34,24 +34,25 @@ public sealed class CityTextureSet
     public CityTextureSet(CityPalette palette)
     {
         Palette = palette;
-        Asphalt = Make("Asphalt", () => GroundTextures.Asphalt(palette));
-        Pavement = Make("Pavement", () => GroundTextures.Pavement(palette));
-        Concrete = Make("Concrete", () => GroundTextures.Concrete(palette));
-        Ground = Make("Ground", () => GroundTextures.Ground(palette));
-        FlatRoof = Make("Flat roof", () => GroundTextures.FlatRoof(palette));
-        PitchedRoof = Make("Pitched roof", () => GroundTextures.PitchedRoof(palette));
-        BrickFacade = Make("Brick facade", () => FacadeTextures.Brick(palette));
-        PlasterFacade = Make("Plaster facade", () => FacadeTextures.Plaster(palette, palette.Style is MapStyle.Italy or MapStyle.Snow));
-        ConcreteFacade = Make("Concrete facade", () => FacadeTextures.Concrete(palette));
-        ShopFront = Make("Shop front", () => FacadeTextures.ShopFront(palette));
-        Door = Make("Door", () => FacadeTextures.Door(palette));
-        Crate = Make("Crate", () => PropTextures.Crate(palette));
-        Planks = Make("Planks", () => PropTextures.Planks(palette));
-        Metal = Make("Metal", () => PropTextures.Metal(palette));
-        Corrugated = Make("Corrugated", () => PropTextures.Corrugated(palette));
-        Sandbag = Make("Sandbag", () => PropTextures.Sandbag(palette));
-        Foliage = Make("Foliage", () => PropTextures.Foliage(palette));
-        Sky = Make("Sky", () => SkyTexture.Paint(palette.Atmosphere));
+        Prepaint(palette);
+        Asphalt = Make("Asphalt");
+        Pavement = Make("Pavement");
+        Concrete = Make("Concrete");
+        Ground = Make("Ground");
+        FlatRoof = Make("Flat roof");
+        PitchedRoof = Make("Pitched roof");
+        BrickFacade = Make("Brick facade");
+        PlasterFacade = Make("Plaster facade");
+        ConcreteFacade = Make("Concrete facade");
+        ShopFront = Make("Shop front");
+        Door = Make("Door");
+        Crate = Make("Crate");
+        Planks = Make("Planks");
+        Metal = Make("Metal");
+        Corrugated = Make("Corrugated");
+        Sandbag = Make("Sandbag");
+        Foliage = Make("Foliage");
+        Sky = Make("Sky");
     }
 
     public CityPalette Palette { get; }
@@ -92,13 +93,49 @@ public sealed class CityTextureSet
 
     public Texture Sky { get; }
 
-    private Texture Make(string name, Func<PixelCanvas> paint)
+    /// <summary>
+    /// Paints every texture of <paramref name="palette"/>'s style that is not painted yet, side by side: painting is
+    /// most of a map's first load, and each texture is painted from its own numbers alone. Safe to call from any
+    /// thread and more than once (a texture another call is painting is waited for, not painted twice).
+    /// </summary>
+    public static void Prepaint(CityPalette palette)
     {
-        var painted = Painted.GetOrAdd((Palette.Style, name), _ => new Lazy<(int, int, byte[])>(() =>
+        (string Name, Func<PixelCanvas> Paint)[] paintings =
+        [
+            ("Asphalt", () => GroundTextures.Asphalt(palette)),
+            ("Pavement", () => GroundTextures.Pavement(palette)),
+            ("Concrete", () => GroundTextures.Concrete(palette)),
+            ("Ground", () => GroundTextures.Ground(palette)),
+            ("Flat roof", () => GroundTextures.FlatRoof(palette)),
+            ("Pitched roof", () => GroundTextures.PitchedRoof(palette)),
+            ("Brick facade", () => FacadeTextures.Brick(palette)),
+            ("Plaster facade", () => FacadeTextures.Plaster(palette, palette.Style is MapStyle.Italy or MapStyle.Snow)),
+            ("Concrete facade", () => FacadeTextures.Concrete(palette)),
+            ("Shop front", () => FacadeTextures.ShopFront(palette)),
+            ("Door", () => FacadeTextures.Door(palette)),
+            ("Crate", () => PropTextures.Crate(palette)),
+            ("Planks", () => PropTextures.Planks(palette)),
+            ("Metal", () => PropTextures.Metal(palette)),
+            ("Corrugated", () => PropTextures.Corrugated(palette)),
+            ("Sandbag", () => PropTextures.Sandbag(palette)),
+            ("Foliage", () => PropTextures.Foliage(palette)),
+            ("Sky", () => SkyTexture.Paint(palette.Atmosphere)),
+        ];
+        Parallel.ForEach(paintings, p => Painting(palette.Style, p.Name, p.Paint));
+    }
+
+    /// <summary>The painted pixels of one texture of a style, painted on the first call.</summary>
+    private static (int W, int H, byte[] Pixels) Painting(MapStyle style, string name, Func<PixelCanvas> paint) =>
+        Painted.GetOrAdd((style, name), _ => new Lazy<(int, int, byte[])>(() =>
         {
             var texture = paint().ToTexture(name);
             return (texture.Width, texture.Height, texture.Pixels);
         })).Value;
+
+    /// <summary>A new texture object with the pixels painted for <paramref name="name"/>.</summary>
+    private Texture Make(string name)
+    {
+        var painted = Painted[(Palette.Style, name)].Value;
         var result = new Texture(painted.W, painted.H, $"{name} ({Palette.Style})") { Wrap = TextureWrap.Repeat };
         Array.Copy(painted.Pixels, result.Pixels, painted.Pixels.Length);
         result.Apply();
