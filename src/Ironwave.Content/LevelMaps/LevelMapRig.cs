@@ -25,8 +25,14 @@ internal sealed class LevelMapRig
     public const string MapObjectName = "LevelsMap";
     public const string CharacterName = "Character";
 
-    /// <summary>Both cameras stand this far in front of the map and look at it straight on.</summary>
+    /// <summary>
+    /// The map camera stands this far in front of the map, straight on: so far that drawing the map's layers far to near
+    /// goes by their depth alone, wherever on the map they are.
+    /// </summary>
     public const float CameraDistance = 1000f;
+
+    /// <summary>The page buttons' camera stands this far in front of them, within reach of the menus' 500-unit ray.</summary>
+    public const float UiCameraDistance = 10f;
 
     /// <summary>Half the height of the map camera's view; at 16:9 it sees 32 × 18 of the map's 36 × 20.25.</summary>
     public const float ViewHalfHeight = 9f;
@@ -92,11 +98,11 @@ internal sealed class LevelMapRig
         camera.Orthographic = true;
         camera.OrthographicSize = 5f;
         camera.NearClip = 0.3f;
-        camera.FarClip = 2f * CameraDistance;
+        camera.FarClip = 10f * UiCameraDistance;
         camera.Depth = 1f;
         camera.ClearMode = CameraClear.DepthOnly;
         camera.CullingMask = LayerNames.MaskOf(LayerNames.Ui);
-        camera.Transform.Position = new Vector3(0f, 0f, -CameraDistance);
+        camera.Transform.Position = new Vector3(0f, 0f, -UiCameraDistance);
         return camera;
     }
 
@@ -238,7 +244,7 @@ internal sealed class LevelMapRig
         var back = Button(root.Transform, uiCamera, SmallLevelSelection.Back, art.Markers.ButtonFace, new Vector2(2.4f, 0.9f),
             new Vector2(0f, 1f), new Vector2(1.55f, -0.75f));
         var label = new SceneObject("BACK Label", back.Transform) { Layer = LayerNames.Ui }.AddBehaviour<TextLabel>();
-        label.Transform.LocalPosition = new Vector3(0.18f, -0.02f, -0.1f);
+        label.Transform.LocalPosition = new Vector3(0.18f, -0.02f, -0.2f);
         label.Text = "BACK";
         label.CharacterSize = 0.4f;
         pages.buttonRenders = [back.GetBehaviour<SpriteDrawer>()];
@@ -260,7 +266,7 @@ internal sealed class LevelMapRig
     {
         var arrow = Button(parent, uiCamera, name, face, new Vector2(1.1f), viewport, new Vector2(0.85f * inward, 0.85f));
         var label = new SceneObject(name + " Label", arrow.Transform) { Layer = LayerNames.Ui }.AddBehaviour<TextLabel>();
-        label.Transform.LocalPosition = new Vector3(0f, 0.8f, -0.1f);
+        label.Transform.LocalPosition = new Vector3(0f, 0.8f, -0.2f);
         label.Text = MapTitles.Difficulty(leadsTo);
         label.CharacterSize = 0.3f;
         return arrow;
@@ -277,7 +283,7 @@ internal sealed class LevelMapRig
         anchor.viewport = viewport;
         anchor.offset = offset;
         var ring = new SceneObject(KeyboardFocus.RingName, obj.Transform) { Layer = LayerNames.Ui };
-        ring.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+        ring.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
         Sprite(ring, Focus(), new Vector2(MathF.Max(size.X, size.Y) * 1.25f, size.Y * 1.25f));
         ring.SetActive(false);
         return obj;

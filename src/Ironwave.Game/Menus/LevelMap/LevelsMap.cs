@@ -143,6 +143,9 @@ public sealed partial class LevelsMap : Behaviour
     /// <summary>Every marker of the scene, shown or hidden, by number.</summary>
     public IReadOnlyList<MapLevel> GetMapLevels() => levels;
 
+    /// <summary>The markers by number (index 0 is level 1).</summary>
+    public List<MapLevel> Levels => levels;
+
     /// <summary>Level 1 is never locked; level N is locked while level N−1 has no stars.</summary>
     public static bool IsLevelLocked(int number) => number > 1 && MapProgressManager.LoadLevelStarsCount(number - 1) == 0;
 
