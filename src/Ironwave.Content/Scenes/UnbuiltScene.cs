@@ -10,7 +10,7 @@ namespace Ironwave.Content.Scenes;
 /// What a build-list entry holds until its scene is made: a screen that says so, with the way back — to the map's level
 /// map for a gameplay scene, to the menu otherwise — and a line in the log.
 /// </summary>
-internal static class UnbuiltScene
+public static class UnbuiltScene
 {
     public const string BackName = "Back";
 
