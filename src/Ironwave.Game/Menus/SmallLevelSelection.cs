@@ -49,9 +49,9 @@ public sealed class SmallLevelSelection : Behaviour
         }
     }
 
-    public void MouseDown(System.Numerics.Vector2 point)
+    public void MouseDown(System.Numerics.Vector3 point)
     {
-        if (!MenuPointer.Cast(uiCamera, point, out hit))
+        if (!MenuRay.Cast(uiCamera, point, out hit))
         {
             return;
         }
@@ -63,7 +63,7 @@ public sealed class SmallLevelSelection : Behaviour
         }
     }
 
-    public void MouseUp(System.Numerics.Vector2 point)
+    public void MouseUp(System.Numerics.Vector3 point)
     {
         if (buttonRenders != null)
         {
@@ -73,7 +73,7 @@ public sealed class SmallLevelSelection : Behaviour
             }
         }
 
-        if (!MenuPointer.Cast(uiCamera, point, out hit))
+        if (!MenuRay.Cast(uiCamera, point, out hit))
         {
             return;
         }

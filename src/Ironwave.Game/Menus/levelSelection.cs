@@ -60,9 +60,9 @@ public sealed class levelSelection : Behaviour
         }
     }
 
-    public void MouseDown(Vector2 point)
+    public void MouseDown(Vector3 point)
     {
-        if (!MenuPointer.Cast(uiCamera, point, out hit))
+        if (!MenuRay.Cast(uiCamera, point, out hit))
         {
             return;
         }
@@ -75,9 +75,9 @@ public sealed class levelSelection : Behaviour
         }
     }
 
-    public void MouseUp(Vector2 point)
+    public void MouseUp(Vector3 point)
     {
-        if (!MenuPointer.Cast(uiCamera, point, out hit))
+        if (!MenuRay.Cast(uiCamera, point, out hit))
         {
             return;
         }

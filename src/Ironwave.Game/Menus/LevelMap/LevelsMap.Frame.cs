@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Engine.Input;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Game.Menus.LevelMap;
@@ -35,7 +36,7 @@ public sealed partial class LevelsMap
     /// <summary>Over, pressed and click for the markers: the nearest shown marker whose round face is under the pointer.</summary>
     private void FollowPointer()
     {
-        var over = MarkerAt(MenuPointer.Position);
+        var over = MarkerAt(PointerPosition);
 
         if (over != hovered)
         {
@@ -57,6 +58,10 @@ public sealed partial class LevelsMap
             clicked?.Clicked();
         }
     }
+
+    /// <summary>Where the primary pointer is: the first finger or the held button, else the mouse (for hovering).</summary>
+    private static Vector2 PointerPosition =>
+        PlayerInput.PointerCount > 0 ? PlayerInput.GetPointer(0).Position : PlayerInput.MousePosition;
 
     /// <summary>The shown marker under a screen point of the map camera, or null.</summary>
     public MapLevel? MarkerAt(Vector2 screenPoint)
