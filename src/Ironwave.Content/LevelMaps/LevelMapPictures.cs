@@ -35,8 +35,11 @@ internal sealed class LevelMapPictures
         var map = canvas.ToTexture(look.Map.MapScene + " map");
         var bar = PatternTextures.Gradient(64, 4, Procedural.Textures.Paint.Shade(look.Badge, 0.8f), Procedural.Textures.Paint.Shade(look.Badge, 1.25f), true,
             look.Map.MapScene + " loading bar");
-        var empty = Texture.Solid(new Color(0.03f, 0.03f, 0.05f, 0.7f), "loading bar empty");
-        return new LevelMapPictures(map, Backdrop(canvas, look.Map.MapScene + " loading"), new MarkerArt(look.Badge, look.Ink), bar, empty);
+        var empty = new MapCanvas(64, 8, new Vector2(8f, 1f));
+        empty.Box(Vector2.Zero, new Vector2(8f, 1f), 0f, new Color(1f, 1f, 1f, 0.5f));
+        empty.Box(Vector2.Zero, new Vector2(7.75f, 0.75f), 0f, new Color(0.05f, 0.05f, 0.08f, 0.85f));
+        return new LevelMapPictures(map, Backdrop(canvas, look.Map.MapScene + " loading"), new MarkerArt(look.Badge, look.Ink), bar,
+            empty.ToTexture("loading bar empty"));
     }
 
     /// <summary>The map's middle at half size, 2:1, darkened towards the bottom where the bar runs and at the sides.</summary>

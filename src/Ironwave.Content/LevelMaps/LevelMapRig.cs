@@ -200,7 +200,8 @@ internal sealed class LevelMapRig
         var obj = new SceneObject(CharacterName);
         obj.Transform.Position = new Vector3(look.Trail.Markers[0], CharacterZ);
         var sprite = Sprite(obj, art.Markers.Character, new Vector2(1.25f));
-        sprite.Pivot = new Vector2(0.5f, -0.3f);
+        // The pin stands at the badge's upper right, clear of its number and its stars.
+        sprite.Pivot = new Vector2(0.02f, -0.12f);
         var mover = obj.AddBehaviour<WaypointsMover>();
         mover.Path = path;
         mover.Speed = 7f;
