@@ -25,6 +25,7 @@ internal sealed class InputPump
     private readonly Dictionary<int, Vector2> touchesDown = new();
     private readonly List<int> touchesGone = new();
     private readonly HashSet<int> touchesNow = new();
+    private readonly HashSet<Raylib_cs.KeyboardKey> tapped = new();
     private bool captured;
 
     public InputPump(Engine.Engine engine) => this.engine = engine;
@@ -34,11 +35,19 @@ internal sealed class InputPump
     {
         var feed = engine.Feed;
         SyncCapture();
+        TakeQuickTaps();
         foreach (var (key, windowKey) in KeyMap.All)
         {
             if (Rl.IsKeyPressed(windowKey))
             {
                 feed.KeyDown(key);
+            }
+            else if (tapped.Contains(windowKey) && !Rl.IsKeyDown(windowKey))
+            {
+                // Down and up again between two frames: the window's key state never showed it, its queue did.
+                feed.KeyDown(key);
+                feed.KeyUp(key);
+                continue;
             }
 
             if (Rl.IsKeyReleased(windowKey))
@@ -73,6 +82,16 @@ internal sealed class InputPump
         }
 
         PumpTouches(feed, screenHeight);
+    }
+
+    /// <summary>The keys the window saw go down since the last frame, however briefly.</summary>
+    private void TakeQuickTaps()
+    {
+        tapped.Clear();
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            tapped.Add((Raylib_cs.KeyboardKey)key);
+        }
     }
 
     private void SyncCapture()
