@@ -41,7 +41,11 @@ public sealed partial class Engine
         AddSystem(Sound);
         AddSystem(visibility);
         AddSystem(GuiPass);
-        SceneManager.SceneUnloading += _ => RenderSettings.Reset();
+        SceneManager.SceneUnloading += _ =>
+        {
+            RenderSettings.Reset();
+            Renderers.TexturesAhead.Clear();
+        };
         SceneManager.BuildsInBackground = !Headless;
     }
 }

@@ -186,6 +186,12 @@ public sealed class SceneManager
 
         if (!prepared)
         {
+            if (loading.FramesPrepared <= 1 && Preparer != null)
+            {
+                // The frame that asked for the load has the loading screen to put up; preparing starts with the next.
+                return false;
+            }
+
             if (!preparing)
             {
                 preparing = true;

@@ -111,6 +111,12 @@ public sealed class LoadingComponent : Behaviour
             FontSize = loadingTextSize,
         };
         emptyStyle = new GuiStyle { Background = emptyBarImage };
+
+        // Its pictures go to the graphics card with the map, so the frame the loading screen appears in is not held up.
+        var renderers = Object.Engine.Renderers;
+        renderers.UploadAhead(backgroundImage);
+        renderers.UploadAhead(loadingBarImage);
+        renderers.UploadAhead(emptyBarImage);
     }
 
     protected override void OnFrame()

@@ -10,7 +10,8 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// <summary>
 /// Uploads the meshes, textures and render targets of a scene built in the background to the graphics card a few at a
 /// time, at the end of the frames while the scene in view goes on, so the new scene's first frame finds them there.
-/// The textures' smaller levels are made side by side on other threads meanwhile.
+/// What the processor does for an upload — the textures' smaller levels, the meshes' chunks, clusters and vertex
+/// arrays — is done on two other threads meanwhile, so each frame's share is only the copying to the card.
 /// </summary>
 internal sealed class ScenePreparation : IScenePreparer
 {
@@ -19,7 +20,9 @@ internal sealed class ScenePreparation : IScenePreparer
     private readonly List<Texture> textures = new();
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     private ConcurrentDictionary<Texture, MipChain> chains = new(ReferenceEqualityComparer.Instance);
+    private ConcurrentDictionary<Mesh, GpuMesh.Prepared> prepared = new(ReferenceEqualityComparer.Instance);
     private Task? levels;
+    private Task? shapes;
     private int nextMesh;
     private int nextTexture;
 
@@ -57,7 +60,25 @@ internal sealed class ScenePreparation : IScenePreparer
 
         var pending = textures.Where(t => t is not RenderTarget && t.Filter != TextureFilter.Point && t.Width > 1 && t.Height > 1).ToArray();
         var made = chains;
-        levels = Task.Run(() => Parallel.ForEach(pending, t => made[t] = MipChain.Build(t.Pixels, t.Width, t.Height)));
+
+        var ready = prepared;
+        var toPrepare = meshes.ToArray();
+
+        // One thread each: enough to keep ahead of the uploads without crowding the game's thread and the renderer's.
+        levels = Task.Run(() =>
+        {
+            foreach (var t in pending)
+            {
+                made[t] = MipChain.Build(t.Pixels, t.Width, t.Height);
+            }
+        });
+        shapes = Task.Run(() =>
+        {
+            foreach (var m in toPrepare)
+            {
+                ready[m] = GpuMesh.Prepare(m);
+            }
+        });
     }
 
     public bool Step(double seconds)
@@ -83,14 +104,28 @@ internal sealed class ScenePreparation : IScenePreparer
 
         while (nextMesh < meshes.Count)
         {
-            renderer.Meshes.Get(meshes[nextMesh++]);
+            var mesh = meshes[nextMesh];
+            if (prepared.TryGetValue(mesh, out var data))
+            {
+                renderer.Meshes.Preload(mesh, data);
+            }
+            else if (shapes is { IsCompleted: false })
+            {
+                break;
+            }
+            else
+            {
+                renderer.Meshes.Get(mesh);
+            }
+
+            nextMesh++;
             if (Stopwatch.GetTimestamp() >= end)
             {
                 return false;
             }
         }
 
-        return nextTexture >= textures.Count;
+        return nextTexture >= textures.Count && nextMesh >= meshes.Count;
     }
 
     public void End()
@@ -99,7 +134,9 @@ internal sealed class ScenePreparation : IScenePreparer
         textures.Clear();
         seen.Clear();
         chains = new ConcurrentDictionary<Texture, MipChain>(ReferenceEqualityComparer.Instance);
+        prepared = new ConcurrentDictionary<Mesh, GpuMesh.Prepared>(ReferenceEqualityComparer.Instance);
         levels = null;
+        shapes = null;
         nextMesh = 0;
         nextTexture = 0;
     }

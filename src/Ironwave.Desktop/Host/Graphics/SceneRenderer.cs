@@ -74,6 +74,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         softDot = SoftDot();
     }
 
+    /// <summary>Textures the game will show soon go up now, before the frame that first shows them.</summary>
+    private void UploadAhead(List<Texture> ahead)
+    {
+        for (var i = 0; i < ahead.Count; i++)
+        {
+            Textures.Preload(ahead[i], null);
+        }
+
+        ahead.Clear();
+    }
+
     /// <summary>
     /// Draws all cameras; leaves rlgl as raylib's 2D drawing expects it. Cameras that draw to the screen draw into
     /// <paramref name="view"/> instead when one is given (the view at a lower resolution, <paramref name="viewScale"/>
@@ -91,6 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         runs.ResetCounters();
         passes.Clear();
         var renderers = engine.Renderers;
+        UploadAhead(renderers.TexturesAhead);
         renderers.CamerasByDepth(cameras);
         var sun = renderers.Sun;
         var settings = engine.RenderSettings;
