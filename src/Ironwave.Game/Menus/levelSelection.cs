@@ -130,17 +130,5 @@ public sealed class levelSelection : Behaviour
         carSelection?.SetActive(true);
     }
 
-    private void SetFace(int renderer, int face)
-    {
-        if (buttonRenders == null || buttonTexture == null || renderer >= buttonRenders.Length || face >= buttonTexture.Length)
-        {
-            return;
-        }
-
-        var drawer = buttonRenders[renderer];
-        if (drawer != null)
-        {
-            drawer.Sprite = buttonTexture[face];
-        }
-    }
+    private void SetFace(int renderer, int face) => ButtonFaces.Set(buttonRenders, buttonTexture, renderer, face);
 }
