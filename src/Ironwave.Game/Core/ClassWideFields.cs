@@ -16,7 +16,8 @@ namespace Ironwave.Game.Core;
 /// program. Within a run nothing here touches them: the mission resets its counters when it starts (the HUD the kills
 /// and the failure flag, the controller the wave counter), the wallet and the interface-sound player replace their
 /// references when they start, the joystick glue raises its flag when it starts, and the shop's chosen weapon
-/// (<see cref="carSelection.carIndex"/>) and the HUD's rounds outlive every scene load of the run.
+/// (<see cref="carSelection.carIndex"/>), the HUD's rounds and the level map's map (<see cref="ApiTest.LevelNow"/>, with
+/// the map's listeners and progress store) outlive every scene load of the run.
 /// </summary>
 internal static class ClassWideFields
 {
