@@ -7,9 +7,9 @@ namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// Times every asynchronous load of a window run for --stats: the longest frame while its loading screen was up (from
-/// the request until activation was allowed, the bar at 100) against the median of the frames just before it (the
-/// scene it covers, drawn in the same run: the floor), and the time from the bar at 100 to the end of the new scene's
-/// first frame.
+/// the request until activation was allowed, the bar at 100) against the median and the longest of the frames just
+/// before it (the scene it covers, drawn in the same run: the floor), the frame that activates, and the time from the
+/// bar at 100 to the end of the new scene's first frame.
 /// </summary>
 internal sealed class LoadFigures
 {
@@ -20,7 +20,7 @@ internal sealed class LoadFigures
     private long lastObserved;
 
     public LoadFigures(SceneManager manager) =>
-        manager.AsyncLoadRequested += loading => entries.Add(new Entry(loading, Median(before)));
+        manager.AsyncLoadRequested += loading => entries.Add(new Entry(loading, Median(before), before.Count > 0 ? before.Max() : 0));
 
     public int Count => entries.Count;
 
@@ -62,7 +62,7 @@ internal sealed class LoadFigures
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
-    private sealed class Entry(SceneLoading loading, double floor)
+    private sealed class Entry(SceneLoading loading, double floor, double floorLongest)
     {
         private int frames;
         private double longest;
@@ -108,6 +108,6 @@ internal sealed class LoadFigures
         }
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"load of '{loading.Name}': {frames} loading-screen frames, the longest {longest * 1000:0.0} ms ({(floor > 0 ? longest / floor : 0):0.0}x the {floor * 1000:0.0} ms median of the {FloorFrames} frames before); the activating frame {activationFrame * 1000:0.0} ms; bar full to the end of the scene's first frame {(toFirstFrame < 0 ? "not reached" : $"{toFirstFrame * 1000:0} ms")}");
+            $"load of '{loading.Name}': {frames} loading-screen frames, the longest {longest * 1000:0.0} ms ({(floor > 0 ? longest / floor : 0):0.0}x the {floor * 1000:0.0} ms median of the {FloorFrames} frames before, whose longest took {floorLongest * 1000:0.0} ms); the activating frame {activationFrame * 1000:0.0} ms; bar full to the end of the scene's first frame {(toFirstFrame < 0 ? "not reached" : $"{toFirstFrame * 1000:0} ms")}");
     }
 }
