@@ -55,7 +55,8 @@ internal sealed class StagedBuild
             return;
         }
 
-        worker = new Thread(Run) { IsBackground = true, Name = "Scene build: " + Scene.Name };
+        // Below the game's thread: where the processor is short, the frames in view come first.
+        worker = new Thread(Run) { IsBackground = true, Name = "Scene build: " + Scene.Name, Priority = ThreadPriority.BelowNormal };
         worker.Start();
     }
 

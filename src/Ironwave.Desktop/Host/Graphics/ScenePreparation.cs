@@ -64,15 +64,15 @@ internal sealed class ScenePreparation : IScenePreparer
         var ready = prepared;
         var toPrepare = meshes.ToArray();
 
-        // One thread each: enough to keep ahead of the uploads without crowding the game's thread and the renderer's.
-        levels = Task.Run(() =>
+        // One thread each, below the game's: enough to keep ahead of the uploads without crowding the frames in view.
+        levels = Behind("Texture levels", () =>
         {
             foreach (var t in pending)
             {
                 made[t] = MipChain.Build(t.Pixels, t.Width, t.Height);
             }
         });
-        shapes = Task.Run(() =>
+        shapes = Behind("Mesh shapes", () =>
         {
             foreach (var m in toPrepare)
             {
@@ -139,6 +139,25 @@ internal sealed class ScenePreparation : IScenePreparer
         shapes = null;
         nextMesh = 0;
         nextTexture = 0;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a thread of its own below the game's; the task ends with it.</summary>
+    private static Task Behind(string name, Action work)
+    {
+        var done = new TaskCompletionSource();
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                work();
+            }
+            finally
+            {
+                done.SetResult();
+            }
+        }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return done.Task;
     }
 
     private void Add(Mesh? mesh)
