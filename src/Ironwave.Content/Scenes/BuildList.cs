@@ -40,7 +40,7 @@ public static class BuildList
         (SceneNames.NormalLevel, _ => NormalLevelScene.Build()),
         (SceneNames.HardLevel, _ => HardLevelScene.Build()),
         (SceneNames.HellLevel, _ => HellLevelScene.Build()),
-        (SceneNames.MainMenu, _ => new MainMenuScene().Build()),
+        (SceneNames.MainMenu, _ => new Menu.MainMenuScene().Build()),
         (SceneNames.Campaign, UnbuiltScene.Build),
 
         (Harness, _ => new HarnessScene().Build()),

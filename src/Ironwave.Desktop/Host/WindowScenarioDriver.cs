@@ -26,6 +26,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         reportStats = options.Stats;
         loads = new LoadFigures(Engine.SceneManager);
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        window.LogOpened();
         try
         {
             renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };

@@ -40,23 +40,6 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<LineDrawer> Lines => lines;
 
-    private readonly List<Texture> ahead = new();
-
-    /// <summary>Textures asked to be on the graphics card before they are first drawn; the window's renderer takes them.</summary>
-    public List<Texture> TexturesAhead => ahead;
-
-    /// <summary>
-    /// Asks for <paramref name="texture"/> to be uploaded now, before anything draws it (a loading screen's picture, so
-    /// that the frame it appears in is not held up); headless it only waits in the list.
-    /// </summary>
-    public void UploadAhead(Texture? texture)
-    {
-        if (texture != null && !ahead.Contains(texture))
-        {
-            ahead.Add(texture);
-        }
-    }
-
     /// <summary>The first active light: the scene's sun.</summary>
     public DirectionalLight? Sun => lights.Count > 0 ? lights[0] : null;
 

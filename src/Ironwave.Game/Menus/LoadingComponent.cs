@@ -113,10 +113,10 @@ public sealed class LoadingComponent : Behaviour
         emptyStyle = new GuiStyle { Background = emptyBarImage };
 
         // Its pictures go to the graphics card with the map, so the frame the loading screen appears in is not held up.
-        var renderers = Object.Engine.Renderers;
-        renderers.UploadAhead(backgroundImage);
-        renderers.UploadAhead(loadingBarImage);
-        renderers.UploadAhead(emptyBarImage);
+        var preload = Object.Engine.Preload;
+        preload.Add(backgroundImage);
+        preload.Add(loadingBarImage);
+        preload.Add(emptyBarImage);
     }
 
     protected override void OnFrame()

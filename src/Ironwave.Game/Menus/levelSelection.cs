@@ -14,8 +14,11 @@ namespace Ironwave.Game.Menus;
 /// four map scenes, "BACK" and the back key return to the shop. Its buttons are sprites seen by the menu's UI camera; a
 /// press shows the pressed face and clicks, a release acts by the name of what the ray hits.
 /// </summary>
-public sealed class levelSelection : Behaviour
+public sealed class levelSelection : Behaviour, IMenuScreen
 {
+    /// <summary>The chooser's root, the object the shop's "play" shows.</summary>
+    public const string RootName = "loadingLevelObj";
+
     public const string Back = "BACK";
     public const string Easy = "Easy";
     public const string Normal = "Normal";
@@ -37,6 +40,8 @@ public sealed class levelSelection : Behaviour
 
     /// <summary>The weapon shop's screen, where "BACK" returns.</summary>
     public SceneObject? carSelection;
+
+    public Camera? PointerCamera => uiCamera;
 
     protected override void OnActivated() => EntryAds.Run();
 
@@ -85,7 +90,7 @@ public sealed class levelSelection : Behaviour
         Choose(hit.Object.Name);
     }
 
-    /// <summary>What releasing the button of that name does (the keyboard uses it too).</summary>
+    /// <summary>What releasing the button of that name does.</summary>
     public void Choose(string name)
     {
         switch (name)
