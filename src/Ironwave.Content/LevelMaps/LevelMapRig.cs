@@ -25,11 +25,8 @@ internal sealed class LevelMapRig
     public const string MapObjectName = "LevelsMap";
     public const string CharacterName = "Character";
 
-    /// <summary>
-    /// The map camera stands this far in front of the map, straight on: so far that drawing the map's layers far to near
-    /// goes by their depth alone, wherever on the map they are.
-    /// </summary>
-    public const float CameraDistance = 1000f;
+    /// <summary>The map camera stands this far in front of the map and looks at it straight on.</summary>
+    public const float CameraDistance = 50f;
 
     /// <summary>The page buttons' camera stands this far in front of them, within reach of the menus' 500-unit ray.</summary>
     public const float UiCameraDistance = 10f;
