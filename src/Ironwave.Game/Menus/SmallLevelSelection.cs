@@ -33,6 +33,12 @@ public sealed class SmallLevelSelection : Behaviour
 
     protected override void OnFrame()
     {
+        // The loading screen hides the buttons; hidden, they (and the back key with them) do nothing.
+        if (buttonRenders is [{ } back, ..] && !back.Object.ActiveInHierarchy)
+        {
+            return;
+        }
+
         if (PlayerInput.BackPressed)
         {
             SceneFlow.Load(SceneNames.Main);

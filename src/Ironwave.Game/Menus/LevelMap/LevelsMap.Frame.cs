@@ -19,7 +19,12 @@ public sealed partial class LevelsMap
             return;
         }
 
-        FollowPointer();
+        // Once the loading screen is up the markers under it take no more clicks: a second click would load twice.
+        if (loading?.asy == null)
+        {
+            FollowPointer();
+        }
+
         Pulse();
     }
 

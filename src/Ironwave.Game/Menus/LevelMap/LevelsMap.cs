@@ -20,6 +20,7 @@ public sealed partial class LevelsMap : Behaviour
     private static IMapProgressManager? _mapProgressManager;
 
     private readonly List<MapLevel> levels = new();
+    private LoadingComponent? loading;
 
     /// <summary>The map has been laid out; only then does start-up place the character and the camera.</summary>
     public bool IsGenerated;
@@ -77,6 +78,7 @@ public sealed partial class LevelsMap : Behaviour
     protected override void OnCreated()
     {
         _instance = this;
+        loading = GetBehaviour<LoadingComponent>();
         CollectLevels();
     }
 
@@ -288,7 +290,6 @@ public sealed partial class LevelsMap : Behaviour
     {
         if (!string.IsNullOrEmpty(level.SceneName))
         {
-            var loading = GetBehaviour<LoadingComponent>();
             if (loading != null)
             {
                 loading.LoadNextLevel(level.SceneName);
