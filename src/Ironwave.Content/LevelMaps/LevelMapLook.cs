@@ -19,7 +19,12 @@ internal sealed class LevelMapLook
     public const int PicturePixelsWide = 2048;
     public const int PicturePixelsHigh = 1152;
 
+    /// <summary>The chooser's small copy, painted on its own at three sixteenths of the width: quick enough for the menu to make.</summary>
+    public const int ThumbnailPixelsWide = 384;
+    public const int ThumbnailPixelsHigh = 216;
+
     private readonly Lazy<LevelMapPictures> pictures;
+    private readonly Lazy<Texture> thumbnail;
 
     public LevelMapLook(GameMap map, string title, Color badge, Color ink, StarsType stars, Vector2[] markers,
         Action<MapCanvas, MapTrail, Rng, Color> paint, ulong seed)
@@ -31,6 +36,12 @@ internal sealed class LevelMapLook
         Stars = stars;
         Trail = new MapTrail(markers);
         pictures = new Lazy<LevelMapPictures>(() => LevelMapPictures.Paint(this, paint, seed));
+        thumbnail = new Lazy<Texture>(() =>
+        {
+            var canvas = new MapCanvas(ThumbnailPixelsWide, ThumbnailPixelsHigh, WorldSize);
+            paint(canvas, Trail, new Rng(seed), Badge);
+            return canvas.ToTexture(Map.MapScene + " map, small");
+        });
     }
 
     public GameMap Map { get; }
@@ -48,4 +59,7 @@ internal sealed class LevelMapLook
     public MapTrail Trail { get; }
 
     public LevelMapPictures Pictures => pictures.Value;
+
+    /// <summary>The map's picture small, for the map chooser.</summary>
+    public Texture Thumbnail => thumbnail.Value;
 }

@@ -27,12 +27,13 @@ public static class ContentWarmUp
         _ = Task.Run(() => CityAmbience.Wind);
     }
 
-    /// <summary>Starts painting the four level maps (a window's player will see them; headless runs paint what they load).</summary>
+    /// <summary>Starts painting the four level maps and their small copies for the map chooser (a window's player will see them; headless runs paint what they load).</summary>
     public static void BeginLevelMaps()
     {
         foreach (var look in new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look })
         {
             _ = Task.Run(() => look.Pictures);
+            _ = Task.Run(() => look.Thumbnail);
         }
     }
 }

@@ -58,7 +58,7 @@ internal sealed class MapChooserScreen
             cards[column] = card.Object;
             var c = card.Transform;
             var picture = MenuSprites.Picture(c, names[i] + " Map", null, new Vector3(0f, 92f, -Lift), new Vector2(258f, 145f));
-            picture.Sprite = new Sprite(look.Pictures.Map);
+            picture.Object.AddBehaviour<PictureWhenShown>().make = () => look.Thumbnail;
             MenuSprites.Text(c, names[i] + " Title", look.Title, new Vector3(0f, -14f, -Lift), 22f, Color.White);
             MenuSprites.Text(c, names[i] + " Label", names[i], new Vector3(0f, -62f, -Lift), 40f, Color.White);
             var progress = MenuSprites.Text(c, names[i] + " Progress", "", new Vector3(0f, -128f, -Lift), 18f, MenuScreens.Pale);
