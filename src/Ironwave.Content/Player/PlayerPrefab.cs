@@ -79,6 +79,8 @@ public static class PlayerPrefab
         camera.FieldOfView = 75f;
         camera.NearClip = 0.05f;
         camera.FarClip = 600f;
+        // The minimap's plan and the radar's markers are for the minimap camera alone.
+        camera.CullingMask = LayerNames.DefaultCameraMask & ~LayerNames.MaskOf(LayerNames.Radar);
         cameraObj.AddBehaviour<SoundListener>();
         var clips = cameraObj.AddBehaviour<ClipPlayer>();
         foreach (var clip in CameraClips.All())
