@@ -41,6 +41,7 @@ internal static class ClassWideFields
         TotalCoins.staticInstance = null;
         SoundController.Static = null;
         carSelection.carIndex = 0;
+        buyPopUP.carCost = 0;
 
         ApiTest.LevelNow = 0;
         LevelsMap.ResetForNewRun();

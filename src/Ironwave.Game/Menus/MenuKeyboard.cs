@@ -44,6 +44,7 @@ public sealed class MenuKeyboard : Behaviour
     private SceneObject? hovered;
     private SceneObject? keyPressed;
     private SceneObject? backPressed;
+    private SceneObject? sidePressed;
     private SceneObject? grown;
     private Vector3 grownScale;
     private Vector2 lastMouse;
@@ -65,6 +66,7 @@ public sealed class MenuKeyboard : Behaviour
         hovered = null;
         keyPressed = null;
         backPressed = null;
+        sidePressed = null;
         Highlight(null);
     }
 
@@ -93,7 +95,8 @@ public sealed class MenuKeyboard : Behaviour
 
         CollectAvailable(group);
         FollowMouse();
-        Navigate();
+        var sideways = PressSideways(group);
+        Navigate(sideways);
         PressKeys(group);
         Highlight(keyboardLed ? focused : hovered);
     }
@@ -125,6 +128,11 @@ public sealed class MenuKeyboard : Behaviour
         if (focused != null && !available.Contains(focused))
         {
             focused = null;
+        }
+
+        if (hovered != null && !available.Contains(hovered))
+        {
+            hovered = null;
         }
 
         // While the keyboard leads, something always has the focus.
@@ -175,7 +183,7 @@ public sealed class MenuKeyboard : Behaviour
         return null;
     }
 
-    private void Navigate()
+    private void Navigate(bool sidewaysTaken)
     {
         if (available.Count == 0)
         {
@@ -187,11 +195,11 @@ public sealed class MenuKeyboard : Behaviour
         {
             Step(shift ? -1 : 1);
         }
-        else if (PlayerInput.GetKeyDown(Key.Left) && !Slide(-1))
+        else if (!sidewaysTaken && PlayerInput.GetKeyDown(Key.Left) && !Slide(-1))
         {
             Move(new Vector2(-1f, 0f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Right) && !Slide(1))
+        else if (!sidewaysTaken && PlayerInput.GetKeyDown(Key.Right) && !Slide(1))
         {
             Move(new Vector2(1f, 0f));
         }
@@ -269,8 +277,53 @@ public sealed class MenuKeyboard : Behaviour
         return true;
     }
 
+    /// <summary>Left and Right on a group that gives them buttons: pressed on the key's press, released on its release.</summary>
+    private bool PressSideways(MenuFocusGroup group)
+    {
+        if (group.left == null && group.right == null)
+        {
+            return false;
+        }
+
+        // A release comes before a press of the same frame (a key tapped again at once).
+        if ((PlayerInput.GetKeyUp(Key.Left) || PlayerInput.GetKeyUp(Key.Right)) && sidePressed != null)
+        {
+            var target = sidePressed;
+            sidePressed = null;
+            Release(target);
+        }
+
+        if (PlayerInput.GetKeyDown(Key.Left) && IsAvailable(group.left))
+        {
+            sidePressed = group.left;
+            Press(group.left!);
+        }
+        else if (PlayerInput.GetKeyDown(Key.Right) && IsAvailable(group.right))
+        {
+            sidePressed = group.right;
+            Press(group.right!);
+        }
+
+        return true;
+    }
+
     private void PressKeys(MenuFocusGroup group)
     {
+        // Releases first: a key tapped again at once is let go, then pressed, in one frame.
+        if (PlayerInput.GetKeyUp(Key.Enter) && keyPressed != null)
+        {
+            var target = keyPressed;
+            keyPressed = null;
+            Release(target);
+        }
+
+        if (PlayerInput.GetKeyUp(Key.Escape) && backPressed != null)
+        {
+            var target = backPressed;
+            backPressed = null;
+            Release(target);
+        }
+
         if (PlayerInput.GetKeyDown(Key.Enter))
         {
             // With nothing focused yet (the mouse led), Enter takes the group's first button: the main menu's "Play",
@@ -283,24 +336,12 @@ public sealed class MenuKeyboard : Behaviour
                 Press(focused);
             }
         }
-        else if (PlayerInput.GetKeyUp(Key.Enter) && keyPressed != null)
-        {
-            var target = keyPressed;
-            keyPressed = null;
-            Release(target);
-        }
 
         if (PlayerInput.GetKeyDown(Key.Escape) && IsAvailable(group.back))
         {
             keyboardLed = true;
             backPressed = group.back;
             Press(group.back!);
-        }
-        else if (PlayerInput.GetKeyUp(Key.Escape) && backPressed != null)
-        {
-            var target = backPressed;
-            backPressed = null;
-            Release(target);
         }
     }
 

@@ -1,5 +1,4 @@
 using Ironwave.Engine;
-using Ironwave.Engine.Input;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
@@ -20,6 +19,8 @@ public sealed class SmallLevelSelection : Behaviour
     /// <summary>The buttons whose face changes when pressed.</summary>
     public static readonly string[] buttonNames = [Back];
 
+    private BackKey backKey;
+
     /// <summary>The last thing the ray hit.</summary>
     public RayHit hit;
 
@@ -39,7 +40,7 @@ public sealed class SmallLevelSelection : Behaviour
             return;
         }
 
-        if (PlayerInput.BackPressed)
+        if (backKey.Released())
         {
             SceneFlow.Load(SceneNames.Main);
         }

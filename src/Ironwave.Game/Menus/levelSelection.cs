@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Engine.Input;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Scenes;
@@ -27,6 +26,8 @@ public sealed class levelSelection : Behaviour, IMenuScreen
 
     private static readonly ScreenEntryAds EntryAds = new();
 
+    private BackKey backKey;
+
     /// <summary>The last thing the ray hit.</summary>
     public RayHit hit;
 
@@ -43,13 +44,17 @@ public sealed class levelSelection : Behaviour, IMenuScreen
 
     public Camera? PointerCamera => uiCamera;
 
-    protected override void OnActivated() => EntryAds.Run();
+    protected override void OnActivated()
+    {
+        backKey.Reset();
+        EntryAds.Run();
+    }
 
     protected override void OnDeactivated() => Sdk.hideInter();
 
     protected override void OnFrame()
     {
-        if (PlayerInput.BackPressed)
+        if (backKey.Released())
         {
             BackToShop();
         }

@@ -76,7 +76,7 @@ internal sealed class MainMenuScreen
 
         var keys = root.AddBehaviour<MenuKeyboard>();
         keys.screen = menu;
-        keys.focusSprite = Glow(t);
+        keys.focusSprite = MenuSprites.Glow(t);
         keys.groups =
         [
             quitPanel.Group,
@@ -101,13 +101,6 @@ internal sealed class MainMenuScreen
     }
 
     private static void Entrance(SpriteDrawer button, Tweenbuttons how) => button.Object.AddBehaviour<tweens>().buttonTween = how;
-
-    private static SpriteDrawer Glow(Transform parent)
-    {
-        var glow = MenuSprites.Picture(parent, "Focus Glow", MenuArt.Glow, Vector3.Zero, Vector2.One);
-        glow.Object.SetActive(false);
-        return glow;
-    }
 
     private (SceneObject Root, MenuFocusGroup Group) QuitPanel(Transform parent)
     {
