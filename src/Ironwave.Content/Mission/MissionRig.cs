@@ -62,6 +62,12 @@ public static class MissionRig
 
         var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout);
 
+        // The minimap is part of the HUD under the panels: the pause panel's wide settings card covers it.
+        if (hud.PausePanel != null)
+        {
+            minimap.Transform.SetSiblingIndex(hud.PausePanel.Transform.SiblingIndex);
+        }
+
         var controller = new SceneObject(ControllerName).AddBehaviour<GameController>();
         controller.player = playerObj;
         controller.playerRadarScript = radar;

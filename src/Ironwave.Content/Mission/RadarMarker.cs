@@ -3,13 +3,15 @@ using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Mission;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Content.Mission;
 
 /// <summary>
 /// The radar's marker template, for both kinds of marker: a flat red dot ringed in white and black, lying face up a
 /// little above the enemy's feet, tagged "radarprefab" and made on the "Invisible" layer (the radar moves it onto
-/// "Radar" when it should show). It reads on the dark streets, the pale snow and the warm roofs alike.
+/// "Radar" when it should show). It reads on the dark streets, the pale snow and the warm roofs alike. With the
+/// colour-blind-safe palette on, its dot is orange, apart from the player's sky-blue arrow for every kind of colour blindness.
 /// </summary>
 public static class RadarMarker
 {
@@ -35,16 +37,21 @@ public static class RadarMarker
         return b.ToMesh("Radar marker");
     });
 
-    private static readonly Lazy<Material> DotMaterial = new(() =>
+    private static readonly Lazy<Material> DotMaterial = new(() => Dot(HudPalette.OwnEnemy, "Radar marker"));
+
+    /// <summary>The same dot with the colour-blind-safe palette's enemy colour, for players who have it on.</summary>
+    private static readonly Lazy<Material> SafeDotMaterial = new(() => Dot(HudPalette.SafeEnemy, "Radar marker (colour-blind safe)"));
+
+    private static Material Dot(Color core, string name)
     {
         var c = new Vector2(16f, 16f);
         var texture = new HudPainter(32, 32)
             .Paint(HudPainter.Disc(c, 15f), new Color(0.04f, 0.04f, 0.05f))
             .Paint(HudPainter.Disc(c, 12.5f), new Color(1f, 0.97f, 0.92f))
-            .Paint(HudPainter.Disc(c, 9.5f), new Color(0.92f, 0.12f, 0.1f))
-            .ToTexture("radar marker");
-        return new Material(Color.White, texture, "Radar marker") { Lit = false, Transparent = true };
-    });
+            .Paint(HudPainter.Disc(c, 9.5f), core)
+            .ToTexture(name);
+        return new Material(Color.White, texture, name) { Lit = false, Transparent = true };
+    }
 
     public static Prefab Template { get; } = new(TemplateName, Build);
 
@@ -56,6 +63,10 @@ public static class RadarMarker
         drawer.Material = DotMaterial.Value;
         drawer.CastsShadows = false;
         drawer.ReceivesShadows = false;
+        var palette = marker.AddBehaviour<MarkerPalette>();
+        palette.drawer = drawer;
+        palette.ownColours = DotMaterial.Value;
+        palette.safeColours = SafeDotMaterial.Value;
         return marker;
     }
 }

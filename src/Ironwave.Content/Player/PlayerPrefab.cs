@@ -57,6 +57,8 @@ public static class PlayerPrefab
         player.AddBehaviour<WorldRecenter>();
         var vitals = player.AddBehaviour<FPSPlayer>();
         var desktop = player.AddBehaviour<DesktopControls>();
+        player.AddBehaviour<GamepadControls>().desktopControls = desktop;
+        player.AddBehaviour<FocusPause>().desktopControls = desktop;
         player.AddBehaviour<VerticalBob>();
         player.AddBehaviour<HorizontalBob>();
 

@@ -17,6 +17,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     private readonly SoundMixer mixer;
     private readonly FrameStats stats = new();
     private readonly bool reportStats;
+    private readonly WindowVideo video;
     private readonly LoadFigures loads;
 
     public WindowScenarioDriver(GameSession session)
@@ -25,11 +26,12 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         var options = session.Options;
         reportStats = options.Stats;
         loads = new LoadFigures(Engine.SceneManager);
-        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
         window.LogOpened();
         try
         {
             renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };
+            video = new WindowVideo(window, renderer, false, options.QualityGiven, options.ResolvedDataDirectory);
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;
@@ -48,6 +50,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine.Platform.ScreenWidth = window.Width;
         Engine.Platform.ScreenHeight = window.Height;
         stats.Tick();
+        SoundLevels.Apply(Engine);
+        video.Apply();
         WindowStep.Run(Engine, renderer, stats, realDelta);
         try
         {
@@ -59,6 +63,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
             mixer.Dispose();
         }
 
+        video.Pace();
         loads.Observe();
     }
 

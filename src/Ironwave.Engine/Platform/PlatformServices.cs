@@ -16,6 +16,14 @@ public sealed class PlatformServices
 
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>The size of the screen the window is on, in pixels; 0 while unknown (headless).</summary>
+    public int DisplayWidth { get; set; }
+
+    public int DisplayHeight { get; set; }
+
+    /// <summary>The window has the keyboard focus (the host keeps it current; always true headless unless a test says not).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Seconds before the screen dims, or <see cref="NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = -2;
 

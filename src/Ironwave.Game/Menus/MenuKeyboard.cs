@@ -4,13 +4,15 @@ using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
+using Ironwave.Game.Settings.Screen;
 
 namespace Ironwave.Game.Menus;
 
 /// <summary>
-/// The desktop's way through a menu screen: the button under the mouse is highlighted, the arrow keys and Tab move a
-/// visible focus between the buttons of the open panel, Enter presses the focused button and Escape the panel's back
-/// button. A key press goes through the very handlers a pointer does: a sprite button is pressed and released at its
+/// The desktop's way through a menu screen: the button under the mouse is highlighted, the arrow keys (the gamepad's
+/// d-pad or left stick) and Tab move a visible focus between the buttons of the open panel, Enter (the gamepad's A)
+/// presses the focused button and Escape (B) the panel's back button (<see cref="MenuInput"/>). While a key binding waits
+/// for its key, the keys are the binding's. A key press goes through the very handlers a pointer does: a sprite button is pressed and released at its
 /// screen point through the screen's <see cref="IMenuScreen.MouseDown"/> and <see cref="IMenuScreen.MouseUp"/>, a screen
 /// button through its own press and release events. Left and Right move a focused slider instead.
 /// </summary>
@@ -95,9 +97,13 @@ public sealed class MenuKeyboard : Behaviour
 
         CollectAvailable(group);
         FollowMouse();
-        var sideways = PressSideways(group);
-        Navigate(sideways);
-        PressKeys(group);
+        if (!BindingCapture.TookKeys)
+        {
+            var sideways = PressSideways(group);
+            Navigate(sideways);
+            PressKeys(group);
+        }
+
         Highlight(keyboardLed ? focused : hovered);
     }
 
@@ -195,19 +201,19 @@ public sealed class MenuKeyboard : Behaviour
         {
             Step(shift ? -1 : 1);
         }
-        else if (!sidewaysTaken && PlayerInput.GetKeyDown(Key.Left) && !Slide(-1))
+        else if (!sidewaysTaken && MenuInput.Pressed(MenuMove.Left) && !Slide(-1))
         {
             Move(new Vector2(-1f, 0f));
         }
-        else if (!sidewaysTaken && PlayerInput.GetKeyDown(Key.Right) && !Slide(1))
+        else if (!sidewaysTaken && MenuInput.Pressed(MenuMove.Right) && !Slide(1))
         {
             Move(new Vector2(1f, 0f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Up))
+        else if (MenuInput.Pressed(MenuMove.Up))
         {
             Move(new Vector2(0f, 1f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Down))
+        else if (MenuInput.Pressed(MenuMove.Down))
         {
             Move(new Vector2(0f, -1f));
         }
@@ -286,19 +292,19 @@ public sealed class MenuKeyboard : Behaviour
         }
 
         // A release comes before a press of the same frame (a key tapped again at once).
-        if ((PlayerInput.GetKeyUp(Key.Left) || PlayerInput.GetKeyUp(Key.Right)) && sidePressed != null)
+        if ((MenuInput.Released(MenuMove.Left) || MenuInput.Released(MenuMove.Right)) && sidePressed != null)
         {
             var target = sidePressed;
             sidePressed = null;
             Release(target);
         }
 
-        if (PlayerInput.GetKeyDown(Key.Left) && IsAvailable(group.left))
+        if (MenuInput.Pressed(MenuMove.Left) && IsAvailable(group.left))
         {
             sidePressed = group.left;
             Press(group.left!);
         }
-        else if (PlayerInput.GetKeyDown(Key.Right) && IsAvailable(group.right))
+        else if (MenuInput.Pressed(MenuMove.Right) && IsAvailable(group.right))
         {
             sidePressed = group.right;
             Press(group.right!);
@@ -310,21 +316,21 @@ public sealed class MenuKeyboard : Behaviour
     private void PressKeys(MenuFocusGroup group)
     {
         // Releases first: a key tapped again at once is let go, then pressed, in one frame.
-        if (PlayerInput.GetKeyUp(Key.Enter) && keyPressed != null)
+        if (MenuInput.Released(MenuMove.Submit) && keyPressed != null)
         {
             var target = keyPressed;
             keyPressed = null;
             Release(target);
         }
 
-        if (PlayerInput.GetKeyUp(Key.Escape) && backPressed != null)
+        if (MenuInput.Released(MenuMove.Back) && backPressed != null)
         {
             var target = backPressed;
             backPressed = null;
             Release(target);
         }
 
-        if (PlayerInput.GetKeyDown(Key.Enter))
+        if (MenuInput.Pressed(MenuMove.Submit))
         {
             // With nothing focused yet (the mouse led), Enter takes the group's first button: the main menu's "Play",
             // a panel's safe answer.
@@ -337,7 +343,7 @@ public sealed class MenuKeyboard : Behaviour
             }
         }
 
-        if (PlayerInput.GetKeyDown(Key.Escape) && IsAvailable(group.back))
+        if (MenuInput.Pressed(MenuMove.Back) && IsAvailable(group.back))
         {
             keyboardLed = true;
             backPressed = group.back;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Mission;
+using Ironwave.Content.Settings;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
@@ -8,10 +9,10 @@ using Ironwave.Game.Menus;
 namespace Ironwave.Content.Scenes.Menu;
 
 /// <summary>
-/// The settings screen, opened by the main menu's "Settings": a card over the dimmed showroom with the title, a row for
-/// tabs ("Settings Tabs", empty while the settings have one page), the pages ("Settings Pages", the first being
-/// <see cref="SettingsPage"/>) and the back button "SettingsBack". A further page is one more child of the pages'
-/// element, its buttons one more focus group of the screen's <see cref="MenuKeyboard"/>.
+/// The settings screen, opened by the main menu's "Settings": a card over the dimmed showroom with the title, the row of
+/// tabs ("Settings Tabs"), the pages ("Settings Pages": <see cref="SettingsPage"/> first, then the desktop's Controls,
+/// Video, Audio and Play of <see cref="SettingsTabsLayout"/>) and the back button "SettingsBack". Each page's buttons
+/// are a focus group of the screen's <see cref="MenuKeyboard"/>.
 /// </summary>
 internal sealed class SettingsScreen
 {
@@ -50,7 +51,7 @@ internal sealed class SettingsScreen
         tabs.Place(new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(500f, 40f));
         var pages = new SceneObject(PagesName, card.Transform).AddBehaviour<UiElement>();
         pages.Place(new Vector2(0.5f, 1f), new Vector2(0f, -136f), SettingsPage.Size, new Vector2(0.5f, 1f));
-        var (_, buttons) = SettingsPage.Build(pages.Transform, Vector2.Zero, set.Music, null, HudArt.Ink);
+        var (general, buttons) = SettingsPage.Build(pages.Transform, Vector2.Zero, set.Music, null, HudArt.Ink);
 
         var back = new SceneObject(BackName, card.Transform).AddBehaviour<UiImage>();
         back.Texture = HudArt.SlateButton;
@@ -75,6 +76,6 @@ internal sealed class SettingsScreen
         var keys = root.AddBehaviour<MenuKeyboard>();
         keys.focusImage = glow;
         keys.glowMargin = 7f;
-        keys.groups = [new MenuFocusGroup { buttons = [.. buttons, back.Object], back = back.Object }];
+        keys.groups = SettingsTabsLayout.Attach(card, tabs, pages, general.Object, buttons, back.Object, null);
     }
 }

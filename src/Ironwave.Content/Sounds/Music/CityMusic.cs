@@ -40,6 +40,7 @@ public static class CityMusic
         var source = obj.AddBehaviour<SoundSource>();
         source.Clip = clip;
         source.Loop = true;
+        source.IsMusic = true;
         source.Volume = volume;
         source.SpatialBlend = 0f;
         source.PlayOnActivate = true;
