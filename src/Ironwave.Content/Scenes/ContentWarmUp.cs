@@ -6,7 +6,8 @@ namespace Ironwave.Content.Scenes;
 
 /// <summary>
 /// Starts making, on the thread pool, the content the first mission asks for first and that takes longest to make:
-/// the first map's painted textures, its music and its wind. The game calls it as it starts, so the work runs while
+/// the first map's painted textures, its music and its wind; in a window also the four level maps' pictures, so that
+/// choosing a map opens it at once. The game calls it as it starts, so the work runs while
 /// the splash and the menus are shown; a scene that asks for something still being made waits for it instead of
 /// making it again (each is made once and kept for the run). What is made is the same on any thread.
 /// </summary>
@@ -24,5 +25,15 @@ public static class ContentWarmUp
         _ = Task.Run(() => CityTextureSet.Prepaint(CityPalette.For(MapStyle.City)));
         _ = Task.Run(() => CityMusic.Streets);
         _ = Task.Run(() => CityAmbience.Wind);
+    }
+
+    /// <summary>Starts painting the four level maps and their small copies for the map chooser (a window's player will see them; headless runs paint what they load).</summary>
+    public static void BeginLevelMaps()
+    {
+        foreach (var look in new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look })
+        {
+            _ = Task.Run(() => look.Pictures);
+            _ = Task.Run(() => look.Thumbnail);
+        }
     }
 }

@@ -41,6 +41,10 @@ public sealed class GameSession : IDisposable
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
         ContentWarmUp.Begin();
+        if (!options.Headless)
+        {
+            ContentWarmUp.BeginLevelMaps();
+        }
         try
         {
             OpenLog(log, dataDirectory);

@@ -124,6 +124,7 @@ public static class WindowHost
         using var input = new InputPump(engine);
         var pad = new GamepadPump();
         var video = new WindowVideo(window, renderer, WindowFromSettings(options), options.QualityGiven, options.ResolvedDataDirectory);
+        var loads = new LoadFigures(engine.SceneManager);
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
@@ -167,6 +168,7 @@ public static class WindowHost
 
             UpdateSound(mixer, engine);
             video.Pace();
+            loads.Observe();
             if (frames >= frameLimit)
             {
                 break;
@@ -180,6 +182,11 @@ public static class WindowHost
         if (options.Stats)
         {
             var report = stats.Report(window.Width, window.Height, scene);
+            if (loads.Count > 0)
+            {
+                report += Environment.NewLine + loads.Report();
+            }
+
             Console.WriteLine(report);
             Log.Info("Stats", report);
         }

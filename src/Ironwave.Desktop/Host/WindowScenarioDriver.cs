@@ -18,12 +18,14 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     private readonly FrameStats stats = new();
     private readonly bool reportStats;
     private readonly WindowVideo video;
+    private readonly LoadFigures loads;
 
     public WindowScenarioDriver(GameSession session)
     {
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
+        loads = new LoadFigures(Engine.SceneManager);
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
         window.LogOpened();
         try
@@ -62,6 +64,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         }
 
         video.Pace();
+        loads.Observe();
     }
 
     public bool TrySaveScreenshot(string path, out string reason)
@@ -78,6 +81,11 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         {
             stats.StopCounting();
             var report = stats.Report(window.Width, window.Height, Engine.SceneManager.Active.Name);
+            if (loads.Count > 0)
+            {
+                report += Environment.NewLine + loads.Report();
+            }
+
             Console.WriteLine(report);
             Log.Info("Stats", report);
         }

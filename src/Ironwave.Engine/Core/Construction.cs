@@ -11,6 +11,9 @@ internal sealed class Construction
 
     public bool IsOpen => depth > 0;
 
+    /// <summary>The objects made since the outermost build began, waiting to wake.</summary>
+    public IReadOnlyList<SceneObject> Pending => pending;
+
     public void Register(SceneObject obj)
     {
         if (depth > 0)

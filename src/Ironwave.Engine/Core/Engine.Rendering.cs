@@ -1,14 +1,20 @@
 using Ironwave.Engine.Audio;
 using Ironwave.Engine.Gui;
 using Ironwave.Engine.Rendering;
+using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 
 namespace Ironwave.Engine;
 
 public sealed partial class Engine
 {
-    /// <summary>Ambient light, sky and fog of the loaded scene; back to the defaults at every scene load.</summary>
-    public RenderSettings RenderSettings { get; } = new();
+    private readonly RenderSettings renderSettings = new();
+
+    /// <summary>
+    /// Ambient light, sky and fog of the loaded scene; back to the defaults at every scene load. While a scene is built in
+    /// the background its builder sees that scene's own settings here, which become these when it activates.
+    /// </summary>
+    public RenderSettings RenderSettings => StagedBuild.Current?.Settings ?? renderSettings;
 
     /// <summary>The active cameras, suns and drawers, for the window to draw.</summary>
     public RenderRegistry Renderers { get; private set; } = null!;
@@ -43,5 +49,6 @@ public sealed partial class Engine
             RenderSettings.Reset();
             Preload.Clear();
         };
+        SceneManager.BuildsInBackground = !Headless;
     }
 }

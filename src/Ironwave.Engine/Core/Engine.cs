@@ -16,7 +16,11 @@ namespace Ironwave.Engine;
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
+    private static Engine? current;
+
     private readonly List<IEngineSystem> systems = new();
+    private readonly ObjectRegistry registry = new();
+    private readonly Construction construction = new();
     private bool disposed;
 
     public Engine(EngineOptions? options = null)
@@ -37,10 +41,8 @@ public sealed partial class Engine : IDisposable
         };
         Headless = options.Headless;
         DataDirectory = options.DataDirectory;
-        Registry = new ObjectRegistry();
         Lifecycle = new Lifecycle(this);
         Removals = new Removals(this);
-        Construction = new Construction();
         Routines = new RoutineScheduler(this);
         Invokes = new DelayedCalls(this);
         SceneManager = new SceneManager(this, options.Catalog);
@@ -48,8 +50,12 @@ public sealed partial class Engine : IDisposable
         CreateSubsystems();
     }
 
-    /// <summary>The running engine, or null before one is made.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>The running engine, or null before one is made (on the thread of a scene built in the background, its engine).</summary>
+    public static Engine? Current
+    {
+        get => StagedBuild.Current?.Engine ?? current;
+        private set => current = value;
+    }
 
     public static Engine Require() => Current ?? throw new InvalidOperationException("No engine is running.");
 
@@ -80,13 +86,15 @@ public sealed partial class Engine : IDisposable
     /// <summary>Failures of behaviours reported so far (each is also in the log).</summary>
     public int FailureCount { get; private set; }
 
-    internal ObjectRegistry Registry { get; }
+    /// <summary>Every object of the running scenes; on the thread of a scene built in the background, that scene's own.</summary>
+    internal ObjectRegistry Registry => StagedBuild.Current?.Registry ?? registry;
 
     internal Lifecycle Lifecycle { get; }
 
     internal Removals Removals { get; }
 
-    internal Construction Construction { get; }
+    /// <summary>The build new objects join: on the thread of a scene built in the background, that build's own.</summary>
+    internal Construction Construction => StagedBuild.Current?.Construction ?? construction;
 
     internal RoutineScheduler Routines { get; }
 
@@ -311,6 +319,7 @@ public sealed partial class Engine : IDisposable
         }
 
         disposed = true;
+        SceneManager.Abandon();
         foreach (var obj in Registry.All())
         {
             if (obj.Transform.Parent == null)

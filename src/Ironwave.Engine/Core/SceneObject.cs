@@ -228,8 +228,9 @@ public sealed partial class SceneObject
         }
 
         ActiveInHierarchy = now;
-        if (!now)
+        if (!now && constructed)
         {
+            // An object still being built has run nothing yet (and may be built away from the main thread).
             Engine.Routines.StopAllOnObject(this);
         }
 

@@ -338,7 +338,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void RequestContactPurge() => purgeContacts = true;
 
-    internal int NextColliderId() => ++lastColliderId;
+    /// <summary>A scene built in the background numbers its colliders on its own thread, so the count is taken atomically.</summary>
+    internal int NextColliderId() => Interlocked.Increment(ref lastColliderId);
 
     internal void RegisterShape(RigidBodyShape shape, Collider owner)
     {

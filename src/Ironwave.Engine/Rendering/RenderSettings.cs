@@ -41,6 +41,20 @@ public sealed class RenderSettings
 
     public float FogDensity { get; set; }
 
+    /// <summary>Takes every value of <paramref name="other"/> (a scene built in the background brings its own).</summary>
+    public void CopyFrom(RenderSettings other)
+    {
+        AmbientColor = other.AmbientColor;
+        SkyColor = other.SkyColor;
+        HorizonColor = other.HorizonColor;
+        FogEnabled = other.FogEnabled;
+        FogMode = other.FogMode;
+        FogColor = other.FogColor;
+        FogStart = other.FogStart;
+        FogEnd = other.FogEnd;
+        FogDensity = other.FogDensity;
+    }
+
     public void Reset()
     {
         AmbientColor = new Color(0.38f, 0.4f, 0.46f);

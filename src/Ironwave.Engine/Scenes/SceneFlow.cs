@@ -16,4 +16,7 @@ public static class SceneFlow
     public static void Load(int buildIndex) => M.Load(buildIndex);
 
     public static SceneLoading LoadAsync(string name) => M.LoadAsync(name);
+
+    /// <summary>Builds a scene in the background ahead of its likely load (see <see cref="SceneManager.Prebuild"/>).</summary>
+    public static void Prebuild(string? name) => M.Prebuild(name);
 }

@@ -1,8 +1,9 @@
 namespace Ironwave.Engine.Scenes;
 
 /// <summary>
-/// An asynchronous scene load. <see cref="Progress"/> climbs to 0.9 while the scene is prepared and stays there until
-/// <see cref="AllowActivation"/> is true; then the scene becomes active at the end of a frame and <see cref="IsDone"/> turns true.
+/// An asynchronous scene load. <see cref="Progress"/> climbs to 0.9 while the scene is built in the background and made
+/// ready to draw, and stays there until <see cref="AllowActivation"/> is true; then the scene becomes active at the end of
+/// a frame and <see cref="IsDone"/> turns true.
 /// </summary>
 public sealed class SceneLoading
 {

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 using Ironwave.Engine;
 using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Enemies;
+using Ironwave.Game.Menus;
 using Ironwave.Game.Menus.Campaign;
+using Ironwave.Game.Menus.LevelMap;
 using Ironwave.Game.Menus.Touch;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Shop;
@@ -16,7 +18,8 @@ namespace Ironwave.Game.Core;
 /// program. Within a run nothing here touches them: the mission resets its counters when it starts (the HUD the kills
 /// and the failure flag, the controller the wave counter), the wallet and the interface-sound player replace their
 /// references when they start, the joystick glue raises its flag when it starts, and the shop's chosen weapon
-/// (<see cref="carSelection.carIndex"/>) and the HUD's rounds outlive every scene load of the run.
+/// (<see cref="carSelection.carIndex"/>), the HUD's rounds and the level map's map (<see cref="ApiTest.LevelNow"/>, with
+/// the map's listeners and progress store) outlive every scene load of the run.
 /// </summary>
 internal static class ClassWideFields
 {
@@ -45,6 +48,8 @@ internal static class ClassWideFields
         TextureController.texturestate = 1;
         Compaign1Controller.compaingSelected = 1;
         TouchLogic.currTouch = 0;
+        ApiTest.LevelNow = 0;
+        LevelsMap.ResetForNewRun();
 
         JoystickEvent.joystickended = true;
         AutoWayPoint.waypointsObj.Clear();

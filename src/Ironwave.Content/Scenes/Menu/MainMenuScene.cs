@@ -23,6 +23,7 @@ internal sealed class MainMenuScene
         new PurchasePopUpScreen(set).Build();
         new CoinShortageScreen(set).Build();
         new FreeCoinsScreen(set).Build();
+        new MapChooserScreen(set).Build();
 
         set.Screen(MenuSet.MainMenuScreen).SetActive(true);
     }

@@ -12,7 +12,8 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// cameras and then the screen UI; after the GUI pass it draws the GUI's commands and the frame-time overlay, saves a
 /// requested screenshot and hands the frame to the driver. The frame is shown when the next one begins to draw, so the
 /// driver fills its pixels while the game updates. A failure while drawing is logged (a few times, then once in a
-/// while) and the frame is still shown.
+/// while) and the frame is still shown. A scene built in the background has its meshes and textures uploaded ahead, a
+/// few each frame, before it becomes active.
 /// </summary>
 internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 {
@@ -79,6 +80,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         painter = new Painter2D(scene.Textures, regular, bold);
         ui = new ScreenUiRenderer(painter);
         gui = new GuiRenderer(painter);
+        engine.SceneManager.Preparer = new ScenePreparation(scene);
     }
 
     /// <summary>Frames shown before the driver is asked to make the 3D programs: the first scene is on the screen by then.</summary>
@@ -269,6 +271,11 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
+        if (engine.SceneManager.Preparer is ScenePreparation)
+        {
+            engine.SceneManager.Preparer = null;
+        }
+
         ShowPendingFrame();
         scene.Dispose();
         view.Dispose();

@@ -10,6 +10,7 @@ internal static class GlConstants
     public const int TextureMinFilter = 0x2801;
     public const int TextureWrapS = 0x2802;
     public const int TextureWrapT = 0x2803;
+    public const int TextureMaxLevel = 0x813D;
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
     public const int LinearMipmapLinear = 0x2703;

@@ -15,13 +15,19 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly List<Chunk> chunks = new();
 
     public GpuMesh(Mesh mesh, bool clustered = true)
+        : this(Prepare(mesh, clustered))
     {
-        Version = mesh.Version;
-        this.clustered = clustered;
-        Upload(mesh);
     }
 
-    private readonly bool clustered;
+    /// <summary>Uploads what <see cref="Prepare"/> made (on any thread) of a mesh.</summary>
+    public GpuMesh(Prepared prepared)
+    {
+        Version = prepared.Version;
+        foreach (var chunk in prepared.Chunks)
+        {
+            chunks.Add(Load(chunk));
+        }
+    }
 
     public int Version { get; }
 
@@ -36,13 +42,19 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public ReadOnlySpan<MeshCluster> Clusters(int chunk) => chunks[chunk].Clusters;
 
-    private void Upload(Mesh mesh)
+    /// <summary>
+    /// The processor's part of an upload — chunks, clusters and the vertex arrays as the card takes them — which touches
+    /// no graphics state and so may run on another thread.
+    /// </summary>
+    public static Prepared Prepare(Mesh mesh, bool clustered = true)
     {
+        var version = mesh.Version;
+        var chunks = new List<ChunkData>();
         var positions = mesh.Positions;
         var indices = mesh.Indices;
         if (positions.Length == 0 || indices.Length < 3 || !mesh.IsValid(out _))
         {
-            return;
+            return new Prepared(version, chunks);
         }
 
         if (positions.Length <= GlConstants.MaxVerticesPerDraw)
@@ -54,7 +66,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
 
             chunks.Add(CreateChunk(mesh, null, all, positions.Length, clustered));
-            return;
+            return new Prepared(version, chunks);
         }
 
         // Too many vertices for 16-bit indices: split the triangles into chunks with their own vertices.
@@ -89,9 +101,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             chunks.Add(CreateChunk(mesh, used.ToArray(), local.ToArray(), used.Count, clustered));
         }
+
+        return new Prepared(version, chunks);
     }
 
-    private static Chunk CreateChunk(Mesh mesh, int[]? vertexMap, ushort[] indices, int vertexCount, bool clustered)
+    private static ChunkData CreateChunk(Mesh mesh, int[]? vertexMap, ushort[] indices, int vertexCount, bool clustered)
     {
         MeshCluster[] clusters;
         if (clustered)
@@ -136,6 +150,13 @@ internal sealed unsafe class GpuMesh : IDisposable
             colors[i] = srcColors.Length > 0 ? srcColors[v].ToRgba32() : 0xFFFFFFFFu;
         }
 
+        return new ChunkData(positions, uvs, normals, colors, indices, clusters);
+    }
+
+    private static Chunk Load(ChunkData data)
+    {
+        var (positions, uvs, normals, colors, indices, clusters) = data;
+        var vertexCount = positions.Length;
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var vbos = new uint[4];
@@ -198,4 +219,21 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     private readonly record struct Chunk(uint Vao, uint[] Vbos, uint Ebo, int IndexCount, MeshCluster[] Clusters);
+
+    internal readonly record struct ChunkData(Vector3[] Positions, Vector2[] Uvs, Vector3[] Normals, uint[] Colors, ushort[] Indices,
+        MeshCluster[] Clusters);
+
+    /// <summary>A mesh made ready for the card, of the mesh's version then.</summary>
+    public sealed class Prepared
+    {
+        internal Prepared(int version, List<ChunkData> chunks)
+        {
+            Version = version;
+            Chunks = chunks;
+        }
+
+        public int Version { get; }
+
+        internal List<ChunkData> Chunks { get; }
+    }
 }

@@ -50,6 +50,20 @@ internal sealed class GpuMeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Uploads a mesh made ready ahead (on another thread), unless the card has it already.</summary>
+    public void Preload(Mesh mesh, GpuMesh.Prepared prepared)
+    {
+        if (meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
+        {
+            gpu.LastUsedFrame = frame;
+            return;
+        }
+
+        gpu?.Dispose();
+        gpu = new GpuMesh(prepared) { LastUsedFrame = frame };
+        meshes[mesh] = gpu;
+    }
+
     public void Dispose()
     {
         foreach (var gpu in meshes.Values)

@@ -112,19 +112,59 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return entry.Target;
     }
 
-    private static uint Upload(Texture texture)
+    /// <summary>
+    /// Uploads a texture with its smaller levels made on the processor (<paramref name="chain"/> when they were made
+    /// ahead, on another thread), rather than asking the graphics driver to make them.
+    /// </summary>
+    private static uint Upload(Texture texture, MipChain? chain = null)
     {
         uint id;
-        fixed (byte* p = texture.Pixels)
+        if (texture.Filter == TextureFilter.Point || texture.Width <= 1 || texture.Height <= 1)
         {
-            id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            fixed (byte* p = texture.Pixels)
+            {
+                id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            }
+
+            ApplySampling(id, texture, false);
+            return id;
         }
 
-        ApplySampling(id, texture);
+        chain ??= MipChain.Build(texture.Pixels, texture.Width, texture.Height);
+        fixed (byte* p = chain.Data)
+        {
+            id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, chain.Levels);
+        }
+
+        Rlgl.TextureParameters(id, GlConstants.TextureMaxLevel, chain.Levels - 1);
+        ApplySampling(id, texture, false);
         return id;
     }
 
-    private static void ApplySampling(uint id, Texture texture)
+    /// <summary>Uploads <paramref name="texture"/> now, with levels made ahead, unless it is there already.</summary>
+    public void Preload(Texture texture, MipChain? chain)
+    {
+        if (texture is RenderTarget target)
+        {
+            GetTarget(target);
+            return;
+        }
+
+        if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            entry.LastUsed = frame;
+            return;
+        }
+
+        if (entry != null)
+        {
+            Release(entry);
+        }
+
+        entries[texture] = new Entry { Id = Upload(texture, chain), Version = texture.Version, LastUsed = frame };
+    }
+
+    private static void ApplySampling(uint id, Texture texture, bool makeLevels = true)
     {
         var wrap = texture.Wrap == TextureWrap.Repeat ? GlConstants.Repeat : GlConstants.ClampToEdge;
         Rlgl.TextureParameters(id, GlConstants.TextureWrapS, wrap);
@@ -139,8 +179,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Rlgl.TextureParameters(id, GlConstants.TextureMagFilter, GlConstants.Linear);
         if (texture.Width > 1 && texture.Height > 1)
         {
-            var mipmaps = 1;
-            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+            if (makeLevels)
+            {
+                var mipmaps = 1;
+                Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+            }
+
             Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
         }
         else

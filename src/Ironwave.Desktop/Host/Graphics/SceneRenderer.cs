@@ -54,6 +54,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextureCache Textures { get; } = new();
 
+    /// <summary>The meshes on the graphics card.</summary>
+    public GpuMeshCache Meshes => meshes;
+
     /// <summary>Draw calls and instances of the last frame (for the frame-time overlay).</summary>
     public int DrawCalls => runs.DrawCalls;
 

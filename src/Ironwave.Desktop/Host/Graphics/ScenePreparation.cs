@@ -1,0 +1,178 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Ironwave.Engine;
+using Ironwave.Engine.Rendering;
+using Ironwave.Engine.Scenes;
+using Ironwave.Engine.Ui;
+
+namespace Ironwave.Desktop.Host.Graphics;
+
+/// <summary>
+/// Uploads the meshes, textures and render targets of a scene built in the background to the graphics card a few at a
+/// time, at the end of the frames while the scene in view goes on, so the new scene's first frame finds them there.
+/// What the processor does for an upload — the textures' smaller levels, the meshes' chunks, clusters and vertex
+/// arrays — is done on two other threads meanwhile, so each frame's share is only the copying to the card.
+/// </summary>
+internal sealed class ScenePreparation : IScenePreparer
+{
+    private readonly SceneRenderer renderer;
+    private readonly List<Mesh> meshes = new();
+    private readonly List<Texture> textures = new();
+    private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+    private ConcurrentDictionary<Texture, MipChain> chains = new(ReferenceEqualityComparer.Instance);
+    private ConcurrentDictionary<Mesh, GpuMesh.Prepared> prepared = new(ReferenceEqualityComparer.Instance);
+    private Task? levels;
+    private Task? shapes;
+    private int nextMesh;
+    private int nextTexture;
+
+    public ScenePreparation(SceneRenderer renderer) => this.renderer = renderer;
+
+    public void Begin(IReadOnlyList<SceneObject> objects)
+    {
+        End();
+        foreach (var obj in objects)
+        {
+            foreach (var behaviour in obj.Behaviours)
+            {
+                switch (behaviour)
+                {
+                    case MeshDrawer d:
+                        Add(d.Mesh);
+                        Add(d.FarMesh);
+                        Add(d.Material?.Texture);
+                        break;
+                    case SpriteDrawer s:
+                        Add(s.Sprite?.Texture);
+                        break;
+                    case UiImage image:
+                        Add(image.Texture);
+                        break;
+                    case ParticleEmitter e:
+                        Add(e.Texture);
+                        break;
+                    case Camera c:
+                        Add(c.Target);
+                        break;
+                }
+            }
+        }
+
+        var pending = textures.Where(t => t is not RenderTarget && t.Filter != TextureFilter.Point && t.Width > 1 && t.Height > 1).ToArray();
+        var made = chains;
+
+        var ready = prepared;
+        var toPrepare = meshes.ToArray();
+
+        // One thread each, below the game's: enough to keep ahead of the uploads without crowding the frames in view.
+        levels = Behind("Texture levels", () =>
+        {
+            foreach (var t in pending)
+            {
+                made[t] = MipChain.Build(t.Pixels, t.Width, t.Height);
+            }
+        });
+        shapes = Behind("Mesh shapes", () =>
+        {
+            foreach (var m in toPrepare)
+            {
+                ready[m] = GpuMesh.Prepare(m);
+            }
+        });
+    }
+
+    public bool Step(double seconds)
+    {
+        var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (nextTexture < textures.Count)
+        {
+            var texture = textures[nextTexture];
+            if (!chains.TryGetValue(texture, out var chain) && levels is { IsCompleted: false } &&
+                texture is not RenderTarget && texture.Filter != TextureFilter.Point)
+            {
+                // Its levels are still being made: upload meshes meanwhile.
+                break;
+            }
+
+            renderer.Textures.Preload(texture, chain);
+            nextTexture++;
+            if (Stopwatch.GetTimestamp() >= end)
+            {
+                return false;
+            }
+        }
+
+        while (nextMesh < meshes.Count)
+        {
+            var mesh = meshes[nextMesh];
+            if (prepared.TryGetValue(mesh, out var data))
+            {
+                renderer.Meshes.Preload(mesh, data);
+            }
+            else if (shapes is { IsCompleted: false })
+            {
+                break;
+            }
+            else
+            {
+                renderer.Meshes.Get(mesh);
+            }
+
+            nextMesh++;
+            if (Stopwatch.GetTimestamp() >= end)
+            {
+                return false;
+            }
+        }
+
+        return nextTexture >= textures.Count && nextMesh >= meshes.Count;
+    }
+
+    public void End()
+    {
+        meshes.Clear();
+        textures.Clear();
+        seen.Clear();
+        chains = new ConcurrentDictionary<Texture, MipChain>(ReferenceEqualityComparer.Instance);
+        prepared = new ConcurrentDictionary<Mesh, GpuMesh.Prepared>(ReferenceEqualityComparer.Instance);
+        levels = null;
+        shapes = null;
+        nextMesh = 0;
+        nextTexture = 0;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a thread of its own below the game's; the task ends with it.</summary>
+    private static Task Behind(string name, Action work)
+    {
+        var done = new TaskCompletionSource();
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                work();
+            }
+            finally
+            {
+                done.SetResult();
+            }
+        }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return done.Task;
+    }
+
+    private void Add(Mesh? mesh)
+    {
+        if (mesh != null && seen.Add(mesh))
+        {
+            meshes.Add(mesh);
+        }
+    }
+
+    private void Add(Texture? texture)
+    {
+        if (texture != null && seen.Add(texture))
+        {
+            textures.Add(texture);
+        }
+    }
+}
