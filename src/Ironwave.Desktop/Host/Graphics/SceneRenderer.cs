@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Material SpriteLitLook = new(Color.White, null, "lit sprite") { Transparent = true, Lit = true, DoubleSided = true };
 
     private readonly GpuMeshCache meshes = new();
+    private readonly TextureArrayCache layerLooks = new();
     private readonly InstanceBuffer instances = new();
     private readonly RunDrawer runs;
     private readonly SurfaceShader surface = new();
@@ -84,6 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
+        layerLooks.BeginFrame();
         instances.Reset();
         runs.ResetCounters();
         passes.Clear();
@@ -231,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var d = list[i];
-            if (d.Mesh == null || d.Material == null || (mask & (1 << d.Object.Layer)) == 0)
+            if (d.Mesh == null || d.Material == null || d.ShadowOnly || (mask & (1 << d.Object.Layer)) == 0)
             {
                 continue;
             }
@@ -245,11 +247,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var gpu = meshes.Get(d.MeshSeenFrom(eye)!);
             var material = d.Material;
             var tiling = material.Tiling;
+            uint texture;
+            if (material.Layers != null)
+            {
+                if (surface.LayersSupported && layerLooks.Get(material) is { } look)
+                {
+                    texture = look.Texture;
+                }
+                else
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                texture = Textures.Get(material.Texture);
+            }
+
             var item = new DrawItem
             {
                 Mesh = gpu,
                 Material = material,
-                TextureId = Textures.Get(material.Texture),
+                TextureId = texture,
                 Model = d.Transform.LocalToWorld,
                 Color = Color.White,
                 Uv = new Vector4(0f, 0f, tiling.X, tiling.Y),
@@ -489,7 +508,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var run = list[i];
             var m = run.Material;
-            surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
+            if (m.Layers != null)
+            {
+                surface.SetLayers(layerLooks.Get(m)!, m.Color, run.ReceivesShadows);
+            }
+            else
+            {
+                surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
+            }
+
             if (m.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();
@@ -589,6 +616,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
         Rlgl.DisableFramebuffer();
+        GlExtras.BindTextureArray(SurfaceShader.LayerUnit, 0);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
@@ -731,6 +759,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         Textures.Dispose();
+        layerLooks.Dispose();
         instances.Dispose();
         surface.Dispose();
         sky.Dispose();
