@@ -107,10 +107,11 @@ internal sealed class TextureArrayCache : IDisposable
 
     private static int VersionOf(IReadOnlyList<Material> layers)
     {
+        // Indexed, not enumerated: this runs for every layered mesh drawn, and an enumerator of the list's interface is made anew.
         var version = layers.Count;
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Count; i++)
         {
-            version = version * 31 + (layer.Texture?.Version ?? 0);
+            version = version * 31 + (layers[i].Texture?.Version ?? 0);
         }
 
         return version;
