@@ -658,14 +658,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.Viewport(0, 0, 1, 1);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        // As the maps' missions draw: in linear fog, the sun throwing shadows over the comparing map.
+        warmSettings.FogEnabled = true;
+        warmSettings.FogMode = FogMode.Linear;
         surface.BeginCamera(Matrix4x4.Identity, Vector3.Zero, warmSettings, null, shadows.Map, false);
         if (shadows.Ready)
         {
-            // Bound as in a frame with shadows, so the programs are made for the comparing map.
-            Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(shadows.Map.DepthTexture);
-            Rlgl.ActiveTextureSlot(0);
+            surface.BeginWarmUp(warmSettings, shadows.Map);
         }
+
+        var layered = WarmUpLayers();
 
         var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
         for (var pass = 0; pass < 5; pass++)
@@ -695,10 +697,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
 
+            // The forms each state draws with in a mission: opaque things lit with and without shadows (and the city's
+            // layered ones), flat ones; see-through sprites flat or lit; particles and things on top flat.
             for (var l = 0; l < looks.Length; l++)
             {
-                surface.SetMaterial(Color.White, Color.Black, l != 1, true, looks[l].Texture);
-                runs.Draw(run with { Material = looks[l].Material, TextureId = looks[l].Texture }, view, FaceCulling.None);
+                var look = run with { Material = looks[l].Material, TextureId = looks[l].Texture };
+                if (pass < 3)
+                {
+                    surface.SetMaterial(Color.White, Color.Black, true, pass < 2, looks[l].Texture);
+                    runs.Draw(look, view, FaceCulling.None);
+                }
+
+                if (pass < 2)
+                {
+                    surface.SetMaterial(Color.White, Color.Black, true, false, looks[l].Texture);
+                    runs.Draw(look, view, FaceCulling.None);
+                }
+
+                surface.SetMaterial(Color.White, Color.Black, false, false, looks[l].Texture);
+                runs.Draw(look, view, FaceCulling.None);
+            }
+
+            if (pass < 2 && layered != null)
+            {
+                surface.SetLayers(layered, Color.White, true);
+                runs.Draw(run with { Material = layeredLook }, view, FaceCulling.None);
             }
         }
 
@@ -711,6 +734,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private readonly RenderSettings warmSettings = new();
+
+    private readonly Material layeredLook = new(Color.White, null, "warm-up layers")
+    {
+        Layers = [new Material(Color.White, new Texture(4, 4, "warm-up layer"), "warm-up layer")],
+    };
+
+    /// <summary>A layered look of one white layer, when layered materials can be drawn.</summary>
+    private LayeredLook? WarmUpLayers()
+    {
+        if (!surface.LayersSupported)
+        {
+            return null;
+        }
+
+        Array.Fill(layeredLook.Layers![0].Texture!.Pixels, (byte)255);
+        return layerLooks.Get(layeredLook);
+    }
 
     /// <summary>Textures sampled as the game's are: repeating with mipmaps, clamped with mipmaps, and blocky.</summary>
     private (Material Material, uint Texture)[] WarmUpLooks()
