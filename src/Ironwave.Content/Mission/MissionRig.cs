@@ -6,6 +6,7 @@ using Ironwave.Content.Sounds.Music;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
 using Ironwave.Game.Core;
+using Ironwave.Game.Kit.View;
 using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Mission;
 
@@ -51,6 +52,11 @@ public static class MissionRig
 
         var hud = MissionHud.Build(level);
         WireHud(hud, player);
+        if (hud.PausePanel != null)
+        {
+            PausePanelLayout.AddSettings(hud.PausePanel, music, player.GetBehaviourInChildren<SmoothMouseLook>(true));
+        }
+
         var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform);
 
         var controller = new SceneObject(ControllerName).AddBehaviour<GameController>();

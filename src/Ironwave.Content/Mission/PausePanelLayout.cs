@@ -1,20 +1,33 @@
 using System.Numerics;
+using Ironwave.Content.Scenes;
+using Ironwave.Content.Scenes.Menu;
+using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Ads;
+using Ironwave.Game.Kit.View;
+using Ironwave.Game.Menus;
 using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;
 
 /// <summary>
-/// The pause panel "PausePanel": a veil over the stopped world and a card with "Resume", "Restart" and "GoMain"
-/// (back to the menu). It carries the pause banner (<see cref="BannerControl"/>) and starts hidden.
+/// The pause panel "PausePanel": a veil over the stopped world, a card with "Resume", "Restart" and "GoMain" (back to
+/// the menu) and, beside it, the settings card with the menu's settings page. It carries the pause banner
+/// (<see cref="BannerControl"/>) and starts hidden; the keyboard moves between its buttons as on the menus.
 /// </summary>
 public static class PausePanelLayout
 {
     public const int SortOrder = 40;
 
     public static readonly Vector2 CardSize = new(460f, 470f);
+
+    public const string SettingsCardName = "Pause Settings Card";
+    public static readonly Vector2 SettingsCardSize = new(540f, 520f);
+
+    /// <summary>Where the two cards' middles stand from the screen's middle (clear of the minimap at the top left).</summary>
+    public const float PauseCardX = -225f;
+    public const float SettingsCardX = 290f;
 
     public static UiElement Build(GUI_Controller hud)
     {
@@ -34,5 +47,51 @@ public static class PausePanelLayout
 
         panel.Object.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The settings card beside the pause card: the settings page, whose music button switches
+    /// <paramref name="music"/> and whose slider tunes <paramref name="look"/>; then the keyboard's way through both cards.
+    /// </summary>
+    public static void AddSettings(SceneObject panel, SceneObject? music, SmoothMouseLook? look)
+    {
+        var pause = panel.Transform.Find("Pause Card")?.Object.GetBehaviour<UiImage>();
+        if (pause == null)
+        {
+            return;
+        }
+
+        pause.Offset = new Vector2(PauseCardX, 0f);
+        var card = HudElements.Image(SettingsCardName, panel.Transform, MenuArt.TallCard, new Vector2(0.5f, 0.5f), new Vector2(SettingsCardX, 0f),
+            SettingsCardSize);
+
+        HudElements.Text("Settings Title", card.Transform, "SETTINGS", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(400f, 56f),
+            color: HudArt.Accent);
+        var (_, settings) = SettingsPage.Build(card.Transform, new Vector2(0f, -110f), music, look, HudArt.Ink);
+
+        // The focus frame is drawn last, over both cards.
+        var glow = HudElements.Image("Pause Focus Frame", panel.Transform, MenuArt.FocusFrame, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
+        glow.Object.SetActive(false);
+
+        var keys = panel.AddBehaviour<MenuKeyboard>();
+        keys.focusImage = glow;
+        keys.glowMargin = 7f;
+        SceneObject?[] buttons =
+        [
+            pause.Transform.Find(nameof(GUI_Controller.Resume))?.Object,
+            pause.Transform.Find(nameof(GUI_Controller.Restart))?.Object,
+            pause.Transform.Find(nameof(GUI_Controller.GoMain))?.Object,
+        ];
+        var all = new List<SceneObject>();
+        foreach (var button in buttons)
+        {
+            if (button != null)
+            {
+                all.Add(button);
+            }
+        }
+
+        all.AddRange(settings);
+        keys.groups = [new MenuFocusGroup { buttons = [.. all] }];
     }
 }

@@ -40,7 +40,7 @@ public static class BuildList
         (SceneNames.NormalLevel, UnbuiltScene.Build),
         (SceneNames.HardLevel, UnbuiltScene.Build),
         (SceneNames.HellLevel, UnbuiltScene.Build),
-        (SceneNames.MainMenu, _ => new MainMenuScene().Build()),
+        (SceneNames.MainMenu, _ => new Menu.MainMenuScene().Build()),
         (SceneNames.Campaign, UnbuiltScene.Build),
 
         (Harness, _ => new HarnessScene().Build()),

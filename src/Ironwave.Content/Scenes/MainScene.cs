@@ -3,11 +3,12 @@ using Ironwave.Game.Menus;
 
 namespace Ironwave.Content.Scenes;
 
-/// <summary>"Main": the splash screen — the game's name fading in, then the menu.</summary>
+/// <summary>"Main": the splash screen — the game's name fading in while the menu scene's pieces are made, then the menu.</summary>
 internal sealed class MainScene
 {
     public void Build()
     {
+        Menu.MenuPrewarm.Start();
         MenuScreens.Camera(MenuScreens.Ink);
         var canvas = MenuScreens.Canvas();
         var logo = MenuScreens.Text(canvas.Transform, "Logo", "IRONWAVE", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(900f, 140f), 120f);

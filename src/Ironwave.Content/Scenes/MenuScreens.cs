@@ -32,6 +32,39 @@ internal static class MenuScreens
 
     public static readonly Vector2 ButtonSize = new(320f, 64f);
 
+    // ---- The menu scene's world-space screens (units of its UI camera: one reference pixel each) --------------------
+
+    /// <summary>Main buttons of the sprite screens.</summary>
+    public static readonly Vector2 MenuButtonSize = new(340f, 76f);
+
+    /// <summary>The smaller buttons beside the main ones and on panels.</summary>
+    public static readonly Vector2 SmallButtonSize = new(220f, 64f);
+
+    /// <summary>Round icon buttons (arrows, close).</summary>
+    public static readonly Vector2 RoundButtonSize = new(84f, 84f);
+
+    /// <summary>The card of a panel: quit, rate, privacy, the pop-ups.</summary>
+    public static readonly Vector2 CardSize = new(600f, 340f);
+
+    public static readonly Vector2 WideCardSize = new(820f, 460f);
+
+    /// <summary>A quiet button's tint (slate) and a warning one's (red), beside <see cref="Accent"/>.</summary>
+    public static readonly Color SlateTint = new(0.42f, 0.47f, 0.56f);
+    public static readonly Color DangerTint = new(0.86f, 0.3f, 0.22f);
+    public static readonly Color GoTint = new(0.32f, 0.74f, 0.36f);
+    public static readonly Color GoldTint = new(1f, 0.78f, 0.22f);
+
+    /// <summary>The dark copy behind the menu's title that lifts it off the sky.</summary>
+    public static readonly Color TitleShadow = new(0.05f, 0.02f, 0.02f, 0.75f);
+
+    /// <summary>Text on a light button face.</summary>
+    public static readonly Color ButtonInk = new(0.07f, 0.08f, 0.1f);
+
+    public const float MenuTitleSize = 104f;
+    public const float MenuButtonTextSize = 34f;
+    public const float MenuLineTextSize = 28f;
+    public const float MenuSmallTextSize = 22f;
+
     public const float TitleFontSize = 96f;
     public const float ButtonFontSize = 30f;
     public const float LineFontSize = 30f;

@@ -62,6 +62,7 @@ public sealed class GameSession : IDisposable
             Headless = options.Headless,
             DataDirectory = dataDirectory,
         });
+        engine.Platform.DeveloperKeys = options.Dev;
 
         // The game's own process: the mission's forced collections start in the background (see PlatformServices).
         engine.Platform.BackgroundCollections = true;

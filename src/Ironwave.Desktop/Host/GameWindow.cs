@@ -54,9 +54,11 @@ internal sealed class GameWindow : IDisposable
             window.SetFullscreen(true, false);
         }
 
-        Log.Info("Window", $"window open at {window.Width}x{window.Height}{(window.IsFullscreen ? ", fullscreen" : "")}");
         return window;
     }
+
+    /// <summary>Writes the window's size to the log (once the session's log is the running one).</summary>
+    public void LogOpened() => Log.Info("Window", $"window open at {Width}x{Height}{(IsFullscreen ? ", fullscreen" : "")}");
 
     public void ToggleFullscreen() => SetFullscreen(!IsFullscreen, true);
 

@@ -5,6 +5,7 @@ using Ironwave.Desktop.Host.Audio;
 using Ironwave.Desktop.Host.Graphics;
 using Ironwave.Desktop.Scenarios;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -27,11 +28,30 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
-        using var session = GameSession.Open(options with { Headless = false });
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        // The fonts are rasterised, and the data folder, the store and the engine opened, on worker threads while the
+        // window opens here: the splash screen is up sooner. A start the folder refuses closes the window again and says why.
+        var fonts = FrameRenderer.RasteriseFonts(FontDirectory);
+        var opening = Task.Run(() => GameSession.Open(options with { Headless = false }));
+        GameWindow window;
         try
         {
-            return RunLoop(session, window, options);
+            window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        }
+        catch
+        {
+            Close(opening);
+            throw;
+        }
+
+        using var windowLifetime = window;
+        using var session = opening.GetAwaiter().GetResult();
+        window.LogOpened();
+
+        // Only a player's window hands addresses to the browser; scenarios and headless runs write them to the log.
+        session.Engine.Platform.UrlOpener = new SystemUrlOpener();
+        try
+        {
+            return RunLoop(session, window, options, fonts);
         }
         catch (Exception e)
         {
@@ -41,15 +61,28 @@ public static class WindowHost
         }
     }
 
+    /// <summary>Waits for a session that is no longer wanted and closes it (a failed opening has nothing to close).</summary>
+    private static void Close(Task<GameSession> opening)
+    {
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (StartupException)
+        {
+        }
+    }
+
     /// <summary>A scenario driver that draws every frame in a window of the session's size, so screenshots work.</summary>
     public static IScenarioDriver OpenScenarioDriver(GameSession session) => new WindowScenarioDriver(session);
 
-    private static int RunLoop(GameSession session, GameWindow window, LaunchOptions options)
+    private static int RunLoop(GameSession session, GameWindow window, LaunchOptions options,
+        (Task<FontAtlas.Raster> Regular, Task<FontAtlas.Raster> Bold) fonts)
     {
         var engine = session.Engine;
         var stats = new FrameStats();
         using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
-        renderer.Initialize(FontDirectory);
+        renderer.Initialize(fonts.Regular, fonts.Bold);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
         var input = new InputPump(engine);
@@ -58,6 +91,8 @@ public static class WindowHost
         var fixedStep = frameLimit.HasValue;
         engine.SceneManager.Load(options.Scene ?? BuildList.BootScene);
         var frames = 0;
+        var sceneTimes = new SceneTimes();
+        var drawing = false;
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
@@ -74,7 +109,20 @@ public static class WindowHost
                 renderer.CaptureNextFrame(options.ScreenshotFile);
             }
 
-            WindowStep.Run(engine, renderer, stats, dt);
+            // The frame before the first scene and the boot scene's own (nothing to see in either) are not drawn:
+            // the first picture on the screen is the first real scene's.
+            var active = engine.SceneManager.Active;
+            if (!drawing && (active.BuildIndex < 0 || active.Name == BuildList.BootScene) && options.ScreenshotFile == null)
+            {
+                engine.Step(dt);
+            }
+            else
+            {
+                drawing = true;
+                WindowStep.Run(engine, renderer, stats, dt);
+                sceneTimes.FrameDrawn(active.Name, renderer.LastFrameShown);
+            }
+
             UpdateSound(mixer, engine);
             if (frames >= frameLimit)
             {

@@ -24,6 +24,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         var options = session.Options;
         reportStats = options.Stats;
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        window.LogOpened();
         try
         {
             renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };

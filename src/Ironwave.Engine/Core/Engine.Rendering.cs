@@ -19,6 +19,9 @@ public sealed partial class Engine
     /// <summary>The commands of this frame's immediate-mode GUI pass.</summary>
     public GuiPass GuiPass { get; private set; } = null!;
 
+    /// <summary>Pictures and meshes to put on the graphics card ahead of the scene that will draw them.</summary>
+    public GraphicsPreload Preload { get; } = new();
+
     /// <summary>Sound sources, listeners and their playing state.</summary>
     public AudioSystem Sound { get; private set; } = null!;
 
@@ -35,6 +38,10 @@ public sealed partial class Engine
         AddSystem(Sound);
         AddSystem(visibility);
         AddSystem(GuiPass);
-        SceneManager.SceneUnloading += _ => RenderSettings.Reset();
+        SceneManager.SceneUnloading += _ =>
+        {
+            RenderSettings.Reset();
+            Preload.Clear();
+        };
     }
 }

@@ -9,6 +9,7 @@ public sealed class InputState
 
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
+    private readonly bool[] keysReleased = new bool[KeyCount];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly List<Pointer> pointers = new(10);
@@ -39,12 +40,16 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => keysPressed[(int)key];
 
+    /// <summary>The key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => keysReleased[(int)key];
+
     public bool GetMouseButton(MouseButton button) => buttonsHeld[(int)button];
 
     /// <summary>Step 1 of the frame: turns what the feed collected since the last frame into this frame's state.</summary>
     internal void Snapshot(InputFeed feed)
     {
         Array.Clear(keysPressed);
+        Array.Clear(keysReleased);
         Array.Clear(buttonsPressed);
 
         // Keys: one press and one release may both land in a frame; a press-release pair in one frame counts as a press now
@@ -70,6 +75,7 @@ public sealed class InputState
             else if (keysHeld[k])
             {
                 keysHeld[k] = false;
+                keysReleased[k] = true;
             }
         }
 

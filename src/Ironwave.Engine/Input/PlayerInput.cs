@@ -23,6 +23,8 @@ public static class PlayerInput
 
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
 
+    public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
+
     public static bool GetMouseButton(MouseButton button) => S.GetMouseButton(button);
 
     public static bool CursorCaptured

@@ -22,6 +22,9 @@ public static class Device
         set => S.SleepTimeout = value;
     }
 
+    /// <summary>Developer shortcuts are on (the game was started for development).</summary>
+    public static bool DeveloperKeys => S.DeveloperKeys;
+
     public static void Quit() => S.Quit();
 
     public static bool OpenUrl(string address) => S.OpenUrl(address);

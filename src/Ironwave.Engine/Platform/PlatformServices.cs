@@ -21,7 +21,11 @@ public sealed class PlatformServices
 
     public bool QuitRequested { get; private set; }
 
-    public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+    /// <summary>What opens web addresses: the log unless the host installs the system's browser (a window with a player).</summary>
+    public IUrlOpener UrlOpener { get; set; } = new LoggedUrlOpener();
+
+    /// <summary>The game was started for development (--dev): developer shortcuts work.</summary>
+    public bool DeveloperKeys { get; set; }
 
     /// <summary>The native side of a phone build; none on the desktop (tests install a fake one).</summary>
     public INativeBridge? NativeBridge { get; set; }

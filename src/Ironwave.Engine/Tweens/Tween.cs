@@ -55,6 +55,9 @@ public sealed class Tween
 
     public bool IsFinished { get; internal set; }
 
+    /// <summary>Ends the tween where it is; it changes nothing more and calls no completion.</summary>
+    public void Stop() => IsFinished = true;
+
     internal string? UpdateMethod { get; }
 
     internal SceneObject UpdateTarget { get; }

@@ -34,6 +34,35 @@ public sealed class UiButton : Behaviour
 
     public event Action<Pointer>? Clicked;
 
+    /// <summary>The pointer id of presses made with the keyboard (<see cref="PressFromKeyboard"/>).</summary>
+    public const int KeyboardPointerId = -1;
+
+    /// <summary>
+    /// A press made with the keyboard on the focused button: the same <see cref="PointerPressed"/> a pointer's press
+    /// raises, with a pointer of id <see cref="KeyboardPointerId"/> at the button's centre.
+    /// </summary>
+    public void PressFromKeyboard()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            RaisePressed(KeyboardPointer(PointerPhase.Began));
+        }
+    }
+
+    /// <summary>The keyboard's release of the button it pressed: <see cref="PointerReleased"/>, then <see cref="Clicked"/>.</summary>
+    public void ReleaseFromKeyboard()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            var pointer = KeyboardPointer(PointerPhase.Ended);
+            RaiseReleased(pointer);
+            RaiseClicked(pointer);
+        }
+    }
+
+    private Pointer KeyboardPointer(PointerPhase phase) =>
+        new(KeyboardPointerId, Element?.ScreenRect.Center ?? System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, phase);
+
     internal void RaiseEntered(Pointer p) => Raise(PointerEntered, p, nameof(PointerEntered));
 
     internal void RaiseLeft(Pointer p) => Raise(PointerLeft, p, nameof(PointerLeft));

@@ -9,7 +9,7 @@ namespace Ironwave.Game.Menus;
 
 /// <summary>
 /// The splash screen: fades the logo in, keeps the screen awake and hands over to the menu scene after 2 s or as soon
-/// as the pointer is held down; holding the back key quits.
+/// as the pointer is held down (or, on the desktop, Enter or Space is pressed); holding the back key quits.
 /// </summary>
 public sealed class SpalshScreen : Behaviour
 {
@@ -31,7 +31,8 @@ public sealed class SpalshScreen : Behaviour
 
     protected override void OnFrame()
     {
-        if (PlayerInput.GetMouseButton(MouseButton.Left) || PlayerInput.PointerCount > 0)
+        if (PlayerInput.GetMouseButton(MouseButton.Left) || PlayerInput.PointerCount > 0 ||
+            PlayerInput.GetKeyDown(Key.Enter) || PlayerInput.GetKeyDown(Key.Space))
         {
             loadMenuLevel();
         }

@@ -107,7 +107,11 @@ public static class SoldierClips
     private static float Smooth(float x) => x * x * (3f - 2f * x);
 
     /// <summary>Samples the pose <paramref name="keys"/> + 1 times over the clip and writes every bone's curves (straight segments between close keys).</summary>
-    private static MotionClip Write(string name, float length, WrapMode wrap, int keys, bool legs)
+    private static MotionClip Write(string name, float length, WrapMode wrap, int keys, bool legs) =>
+        Write(name, length, wrap, keys, legs, t => PoseAt(name, t));
+
+    /// <summary>Samples <paramref name="pose"/> <paramref name="keys"/> + 1 times over a clip of its own and writes every bone's curves.</summary>
+    internal static MotionClip Write(string name, float length, WrapMode wrap, int keys, bool legs, Func<float, BodyPose> pose)
     {
         var clip = new MotionClip(name, length, wrap);
         var bones = SoldierBones.All;
@@ -128,9 +132,9 @@ public static class SoldierClips
         for (var k = 0; k <= keys; k++)
         {
             var t = length * k / keys;
-            var pose = PoseAt(name, t);
-            SoldierPoser.Apply(rig, pose);
-            Span<Vector3> trunk = [pose.Hips, pose.Spine, pose.Chest, pose.Neck, pose.Head];
+            var p = pose(t);
+            SoldierPoser.Apply(rig, p);
+            Span<Vector3> trunk = [p.Hips, p.Spine, p.Chest, p.Neck, p.Head];
             for (var b = 0; b < bones.Count; b++)
             {
                 var e = b < trunk.Length ? trunk[b] : LimbSolver.EulerNear(rig.Local(b), previous[b]);

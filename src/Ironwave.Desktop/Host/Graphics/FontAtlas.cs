@@ -14,6 +14,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Rasterising size in pixels; smaller text samples the atlas's mipmaps.</summary>
     public const int BaseSize = 96;
 
+    /// <summary>Empty pixels round each glyph in the atlas (as raylib's own loading leaves).</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly int[] ExtraCodepoints = [0x2026, 0x2013, 0x2014, 0x20AC, 0x2022, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713, 0x2715];
 
     private readonly Dictionary<int, int> extraIndex = new();
@@ -25,9 +28,16 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public uint TextureId => Font.Texture.Id;
 
-    public static FontAtlas Load(string path)
+    /// <summary>Loads a font on the graphics thread (rasterising it there too).</summary>
+    public static FontAtlas Load(string path) => Load(Rasterise(path));
+
+    /// <summary>
+    /// The half of loading a font that needs no graphics context: the glyphs rasterised and packed into an atlas
+    /// image. Any thread may run it (the window rasterises its fonts while it opens); <see cref="Load(Raster)"/> then
+    /// puts the atlas on the graphics card.
+    /// </summary>
+    public static Raster Rasterise(string path)
     {
-        var atlas = new FontAtlas();
         var codepoints = new List<int>();
         for (var c = 32; c < 127; c++)
         {
@@ -40,26 +50,57 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         codepoints.AddRange(ExtraCodepoints);
-        if (File.Exists(path))
+        if (!File.Exists(path))
         {
-            var list = codepoints.ToArray();
-            atlas.Font = Rl.LoadFontEx(path, BaseSize, list, list.Length);
-            atlas.owned = atlas.Font.GlyphCount > 0;
+            return new Raster(path, null, null, default, 0);
         }
 
-        if (!atlas.owned)
+        var data = File.ReadAllBytes(path);
+        var list = codepoints.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = list)
         {
-            Log.Warn("Renderer", $"font {path} could not be loaded; using raylib's built-in font");
-            atlas.Font = Rl.GetFontDefault();
+            glyphs = Rl.LoadFontData(file, data.Length, BaseSize, points, list.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return new Raster(path, null, null, default, 0);
+        }
+
+        // The smaller copies of the atlas are made here too: made by the driver on the graphics thread, the first set
+        // costs the splash screen a tenth of a second.
+        Rectangle* recs;
+        var image = Rl.GenImageFontAtlas(glyphs, &recs, list.Length, BaseSize, GlyphPadding, 0);
+        Rl.ImageMipmaps(&image);
+        return new Raster(path, glyphs, recs, image, list.Length);
+    }
+
+    /// <summary>Puts a rasterised font on the graphics card (the graphics thread only).</summary>
+    public static FontAtlas Load(Raster raster)
+    {
+        var atlas = new FontAtlas();
+        if (raster.Glyphs != null)
+        {
+            var texture = Rl.LoadTextureFromImage(raster.Atlas);
+            Rl.UnloadImage(raster.Atlas);
+            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+            atlas.Font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = raster.Recs,
+                Glyphs = raster.Glyphs,
+            };
+            atlas.owned = true;
         }
         else
         {
-            var texture = atlas.Font.Texture;
-            Rl.GenTextureMipmaps(ref texture);
-            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-            var font = atlas.Font;
-            font.Texture = texture;
-            atlas.Font = font;
+            Log.Warn("Renderer", $"font {raster.Path} could not be loaded; using raylib's built-in font");
+            atlas.Font = Rl.GetFontDefault();
         }
 
         atlas.ReadGlyphs();
@@ -161,6 +202,20 @@ internal sealed unsafe class FontAtlas : IDisposable
             Rl.UnloadFont(Font);
             owned = false;
         }
+    }
+
+    /// <summary>A font rasterised but not yet on the graphics card; <see cref="Glyphs"/> is null when it could not be read.</summary>
+    public readonly struct Raster(string path, GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    {
+        public string Path { get; } = path;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Atlas { get; } = atlas;
+
+        public int Count { get; } = count;
     }
 
     /// <summary>One glyph: offsets and sizes in atlas pixels, and its texture rectangle (0..1, y down in the atlas).</summary>

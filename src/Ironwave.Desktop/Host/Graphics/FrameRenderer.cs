@@ -31,6 +31,8 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
     private int failures;
     private string? capturePath;
     private bool framePending;
+    private int framesShown;
+    private bool warmedUp;
     private float presentSeconds;
 
     public FrameRenderer(Engine.Engine engine, FrameStats stats)
@@ -51,18 +53,38 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
     /// <summary>Result of the last screenshot: null when it was saved, else why not.</summary>
     public string? CaptureError { get; private set; }
 
+    /// <summary>The regular and bold fonts' files.</summary>
+    public static (string Regular, string Bold) FontFiles(string fontDirectory) =>
+        (Path.Combine(fontDirectory, "DejaVuSans.ttf"), Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
+
+    /// <summary>Rasterises both fonts on worker threads (no graphics context needed) for <see cref="Initialize(Task{FontAtlas.Raster}, Task{FontAtlas.Raster})"/>.</summary>
+    public static (Task<FontAtlas.Raster> Regular, Task<FontAtlas.Raster> Bold) RasteriseFonts(string fontDirectory)
+    {
+        var (regularFile, boldFile) = FontFiles(fontDirectory);
+        return (Task.Run(() => FontAtlas.Rasterise(regularFile)), Task.Run(() => FontAtlas.Rasterise(boldFile)));
+    }
+
     public void Initialize(string fontDirectory)
     {
-        regular = FontAtlas.Load(Path.Combine(fontDirectory, "DejaVuSans.ttf"));
-        bold = FontAtlas.Load(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
+        var (regularFile, boldFile) = FontFiles(fontDirectory);
+        Initialize(Task.FromResult(FontAtlas.Rasterise(regularFile)), Task.FromResult(FontAtlas.Rasterise(boldFile)));
+    }
+
+    /// <summary>Sets the renderer up with fonts being rasterised elsewhere (see <see cref="RasteriseFonts"/>).</summary>
+    public void Initialize(Task<FontAtlas.Raster> regularFont, Task<FontAtlas.Raster> boldFont)
+    {
+        regular = FontAtlas.Load(regularFont.GetAwaiter().GetResult());
+        bold = FontAtlas.Load(boldFont.GetAwaiter().GetResult());
         scene.Initialize(regular);
         painter = new Painter2D(scene.Textures, regular, bold);
         ui = new ScreenUiRenderer(painter);
         gui = new GuiRenderer(painter);
-        WarmUp();
     }
 
-    /// <summary>Has the driver make the 3D programs now, while the splash is up (see <see cref="SceneRenderer.WarmUp"/>).</summary>
+    /// <summary>Frames shown before the driver is asked to make the 3D programs: the first scene is on the screen by then.</summary>
+    public const int WarmUpAfterFrames = 3;
+
+    /// <summary>Has the driver make the 3D programs, while the splash is up (see <see cref="SceneRenderer.WarmUp"/>).</summary>
     private void WarmUp()
     {
         var w = Rl.GetRenderWidth();
@@ -96,6 +118,9 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         CaptureError = "the frame was not drawn";
     }
 
+    /// <summary>How long a frame may spend putting the next scene's pictures and meshes on the graphics card.</summary>
+    public const double PreloadSecondsPerFrame = 0.006;
+
     /// <summary>
     /// Seconds spent drawing (submitting to the graphics driver) in the last frame, and presenting: showing the frame
     /// before it (waiting for its pixels) and handing this one over.
@@ -104,6 +129,9 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
 
     public float LastPresentSeconds { get; private set; }
 
+    /// <summary>When the frame before the last one reached the screen (a <see cref="Stopwatch"/> timestamp; 0 before any has).</summary>
+    public long LastFrameShown { get; private set; }
+
     /// <summary>Draw calls and triangles of each pass of the last frame.</summary>
     public IReadOnlyList<PassCount> Passes => scene.Passes;
 
@@ -111,6 +139,12 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
     {
         var presentStart = Stopwatch.GetTimestamp();
         ShowPendingFrame();
+        if (framesShown == WarmUpAfterFrames && !warmedUp)
+        {
+            warmedUp = true;
+            WarmUp();
+        }
+
         drawStart = Stopwatch.GetTimestamp();
         presentSeconds = (float)((drawStart - presentStart) / (double)Stopwatch.Frequency);
         Rl.BeginDrawing();
@@ -146,6 +180,15 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         catch (Exception e)
         {
             Failed("screen UI", e);
+        }
+
+        try
+        {
+            scene.Preload(engine.Preload, PreloadSecondsPerFrame);
+        }
+        catch (Exception e)
+        {
+            Failed("preload", e);
         }
     }
 
@@ -194,6 +237,8 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         {
             Rl.SwapScreenBuffer();
             framePending = false;
+            framesShown++;
+            LastFrameShown = Stopwatch.GetTimestamp();
         }
     }
 

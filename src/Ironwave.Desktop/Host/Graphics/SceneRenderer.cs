@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ironwave.Engine.Mathematics;
@@ -45,6 +46,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private uint viewFramebuffer;
     private float viewScale = 1f;
 
+    // How the camera being drawn orders its see-through pictures: by distance from the eye, or along its view when it
+    // is orthographic (where a picture far to the side is no further away).
+    private bool sortAlongView;
+    private Vector3 viewForward;
+
     public SceneRenderer() => runs = new RunDrawer(instances);
 
     public GpuTextureCache Textures { get; } = new();
@@ -70,6 +76,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         surface.Initialize(shadows.Map.Comparing);
         sky.Initialize();
         softDot = SoftDot();
+    }
+
+    /// <summary>Puts preloaded pictures and meshes on the graphics card until <paramref name="budgetSeconds"/> have passed.</summary>
+    public void Preload(GraphicsPreload preload, double budgetSeconds)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds && preload.TryTake(out var item))
+        {
+            switch (item)
+            {
+                case Texture texture:
+                    Textures.Get(texture);
+                    break;
+                case Mesh mesh:
+                    meshes.Get(mesh);
+                    break;
+            }
+        }
     }
 
     /// <summary>
@@ -150,6 +174,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var camRotation = camera.Transform.Rotation;
         var mask = camera.CullingMask;
+        sortAlongView = camera.Orthographic;
+        viewForward = camera.Transform.Forward;
 
         CollectMeshes(renderers, frustum, mask, eye);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
@@ -340,12 +366,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Model = model,
                 Color = s.Color,
                 Uv = uvRect,
-                Distance = Vector3.DistanceSquared(bounds.Center, eye) - s.SortOrder * 1e-3f,
+                Distance = SortDistance(bounds.Center, eye) - s.SortOrder * 1e-3f,
                 MeshKey = quadKey,
                 MaterialKey = RuntimeHelpers.GetHashCode(material),
             };
             (s.AlwaysOnTop ? overlay : transparent).Add(item);
         }
+    }
+
+    /// <summary>The squared distance a see-through picture is sorted by (far ones drawn first).</summary>
+    private float SortDistance(Vector3 center, Vector3 eye)
+    {
+        if (!sortAlongView)
+        {
+            return Vector3.DistanceSquared(center, eye);
+        }
+
+        var depth = MathF.Max(0f, Vector3.Dot(center - eye, viewForward));
+        return depth * depth;
     }
 
     private void CollectLabels(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
@@ -386,7 +424,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 placement = t.LocalToWorld;
             }
 
-            var distance = Vector3.DistanceSquared(bounds.Center, eye) - label.SortOrder * 1e-3f;
+            var distance = SortDistance(bounds.Center, eye) - label.SortOrder * 1e-3f;
             var target = label.AlwaysOnTop ? overlay : transparent;
             AddLabelGlyphs(label, placement, quad, quadKey, atlas, materialKey, distance, target);
         }
@@ -471,7 +509,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var texture = Textures.Get(e.Texture ?? softDot);
-            var distance = Vector3.DistanceSquared(e.WorldBounds.Center, eye) - e.SortOrder * 1e-3f;
+            var distance = SortDistance(e.WorldBounds.Center, eye) - e.SortOrder * 1e-3f;
             var target = e.Additive ? additive : transparent;
             var particles = e.Particles;
             for (var p = 0; p < particles.Length; p++)

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Ironwave.Content.Models.City.Palette;
+using Ironwave.Content.Models.Soldiers;
+using Ironwave.Content.Models.Weapons;
+using Ironwave.Content.Procedural.Textures;
+using Ironwave.Content.Weapons;
+using Ironwave.Engine;
+using Ironwave.Engine.Animation;
+using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Rendering;
+using Ironwave.Game.Core;
+using Ironwave.Game.Menus;
+using Ironwave.Game.Shop;
+
+namespace Ironwave.Content.Scenes.Menu;
+
+/// <summary>
+/// The menu scene's world, laid out around the camera's two fixed poses (<see cref="MouseOrbit"/>). It is built at 24
+/// units to the metre, so that both poses, some 100 units from what they frame, see it as a stage: the menu's front
+/// view has the hero, a soldier of the urban pack at ease, standing in the right third on a low round stage with ammo
+/// crates beside him before a city burning at dusk; the shop's close view has the weapon stand in front of it, the
+/// shown weapon lying level across the frame with the hero behind it turned toward the gun, before the armoury's steel
+/// wall. The camera's roll gives the shop its slanted look. One sun lights both.
+/// </summary>
+internal sealed class Showroom
+{
+    /// <summary>World units per metre.</summary>
+    public const float Scale = 24f;
+
+    /// <summary>The camera's vertical field of view in both poses.</summary>
+    public const float FieldOfView = 35f;
+
+    /// <summary>How far ahead of the menu view the hero stands, and how far right of its middle.</summary>
+    public const float HeroDistance = 100f;
+    public const float HeroOffset = 19f;
+
+    /// <summary>How far ahead of the shop view the weapon lies.</summary>
+    public const float StandDistance = 36f;
+
+    /// <summary>The floor, 22.7 units under the menu camera: the hero's feet sit low in the front view.</summary>
+    public static readonly float FloorY = MouseOrbit.MenuCameraPosition.Y - 22.7f;
+
+    public static Vector3 ShopForward => Vector3.Transform(Vector3.UnitZ, Rotations.Euler(MouseOrbit.ShopCameraAngles));
+
+    public static Vector3 HeroPosition => new(MouseOrbit.MenuCameraPosition.X + HeroOffset, FloorY, MouseOrbit.MenuCameraPosition.Z + HeroDistance);
+
+    public static Vector3 StandPosition => MouseOrbit.ShopCameraPosition + ShopForward * StandDistance;
+
+    public SceneObject Root { get; private set; } = null!;
+
+    public SceneObject Hero { get; private set; } = null!;
+
+    public MotionStates HeroAnimator { get; private set; } = null!;
+
+    /// <summary>The weapon stand: what turns when the shown weapon is turned.</summary>
+    public SceneObject Stand { get; private set; } = null!;
+
+    /// <summary>The twenty weapons on the stand by catalogue index; only the first is shown.</summary>
+    public SceneObject[] Weapons { get; private set; } = [];
+
+    public SceneObject MainBackdrop { get; private set; } = null!;
+
+    public SceneObject GunBackdrop { get; private set; } = null!;
+
+    public DirectionalLight Sun { get; private set; } = null!;
+
+    public void Build()
+    {
+        Root = new SceneObject("Showroom");
+        Sun = Daylight.Apply(Day);
+        BuildFloor();
+        BuildHero();
+        BuildStand();
+        BuildBackdrops();
+        BuildProps();
+    }
+
+    /// <summary>A late warm sun low over the viewer's left shoulder; no haze inside the showroom.</summary>
+    private static Atmosphere Day => Daylight.Clear with
+    {
+        Ambient = new Color(0.42f, 0.4f, 0.44f),
+        SunColor = new Color(1f, 0.86f, 0.7f),
+        SunElevation = 38f,
+        SunHeading = -12f,
+        SunIntensity = 1.2f,
+        ShadowStrength = 0.7f,
+        ShadowDistance = 240f,
+        FogStart = 900f,
+        FogEnd = 1000f,
+    };
+
+    private void BuildFloor()
+    {
+        var floor = new SceneObject("Showroom Floor", Root.Transform);
+        floor.Transform.Position = new Vector3(20f, FloorY, 300f);
+        var drawer = floor.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = ShowroomMeshes.Floor;
+        drawer.Material = new Material(new Color(0.9f, 0.88f, 0.86f), MenuBackdrops.ShowroomFloor, "showroom floor");
+
+        // The hero's stage: a low disc with a lighter rim.
+        var stage = Solid("Hero Stage", ShowroomMeshes.Disc, new Color(0.2f, 0.21f, 0.24f));
+        stage.Transform.Position = HeroPosition + new Vector3(0f, 0.06f * Scale * 0.5f, 0f);
+        stage.Transform.LocalScale = new Vector3(1.1f * Scale, 0.06f * Scale, 1.1f * Scale);
+        var rim = Solid("Hero Stage Rim", ShowroomMeshes.Disc, new Color(0.55f, 0.4f, 0.18f));
+        rim.Transform.Position = HeroPosition + new Vector3(0f, 0.02f * Scale, 0f);
+        rim.Transform.LocalScale = new Vector3(1.16f * Scale, 0.04f * Scale, 1.16f * Scale);
+    }
+
+    private void BuildHero()
+    {
+        Hero = SoldierModels.Build(SoldierUniform.Urban);
+        Hero.Name = "Hero";
+        Hero.Transform.SetParent(Root.Transform, false);
+        Hero.Transform.Position = HeroPosition + new Vector3(0f, 0.06f * Scale, 0f);
+        Hero.Transform.Rotation = Rotations.Euler(0f, 196f, 0f);
+        Hero.Transform.LocalScale = new Vector3(Scale);
+        foreach (var drawer in Hero.GetBehavioursInChildren<MeshDrawer>(true))
+        {
+            drawer.FarMesh = null;
+        }
+
+        var player = Hero.AddBehaviour<ClipPlayer>();
+        SoldierMenuClips.AddTo(player);
+        HeroAnimator = Hero.AddBehaviour<MotionStates>();
+        HeroAnimator.Player = player;
+        HeroAnimator.FadeLength = 0.6f;
+        HeroAnimator.When(MainMenu.SelectionBool, false, SoldierMenuClips.Stand);
+        HeroAnimator.When(MainMenu.SelectionBool, true, SoldierMenuClips.Look);
+    }
+
+    private void BuildStand()
+    {
+        // The weapon lies level and side-on to the shop's view, its muzzle to the right of the frame.
+        var right = Vector3.Transform(Vector3.UnitX, Rotations.Euler(MouseOrbit.ShopCameraAngles));
+        var heading = MathF.Atan2(right.X, right.Z) * MathX.Rad2Deg;
+
+        var pedestal = Solid("Weapon Pedestal", ShowroomMeshes.Pedestal, new Color(0.16f, 0.17f, 0.2f));
+        var top = StandPosition.Y - 0.3f * Scale;
+        pedestal.Transform.Position = new Vector3(StandPosition.X, (FloorY + top) * 0.5f, StandPosition.Z);
+        pedestal.Transform.LocalScale = new Vector3(Scale, top - FloorY, Scale);
+        var cap = Solid("Weapon Pedestal Cap", ShowroomMeshes.PedestalCap, new Color(0.75f, 0.55f, 0.2f));
+        cap.Transform.Position = new Vector3(StandPosition.X, top, StandPosition.Z);
+        cap.Transform.LocalScale = new Vector3(Scale);
+
+        Stand = new SceneObject("WeaponStand", Root.Transform);
+        Stand.Transform.Position = StandPosition;
+        Stand.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
+        Stand.Transform.LocalScale = new Vector3(Scale);
+        Weapons = new SceneObject[StoredKeys.WeaponCount];
+        for (var index = 0; index < Weapons.Length; index++)
+        {
+            Weapons[index] = ShopWeapon(index);
+            Weapons[index].SetActive(index == 0);
+        }
+    }
+
+    /// <summary>Shop weapon <paramref name="index"/> at real size, centred on the stand.</summary>
+    private SceneObject ShopWeapon(int index)
+    {
+        var family = WeaponFamily.Mp5 + index % 5;
+        var tier = index / 5;
+        var model = WeaponModels.BuildWorld(family, (WeaponFinish)tier);
+        model.Name = WeaponCatalogue.Heading(family, tier);
+        var bounds = default(Bounds);
+        var first = true;
+        foreach (var drawer in model.GetBehavioursInChildren<MeshDrawer>(true))
+        {
+            bounds = first ? drawer.WorldBounds : bounds.Encapsulate(drawer.WorldBounds);
+            first = false;
+        }
+
+        model.Transform.SetParent(Stand.Transform, false);
+        model.Transform.LocalPosition = -bounds.Center;
+        return model;
+    }
+
+    private void BuildBackdrops()
+    {
+        // Behind the hero, square to the front view and standing on the floor.
+        var menu = MouseOrbit.MenuCameraPosition;
+        MainBackdrop = Backdrop("MainBG", MenuBackdrops.Skyline, new Vector2(360f, 180f),
+            new Vector3(menu.X, FloorY + 180f * 0.5f - 30f, menu.Z + 190f), 0f);
+
+        // Behind the stand and the hero along the shop's view, upright in the world (the view's roll slants it).
+        var along = MouseOrbit.ShopCameraPosition + ShopForward * 175f;
+        var forward = ShopForward;
+        GunBackdrop = Backdrop("GunBG", MenuBackdrops.Armoury, new Vector2(330f, 330f), along, MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg);
+        GunBackdrop.SetActive(false);
+    }
+
+    /// <summary>A flat picture facing back along <paramref name="heading"/>, drawn as it is (unlit).</summary>
+    private SceneObject Backdrop(string name, Texture picture, Vector2 size, Vector3 position, float heading)
+    {
+        var obj = new SceneObject(name, Root.Transform);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
+        var drawer = obj.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = ShowroomMeshes.BackdropQuad;
+        drawer.Material = Material.Unlit(Color.White, picture, name);
+        drawer.CastsShadows = false;
+        drawer.ReceivesShadows = false;
+        obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
+        return obj;
+    }
+
+    private void BuildProps()
+    {
+        // Ammo crates stacked at the hero's right, each turned at random.
+        var crate = new Color(0.32f, 0.36f, 0.22f);
+        var hero = HeroPosition;
+        Prop("Ammo Crate", ShowroomMeshes.Crate, crate, hero + new Vector3(-1.5f, 0.25f, 0.6f) * Scale);
+        Prop("Ammo Crate Top", ShowroomMeshes.CrateTop, PixelCanvas.Shade(crate, 0.9f),
+            hero + new Vector3(-1.45f, 0.73f, 0.62f) * Scale);
+    }
+
+    private void Prop(string name, Mesh mesh, Color color, Vector3 position)
+    {
+        var prop = Solid(name, mesh, color);
+        prop.Transform.Position = position;
+        prop.Transform.LocalScale = new Vector3(Scale);
+        prop.AddBehaviour<rockRotate>();
+    }
+
+    private SceneObject Solid(string name, Mesh mesh, Color color)
+    {
+        var obj = new SceneObject(name, Root.Transform);
+        var drawer = obj.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = mesh;
+        drawer.Material = new Material(color, null, name);
+        return obj;
+    }
+}
