@@ -26,6 +26,9 @@ internal static unsafe class GlExtras
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> TexSubImage3DFunction =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)Find("glTexSubImage3D");
 
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2DFunction =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage2D");
+
     public const int Texture2D = 0x0DE1;
     public const int Texture2DArray = 0x8C1A;
     public const int Texture0 = 0x84C0;
@@ -110,6 +113,29 @@ internal static unsafe class GlExtras
     }
 
     public static void DeleteTexture(uint id) => DeleteTexturesFunction(1, &id);
+
+    /// <summary>
+    /// A 16-bit depth texture of <paramref name="size"/>² (half the memory of the usual 24 bits, and precise enough for a
+    /// shadow map), or 0 when the calls are missing. Texture unit 0 is active after, with nothing bound.
+    /// </summary>
+    public static uint CreateDepthTexture16(int size)
+    {
+        if (GenTexturesFunction == null || BindTextureFunction == null || TexImage2DFunction == null || ActiveTextureFunction == null)
+        {
+            return 0;
+        }
+
+        const int depthComponent16 = 0x81A5;
+        const int depthComponent = 0x1902;
+        const int unsignedShort = 0x1403;
+        uint id;
+        GenTexturesFunction(1, &id);
+        ActiveTextureFunction(Texture0);
+        BindTextureFunction(Texture2D, id);
+        TexImage2DFunction(Texture2D, 0, depthComponent16, size, size, 0, depthComponent, unsignedShort, null);
+        BindTextureFunction(Texture2D, 0);
+        return id;
+    }
 
     private static nint Find(string function)
     {

@@ -112,7 +112,12 @@ internal sealed class ShadowMap : IDisposable
         public bool Create(bool comparing)
         {
             Framebuffer = Rlgl.LoadFramebuffer();
-            Texture = Rlgl.LoadTextureDepth(size, size, false);
+            Texture = GlExtras.CreateDepthTexture16(size);
+            if (Texture == 0)
+            {
+                Texture = Rlgl.LoadTextureDepth(size, size, false);
+            }
+
             Rlgl.FramebufferAttach(Framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(Framebuffer))
             {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
@@ -151,37 +152,60 @@ public sealed class StaticGeometry
     /// <summary>Batches joined into meshes of at most <see cref="MaxVerticesPerMesh"/> corners, each corner with its layer.</summary>
     private sealed class MergedMesh
     {
-        private readonly List<(MeshBuilder Builder, List<byte> Layers)> parts = new();
+        private readonly List<List<(MeshBuilder Batch, byte Layer)>> parts = new();
+        private int partVertices;
 
         public void Add(MeshBuilder batch, byte layer)
         {
-            if (parts.Count == 0 || parts[^1].Builder.VertexCount + batch.VertexCount > MaxVerticesPerMesh)
+            if (parts.Count == 0 || partVertices + batch.VertexCount > MaxVerticesPerMesh)
             {
-                parts.Add((new MeshBuilder(), new List<byte>()));
+                parts.Add(new List<(MeshBuilder, byte)>());
+                partVertices = 0;
             }
 
-            var (builder, layers) = parts[^1];
-            builder.Append(batch);
-            for (var i = 0; i < batch.VertexCount; i++)
-            {
-                layers.Add(layer);
-            }
+            parts[^1].Add((batch, layer));
+            partVertices += batch.VertexCount;
         }
 
         /// <summary>The meshes: with their layers, or only their shapes (positions and triangles) for the shadow map.</summary>
         public List<Mesh> Finish(string name, bool layered)
         {
             var meshes = new List<Mesh>(parts.Count);
-            foreach (var (builder, layers) in parts)
+            foreach (var part in parts)
             {
-                var mesh = builder.ToMesh(name);
+                var vertices = 0;
+                var indexCount = 0;
+                var coloured = false;
+                foreach (var (batch, _) in part)
+                {
+                    vertices += batch.VertexCount;
+                    indexCount += batch.TriangleCount * 3;
+                    coloured |= batch.IsColoured;
+                }
+
+                var positions = new Vector3[vertices];
+                var indices = new int[indexCount];
+                var normals = layered ? new Vector3[vertices] : null;
+                var uvs = layered ? new Vector2[vertices] : null;
+                var colors = layered && coloured ? new Color[vertices] : null;
+                var layers = layered ? new byte[vertices] : null;
+                var v = 0;
+                var k = 0;
+                foreach (var (batch, layer) in part)
+                {
+                    batch.CopyInto(positions, normals, uvs, colors, indices, v, k);
+                    layers?.AsSpan(v, batch.VertexCount).Fill(layer);
+                    v += batch.VertexCount;
+                    k += batch.TriangleCount * 3;
+                }
+
+                var mesh = new Mesh(name) { Positions = positions, Indices = indices };
                 if (layered)
                 {
-                    mesh.Layers = layers.ToArray();
-                }
-                else
-                {
-                    mesh = new Mesh(name) { Positions = mesh.Positions, Indices = mesh.Indices };
+                    mesh.Normals = normals!;
+                    mesh.Uvs = uvs!;
+                    mesh.Colors = colors ?? [];
+                    mesh.Layers = layers!;
                 }
 
                 meshes.Add(mesh);
