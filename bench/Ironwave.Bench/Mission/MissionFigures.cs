@@ -103,7 +103,7 @@ internal static class MissionFigures
         public static Mission Open()
         {
             var engine = new Engine.Engine(new EngineOptions { Catalog = BuildList.Create(), Headless = true, Seed = 7 });
-            engine.Platform.BackgroundCollections = true;
+            // Blocking forced collections, as the game makes them headless (see GameSession).
             engine.Prefs.SetInt(StoredKeys.CurrentLevel.Name, Level);
             engine.SceneManager.Load(SceneNames.GamePlay1);
             engine.Step(FrameStep);
