@@ -37,19 +37,28 @@ public static class EnemySoldiers
     public const float EyeHeight = 0.65f;
 
     /// <summary>Extra pause after each shot, plus up to 0.75 s.</summary>
-    public const float ShotDuration = 0.6f;
+    public const float ShotDuration = 0.8f;
 
     public const float ShootRange = 18f;
 
     // ---- Gun ------------------------------------------------------------------------------------------------
+    //
+    // One soldier cannot take a player at full health down in under 3 s, whatever his luck: a burst is at most four
+    // shots of at most 10, and his next burst comes at least 1.4 s after the first (the wind-up, the rest of "shoot" and
+    // the pause after it), so 3 s hold two bursts, 80 at the most. Alone he needs some 25 s against a player who stands;
+    // six at once, about 4 s.
 
     public const int BurstShots = 3;
 
-    /// <summary>Up to two more shots a burst.</summary>
-    public const int RandomShots = 3;
+    /// <summary>Up to one more shot a burst.</summary>
+    public const int RandomShots = 2;
 
     public const float FireRate = 0.12f;
-    public const float Inaccuracy = 1.6f;
+    public const float Inaccuracy = 1.2f;
+
+    /// <summary>Each hit deals between this and twice this.</summary>
+    public const float Damage = 5f;
+
     public const int BulletsPerClip = 30;
     public const int Ammo = 600;
 
@@ -83,6 +92,7 @@ public static class EnemySoldiers
         voice.MaxDistance = 150f;
 
         AddHealth(root, uniform);
+        AddFlinch(root);
         AddMind(root);
         AddGun(root);
         return root;
@@ -121,6 +131,15 @@ public static class EnemySoldiers
         damage.bodyStayTime = 15f;
     }
 
+    /// <summary>The head, the chest and the belly jerk where rounds strike them.</summary>
+    private static void AddFlinch(SceneObject root)
+    {
+        var flinch = root.AddBehaviour<HitFlinch>();
+        flinch.head = root.Transform.FindDeep(SoldierBones.Head);
+        flinch.chest = root.Transform.FindDeep(SoldierBones.Chest);
+        flinch.spine = root.Transform.FindDeep(SoldierBones.Spine);
+    }
+
     private static void AddMind(SceneObject root)
     {
         var ai = root.AddBehaviour<AI>();
@@ -142,6 +161,7 @@ public static class EnemySoldiers
         attack.randomShots = RandomShots;
         attack.fireRate = FireRate;
         attack.inaccuracy = Inaccuracy;
+        attack.damage = Damage;
         attack.bulletsPerClip = BulletsPerClip;
         attack.ammo = Ammo;
         attack.firesnd = SoldierSounds.Fire;

@@ -22,6 +22,9 @@ public static class EndScreens
 
     private static readonly Vector2 HalfButton = new(200f, 64f);
 
+    /// <summary>The band of the card that holds the offer: the card is this much shorter without it.</summary>
+    private const float OfferBand = 100f;
+
     public static void BuildWin(GUI_Controller hud, int level)
     {
         var (card, veil) = Screen(hud, "Win Screen", "WinMenuGE");
@@ -35,6 +38,7 @@ public static class EndScreens
 
         hud.rewardcoins = Reward(t, "rewardcoins");
         hud.Win3 = Offer(t, "Win3", nameof(GUI_Controller.RewardX3), "TRIPLE THE REWARD", "x3", hud);
+        CloseGap(card, hud.Win3);
         HudElements.Button(nameof(GUI_Controller.WinGoMain), t, HudArt.SlateButton, "MENU", new Vector2(0.5f, 0f), new Vector2(-108f, 56f), hud,
             size: HalfButton);
         HudElements.Button(nameof(GUI_Controller.NextLevel), t, HudArt.GreenButton, "NEXT LEVEL", new Vector2(0.5f, 0f), new Vector2(108f, 56f), hud,
@@ -51,6 +55,7 @@ public static class EndScreens
             bold: false, color: HudArt.Muted);
         hud.failrewardcoins = Reward(t, "failrewardcoins");
         hud.Fail2 = Offer(t, "Fail2", nameof(GUI_Controller.RewardX2), "DOUBLE THE REWARD", "x2", hud);
+        CloseGap(card, hud.Fail2);
         HudElements.Button(nameof(GUI_Controller.GoMain), t, HudArt.SlateButton, "MENU", new Vector2(0.5f, 0f), new Vector2(-108f, 56f), hud,
             size: HalfButton);
         HudElements.Button(nameof(GUI_Controller.Restart), t, HudArt.AmberButton, "RETRY", new Vector2(0.5f, 0f), new Vector2(108f, 56f), hud,
@@ -65,6 +70,18 @@ public static class EndScreens
         wallet.coinsUITxt = hud.rewardcoins?.Transform.Parent?.Find("Balance")?.Object.GetBehaviour<UiText>();
         wallet.failcoinsUITxt = hud.failrewardcoins?.Transform.Parent?.Find("Balance")?.Object.GetBehaviour<UiText>();
         return wallet;
+    }
+
+    /// <summary>Without its offer (none to make, or taken) the card is shorter by the offer's band.</summary>
+    private static void CloseGap(UiImage card, SceneObject offer)
+    {
+        var gap = card.Transform.Parent!.Object.AddBehaviour<PanelGap>();
+        gap.card = card;
+        gap.offer = offer;
+        gap.fullSize = CardSize;
+        gap.gap = OfferBand;
+        gap.fullPicture = HudArt.Card;
+        gap.shortPicture = HudArt.ShortCard;
     }
 
     private static (UiImage Card, UiImage Veil) Screen(GUI_Controller hud, string name, string cardName)

@@ -26,6 +26,10 @@ public static class HudArt
 
     private static readonly Lazy<Texture> CounterPanelArt = new(() => PaintPanel(228, 64, 14f, Accent, "hud counter panel"));
     private static readonly Lazy<Texture> CardArt = new(() => PaintCard(460, 520, 124f, "hud card"));
+    private static readonly Lazy<Texture> ShortCardArt = new(() => PaintCard(460, 420, 124f, "hud card short"));
+    private static readonly Lazy<Texture> BannerArt = new(() => PaintPill(520, 44, Glass, "hud banner"));
+    private static readonly Lazy<Texture> BarFrameArt = new(() => PaintPill(244, 14, Glass, "hud bar frame"));
+    private static readonly Lazy<Texture> BarFillArt = new(() => PaintPill(236, 6, Color.White, "hud bar fill"));
     private static readonly Lazy<Texture> PauseCardArt = new(() => PaintCard(460, 470, 134f, "hud pause card"));
     private static readonly Lazy<Texture> OfferArt = new(() => PaintPanel(300, 84, 18f, Gold, "hud offer panel"));
     private static readonly Lazy<Texture> GreenButtonArt = new(() => PaintButton(Go, "hud button green"));
@@ -47,6 +51,17 @@ public static class HudArt
     public static Texture Card => CardArt.Value;
 
     public static Texture PauseCard => PauseCardArt.Value;
+
+    /// <summary>The end screens' card without the band of the offer (shown once the offer is gone).</summary>
+    public static Texture ShortCard => ShortCardArt.Value;
+
+    /// <summary>The glass behind the objective across the top of the screen.</summary>
+    public static Texture Banner => BannerArt.Value;
+
+    /// <summary>The stamina bar's frame and its (white, tinted) fill.</summary>
+    public static Texture BarFrame => BarFrameArt.Value;
+
+    public static Texture BarFill => BarFillArt.Value;
 
     public static Texture OfferPanel => OfferArt.Value;
 
@@ -91,6 +106,21 @@ public static class HudArt
         p.Paint(HudPainter.RoundRectEdge(p.Centre, half, r, 2f), Edge);
         var bar = new Vector2(7f * Density, p.Centre.Y);
         p.Paint(HudPainter.RoundRect(bar, new Vector2(2.5f * Density, half.Y - r * 0.8f), 2.5f * Density), accent);
+        return p.ToTexture(name);
+    }
+
+    /// <summary>A rounded bar of one colour with a faint rim.</summary>
+    private static Texture PaintPill(int w, int h, Color fill, string name)
+    {
+        var p = new HudPainter(w * Density, h * Density);
+        var half = p.Centre - new Vector2(1f);
+        var r = MathF.Min(half.X, half.Y);
+        p.Paint(HudPainter.RoundRect(p.Centre, half, r), fill);
+        if (fill.A < 1f)
+        {
+            p.Paint(HudPainter.RoundRectEdge(p.Centre, half, r, 2f), Edge);
+        }
+
         return p.ToTexture(name);
     }
 

@@ -44,7 +44,7 @@ public static class MissionHud
 
         // Right of the screen, left of the weapon switch button.
         var ammo = Counter(t, "Ammo Counter", new Vector2(1f, 1f), new Vector2(-150f, -20f), new Vector2(1f, 1f), HudArt.Rounds, "ROUNDS");
-        hud.AmmoCountTxt = CounterFigure(ammo, "AmmoCountTxt", "9999/9999");
+        hud.AmmoCountTxt = CounterFigure(ammo, "AmmoCountTxt", GUI_Controller.NoRounds);
         var badge = HudElements.Image("PlusOne", ammo.Transform, HudArt.PlusOne, new Vector2(1f, 0f), new Vector2(0f, -6f), new Vector2(72f, 39f),
             new Vector2(1f, 1f));
         badge.Color = Color.White.WithAlpha(0f);
@@ -59,6 +59,7 @@ public static class MissionHud
         pauseButton.normalColor = new Color(0.88f, 0.88f, 0.88f);
         pauseButton.hoverColor = Color.White;
 
+        HudReadouts.Build(hud);
         hud.PausePanel = PausePanelLayout.Build(hud).Object;
         EndScreens.BuildWin(hud, level);
         EndScreens.BuildFailure(hud, level);

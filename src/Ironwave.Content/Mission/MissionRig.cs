@@ -43,8 +43,9 @@ public static class MissionRig
         var radar = new SceneObject(RadarName, playerObj.Transform);
 
         var starts = StartPoints(layout, playerObj.Transform.LocalPosition.Y);
-        var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100);
-        var packTwo = MissionPacks.Templates(layout.EnemyPacks[1], setup.PackTwoUniform, 200);
+        var middle = layout.PlayArea.Center;
+        var packOne = MissionPacks.Templates(layout.EnemyPacks[0], setup.PackOneUniform, 100, middle);
+        var packTwo = MissionPacks.Templates(layout.EnemyPacks[1], setup.PackTwoUniform, 200, middle);
         MissionPickups.Place(layout);
 
         var music = CityMusic.Player(MusicName, setup.Music, setup.MusicVolume);
@@ -109,5 +110,6 @@ public static class MissionRig
         var inventory = player.GetBehaviourInChildren<PlayerWeapons>(true);
         hud.playerweapons = inventory;
         hud.M1911Obj = inventory?.weaponOrder.Find(w => w.Name == PistolName);
+        HudReadouts.Wire(hud, player.GetBehaviourInChildren<Ironwave.Game.Kit.Movement.FPSRigidBodyWalker>(true), inventory);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Procedural.Textures;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
@@ -7,9 +8,25 @@ using Ironwave.Game.Kit.Player;
 
 namespace Ironwave.Content.Player;
 
-/// <summary>The templates the player copies at run time: the level fade, the pain flash, the health display and the kit crosshair.</summary>
+/// <summary>
+/// The templates the player copies at run time: the level fade, the pain flash, the health display and the kit
+/// crosshair; and the pain flash's picture.
+/// </summary>
 public static class PlayerOverlays
 {
+    private static Texture? painVignette;
+
+    /// <summary>
+    /// The pain flash's shape: clear over the middle of the view, where the player aims, darkening toward the edges and
+    /// corners, so that a hit reddens the screen without blinding him (the flash tints it with its colour).
+    /// </summary>
+    public static Texture PainVignette => painVignette ??= new PixelCanvas(64).Paint((u, v) =>
+    {
+        var d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f / MathF.Sqrt(2f);
+        var edge = Math.Clamp((d - 0.38f) / 0.55f, 0f, 1f);
+        return Color.White.WithAlpha(0.95f * edge * MathF.Sqrt(edge));
+    }).ToTexture("pain vignette", TextureFilter.Bilinear, TextureWrap.Clamp);
+
     /// <summary>A full-screen fade, driven by its own <see cref="LevelLoadFade"/>.</summary>
     public static Prefab LevelFade { get; } = new("Level Load Fade", () =>
     {

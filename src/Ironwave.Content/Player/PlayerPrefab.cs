@@ -93,6 +93,7 @@ public static class PlayerPrefab
         kick.weaponObj = weapons;
 
         var touch = TouchControlsLayout.Build(input, player, root.Transform);
+        CombatFeedback.Build(vitals, look.Transform, root.Transform);
 
         SetUpWalker(walker, root, weapons, look, lean);
         SetUpVitals(vitals, weapons, touch);
@@ -123,7 +124,8 @@ public static class PlayerPrefab
         vitals.maximumHitPoints = 100f;
         vitals.CrossHairObj = touch.Transform.Find(TouchControlsLayout.CrosshairName)?.Object;
         vitals.rayMask = GameLayers.Mask(GameLayers.Default, GameLayers.Props, GameLayers.FallingProps, GameLayers.World, GameLayers.MovingPlatform);
-        vitals.painTexture = new Texture(1, 1, "pain");
+        vitals.painTexture = PlayerOverlays.PainVignette;
+        vitals.PainColor = new Color(0.72f, 0.04f, 0.02f, 0.44f);
         vitals.pickupReticle = ControlArt.PickupReticle;
         vitals.swapReticle = ControlArt.SwapReticle;
         vitals.noPickupReticle = ControlArt.NoPickupReticle;

@@ -52,6 +52,12 @@ public static class BuildList
         (Yard, _ => new YardScene().Build()),
     ];
 
+    /// <summary>Every scene's name, in build-index order.</summary>
+    public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
+
+    /// <summary>The list has a scene of this name (names are matched exactly, as the game loads them).</summary>
+    public static bool Contains(string name) => Array.Exists(Scenes, s => s.Name == name);
+
     /// <summary>The scene a plain start loads: the first of the list.</summary>
     public static string BootScene => Scenes[0].Name;
 

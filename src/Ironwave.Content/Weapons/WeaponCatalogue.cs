@@ -53,14 +53,15 @@ public static class WeaponCatalogue
     private static Vector3 HipFor(WeaponFamily family) => WeaponModels.HipOffset(family);
 
     /// <summary>
-    /// The rear sight <paramref name="eyeRelief"/> metres in front of the eye and the line of sight through the middle
-    /// of the view, <paramref name="lift"/> above the rear sight's mark: over the top of a solid rear drum or leaf, to
-    /// the front post's tip.
+    /// The rear sight <paramref name="eyeRelief"/> metres in front of the eye, its mark (the aperture or the notch the
+    /// eye looks through at the front post's tip) on the line of sight through the middle of the view, where the
+    /// crosshair is. The MP5's aperture is held just in front of the eye, as a shooter holds it, so that the eye looks
+    /// through its ring past the receiver rather than at the back of the stock.
     /// </summary>
-    private static Vector3 AimFor(WeaponFamily family, float eyeRelief, float lift)
+    private static Vector3 AimFor(WeaponFamily family, float eyeRelief)
     {
         var sight = WeaponShapes.For(family).Sight;
-        return new Vector3(-sight.X, -(sight.Y + lift), eyeRelief - sight.Z);
+        return new Vector3(-sight.X, -sight.Y, eyeRelief - sight.Z);
     }
 
     private static Vector3 SprintFor(Vector3 hip) => new(0.03f, -0.03f, hip.Z - 0.04f);
@@ -75,7 +76,7 @@ public static class WeaponCatalogue
             Magazine = 7, Loaded = 7, Reserve = 35,
             ReloadTime = 1.3f, ReloadAnimSpeed = 1.5f / 1.3f, ReadyTime = 0.45f,
             KickUp = 6f, KickSide = 2.5f, ViewClimb = true, ClimbUp = 0.35f, ClimbSide = 0.4f,
-            ZoomFov = 60f, Hip = hip, Aim = AimFor(WeaponFamily.Pistol, 0.5f, 0f), Sprint = SprintFor(hip),
+            ZoomFov = 60f, Hip = hip, Aim = AimFor(WeaponFamily.Pistol, 0.6f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.035f, KickBackZoom = -0.025f, LightIntensity = 0.5f, SmokeShots = 6,
         };
     }
@@ -103,7 +104,7 @@ public static class WeaponCatalogue
             Magazine = Pick(tier, 30, 32, 36, 40), Loaded = 30, Reserve = 33,
             ReloadTime = reload, ReloadAnimSpeed = 1.8f / reload,
             KickUp = Pick(tier, 2.4f, 2.2f, 2f, 1.8f), KickSide = 1.1f, ViewClimb = true, ClimbUp = 0.22f, ClimbSide = 0.3f, ClimbRight = 0.02f,
-            ZoomFov = 52f, Hip = hip, Aim = AimFor(WeaponFamily.Mp5, 0.4f, 0.0165f), Sprint = SprintFor(hip),
+            ZoomFov = 52f, Hip = hip, Aim = AimFor(WeaponFamily.Mp5, 0.07f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.022f, KickBackZoom = -0.012f, LightIntensity = 0.45f, SmokeShots = 12,
         };
     }
@@ -121,7 +122,7 @@ public static class WeaponCatalogue
             Magazine = Pick(tier, 7, 8, 10, 12), Loaded = 7, Reserve = 21,
             Reload = ReloadKind.RoundByRound, ReloadTime = perRound, ReloadAnimSpeed = 0.55f / perRound, ReloadLastTime = 0.55f,
             KickUp = 9f, KickSide = 3f, ZoomFov = 60f,
-            Hip = hip, Aim = AimFor(WeaponFamily.Xm1014, 0.42f, 0f), Sprint = SprintFor(hip),
+            Hip = hip, Aim = AimFor(WeaponFamily.Xm1014, 0.5f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.075f, KickBackZoom = -0.045f, LightIntensity = 1f, SmokeShots = 4,
         };
     }
@@ -138,7 +139,7 @@ public static class WeaponCatalogue
             ReloadTime = reload, ReloadAnimSpeed = 2f / reload,
             KickUp = Pick(tier, 4.5f, 4.2f, 3.9f, 3.6f), KickSide = 1.8f, ViewClimb = true, ClimbUp = 0.3f, ClimbSide = 0.5f, ClimbRight = 0.03f,
             ClimbGrows = true,
-            ZoomFov = 50f, Hip = hip, Aim = AimFor(WeaponFamily.Ak47, 0.42f, 0.008f), Sprint = SprintFor(hip),
+            ZoomFov = 50f, Hip = hip, Aim = AimFor(WeaponFamily.Ak47, 0.5f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.035f, KickBackZoom = -0.02f, LightIntensity = 0.8f, SmokeShots = 10,
         };
     }
@@ -155,7 +156,7 @@ public static class WeaponCatalogue
             ReloadTime = reload, ReloadAnimSpeed = 1.9f / reload,
             KickUp = Pick(tier, 3.4f, 3.2f, 3f, 2.8f), KickSide = 1.4f, ViewClimb = true, ClimbUp = 0.25f, ClimbSide = 0.4f, ClimbRight = 0.02f,
             ClimbGrows = true,
-            ZoomFov = 48f, Hip = hip, Aim = AimFor(WeaponFamily.M4, 0.34f, 0.0085f), Sprint = SprintFor(hip),
+            ZoomFov = 48f, Hip = hip, Aim = AimFor(WeaponFamily.M4, 0.42f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.03f, KickBackZoom = -0.016f, LightIntensity = 0.7f, SmokeShots = 10,
         };
     }
@@ -176,7 +177,7 @@ public static class WeaponCatalogue
             ReloadTime = reload, ReloadAnimSpeed = 2.3f / reload, ReadyTime = 0.8f, FireAnimSpeed = cycle,
             KickUp = 11f, KickSide = 2.5f,
             ZoomFov = Pick(tier, 20f, 18f, 16f, 14f), Scope = true,
-            Hip = hip, Aim = AimFor(WeaponFamily.Sniper, 0.12f, 0f), Sprint = SprintFor(hip),
+            Hip = hip, Aim = AimFor(WeaponFamily.Sniper, 0.12f), Sprint = SprintFor(hip),
             KickBackUnzoom = -0.09f, KickBackZoom = -0.03f, SwayZoomed = 0.45f,
             ShellDelay = 0.5f / cycle, LightIntensity = 1f, SmokeShots = 2,
         };

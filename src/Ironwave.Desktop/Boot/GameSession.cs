@@ -106,6 +106,20 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// The window's display went away mid-frame: says so in the log, saves what the store holds back and closes the
+    /// store and the log, leaving the engine and the window alone (their display is gone). Returns the exit code.
+    /// </summary>
+    public int StopAfterDisplayLoss()
+    {
+        Log.Write(LogLevel.Warning, "Window", "the display went away under the window: the game stops and keeps its progress");
+        var unsaved = HeadlessRun.Unsaved(Prefs, Console.Error);
+        Prefs.Dispose();
+        Log.Write(LogLevel.Info, "Session", "Ironwave stopped");
+        Log.Dispose();
+        return unsaved ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
+    }
+
     public void Dispose()
     {
         Engine.Dispose();

@@ -1,5 +1,7 @@
 using Ironwave.Desktop.Host.Graphics;
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using Ironwave.Content.Scenes;
 
 namespace Ironwave.Desktop.Cli;
 
@@ -17,29 +19,62 @@ public static class CommandLine
     /// <summary>The most frames --frames may ask for.</summary>
     public const int MaximumFrames = 10_000_000;
 
+    /// <summary>The one line of usage given after a command line that does not parse.</summary>
+    public const string Usage =
+        "usage: Ironwave [--scene NAME] [--width W --height H] [--fullscreen] [--data-dir DIR] [--headless] [--scenario FILE] [--mute] (--help lists every option)";
+
     /// <summary>
-    /// Parses <paramref name="args"/> and runs: a command line that does not parse or holds a value out of range ends
-    /// with one line on standard error and exit code 2, before anything is opened.
+    /// Parses <paramref name="args"/> and runs: a command line that does not parse, names a scene the game does not
+    /// have or holds a value out of range ends with its error on standard error, one line of usage and exit code 2,
+    /// before anything is opened.
     /// </summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
     {
         var parsed = Build(run).Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            errors.WriteLine($"Ironwave: {string.Join("; ", parsed.Errors.Select(e => e.Message))} (see --help)");
+            errors.WriteLine($"Ironwave: {string.Join("; ", parsed.Errors.Select(e => Plain(e.Message)))}");
+            errors.WriteLine(Usage);
             return Boot.ExitCodes.BadCommandLine;
         }
 
         return parsed.Invoke();
     }
 
+    /// <summary>The parser's message in the player's words: "… as a number" rather than the name of a .NET type.</summary>
+    private static string Plain(string message) =>
+        System.Text.RegularExpressions.Regex.Replace(message, @" as expected type '[^']*'", " as a number");
+
+    /// <summary>The option's number, or null when its text is no number (the parser reports that on its own).</summary>
+    private static T? Value<T>(OptionResult r)
+        where T : struct
+    {
+        try
+        {
+            return r.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     private static void InRange(Option<int> option, int min, int max) =>
         option.Validators.Add(r =>
         {
-            var value = r.GetValueOrDefault<int>();
-            if (value < min || value > max)
+            if (Value<int>(r) is { } value && (value < min || value > max))
             {
                 r.AddError($"{option.Name} must be from {min} to {max}, not {value}");
+            }
+        });
+
+    /// <summary>A scene the game can load: one of the build list's, given with the names it knows.</summary>
+    private static void IsScene(Option<string?> option) =>
+        option.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } name && !BuildList.Contains(name))
+            {
+                r.AddError($"there is no scene '{name}'; the scenes are {string.Join(", ", BuildList.Names)}");
             }
         });
 
@@ -66,9 +101,10 @@ public static class CommandLine
 
         InRange(width, MinimumWidth, MaximumWidth);
         InRange(height, MinimumHeight, MaximumHeight);
+        IsScene(scene);
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is { } n && (n < 1 || n > MaximumFrames))
+            if (Value<int>(r) is { } n && (n < 1 || n > MaximumFrames))
             {
                 r.AddError($"--frames must be from 1 to {MaximumFrames}, not {n}");
             }

@@ -5,9 +5,15 @@ using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Desktop.Host;
 
-/// <summary>The F3 overlay: frames per second and frame time, refreshed four times a second.</summary>
+/// <summary>
+/// The F3 overlay: frames per second and frame time, refreshed four times a second. It sits at the left under the
+/// mission HUD's counters and minimap, where no part of the HUD or the touch controls is drawn.
+/// </summary>
 internal sealed class FrameOverlay
 {
+    /// <summary>Where the overlay's top-left corner sits, in reference pixels from the screen's top-left corner.</summary>
+    public static readonly System.Numerics.Vector2 Place = new(20f, 262f);
+
     private readonly FrameStats stats;
     private string text = "";
     private double nextRefresh;
@@ -33,7 +39,7 @@ internal sealed class FrameOverlay
         }
 
         var size = 16f * uiScale;
-        var rect = new Rect(8f * uiScale, 8f * uiScale, 300f * uiScale, size * 2f + 12f * uiScale);
+        var rect = new Rect(Place.X * uiScale, Place.Y * uiScale, 300f * uiScale, size * 2f + 12f * uiScale);
         Painter2D.FillRect(rect, new Color(0f, 0f, 0f, 0.6f));
         painter.DrawText(text, rect, size, new Color(0.7f, 1f, 0.7f), TextAnchor.UpperLeft, false, false, 6f * uiScale);
     }

@@ -8,9 +8,11 @@ namespace Ironwave.Desktop.Host;
 /// <summary>
 /// Hands the window's input of each frame to the engine's feed: keys, the mouse as the primary pointer (positions in
 /// pixels from the bottom left), the wheel, relative motion, and touches beyond the first where the platform reports
-/// them. While the game asks for a captured cursor the cursor is hidden and locked, and only its motion counts.
+/// them. While the game asks for a captured cursor the cursor is hidden and locked, and only its motion counts. Presses
+/// come from the window's key events and, on X, from the server's raw button events, so that a key or a button pressed
+/// and let go between two frames still reaches the game as a press (<see cref="PressEdges"/>).
 /// </summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
     /// <summary>Touch pointers get ids from here on, apart from the mouse's id 0.</summary>
     public const int FirstTouchId = 100;
@@ -21,31 +23,38 @@ internal sealed class InputPump
         (MouseButton.Middle, Raylib_cs.MouseButton.Middle),
     ];
 
+    /// <summary>The window's key codes go up to this.</summary>
+    private const int WindowKeyCodes = 512;
+
     private readonly Engine.Engine engine;
     private readonly Dictionary<int, Vector2> touchesDown = new();
     private readonly List<int> touchesGone = new();
     private readonly HashSet<int> touchesNow = new();
+    private readonly int[] keyIndexByWindowKey = new int[WindowKeyCodes];
+    private readonly int[] keyPresses = new int[KeyMap.All.Length];
+    private readonly bool[] keysHeld = new bool[KeyMap.All.Length];
+    private readonly bool[] buttonsHeld = new bool[Buttons.Length];
+    private readonly X11RawButtons? rawButtons;
     private bool captured;
 
-    public InputPump(Engine.Engine engine) => this.engine = engine;
+    public InputPump(Engine.Engine engine)
+    {
+        this.engine = engine;
+        Array.Fill(keyIndexByWindowKey, -1);
+        for (var i = 0; i < KeyMap.All.Length; i++)
+        {
+            keyIndexByWindowKey[(int)KeyMap.All[i].Window] = i;
+        }
+
+        rawButtons = X11RawButtons.TryOpen();
+    }
 
     /// <summary>Reads this frame's window input into the engine's feed.</summary>
     public void Pump(int screenHeight)
     {
         var feed = engine.Feed;
         SyncCapture();
-        foreach (var (key, windowKey) in KeyMap.All)
-        {
-            if (Rl.IsKeyPressed(windowKey))
-            {
-                feed.KeyDown(key);
-            }
-
-            if (Rl.IsKeyReleased(windowKey))
-            {
-                feed.KeyUp(key);
-            }
-        }
+        PumpKeys(feed);
 
         var delta = Rl.GetMouseDelta();
         var relative = new Vector2(delta.X, -delta.Y);
@@ -59,20 +68,103 @@ internal sealed class InputPump
             feed.WheelMoved(wheel);
         }
 
-        foreach (var (game, window) in Buttons)
+        PumpButtons(feed);
+        PumpTouches(feed, screenHeight);
+    }
+
+    /// <summary>The key was pressed since the last frame (read by the last <see cref="Pump"/>), however briefly.</summary>
+    public bool Pressed(Raylib_cs.KeyboardKey windowKey)
+    {
+        var code = (int)windowKey;
+        var index = (uint)code < WindowKeyCodes ? keyIndexByWindowKey[code] : -1;
+        return index >= 0 && keyPresses[index] > 0;
+    }
+
+    /// <summary>Every press the window's key events hold since the last frame, and the releases its key states show.</summary>
+    private void PumpKeys(InputFeed feed)
+    {
+        Array.Clear(keyPresses);
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
         {
-            if (Rl.IsMouseButtonPressed(window))
+            var index = (uint)code < WindowKeyCodes ? keyIndexByWindowKey[code] : -1;
+            if (index >= 0)
+            {
+                keyPresses[index]++;
+            }
+        }
+
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var edges = PressEdges.Of(keyPresses[i], Rl.IsKeyDown(keys[i].Window), ref keysHeld[i]);
+            if ((edges & PressEdge.ReleaseFirst) != 0)
+            {
+                feed.KeyUp(keys[i].Key);
+            }
+
+            if ((edges & PressEdge.Press) != 0)
+            {
+                feed.KeyDown(keys[i].Key);
+            }
+
+            if ((edges & PressEdge.ReleaseAfter) != 0)
+            {
+                feed.KeyUp(keys[i].Key);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The mouse buttons: on X each raw press and release in order (a press counts only while the pointer is in the
+    /// window or captured by it, a release always), elsewhere the window's button states.
+    /// </summary>
+    private void PumpButtons(InputFeed feed)
+    {
+        if (rawButtons != null)
+        {
+            rawButtons.Read();
+            var ours = captured || Rl.IsCursorOnScreen();
+            foreach (var (button, down) in rawButtons.Events)
+            {
+                var index = ButtonIndexOfX(button);
+                if (index < 0 || (down && !ours) || down == buttonsHeld[index])
+                {
+                    continue;
+                }
+
+                buttonsHeld[index] = down;
+                if (down)
+                {
+                    feed.MouseButtonDown(Buttons[index].Game);
+                }
+                else
+                {
+                    feed.MouseButtonUp(Buttons[index].Game);
+                }
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            var (game, window) = Buttons[i];
+            var edges = PressEdges.Of(Rl.IsMouseButtonPressed(window) ? 1 : 0, Rl.IsMouseButtonDown(window), ref buttonsHeld[i]);
+            if ((edges & PressEdge.ReleaseFirst) != 0)
+            {
+                feed.MouseButtonUp(game);
+            }
+
+            if ((edges & PressEdge.Press) != 0)
             {
                 feed.MouseButtonDown(game);
             }
 
-            if (Rl.IsMouseButtonReleased(window))
+            if ((edges & PressEdge.ReleaseAfter) != 0)
             {
                 feed.MouseButtonUp(game);
             }
         }
-
-        PumpTouches(feed, screenHeight);
     }
 
     private void SyncCapture()
@@ -94,6 +186,15 @@ internal sealed class InputPump
         }
     }
 
+    /// <summary>The entry of <see cref="Buttons"/> for an X button number (1 left, 2 middle, 3 right), or −1 (the wheel's and others).</summary>
+    private static int ButtonIndexOfX(int button) => button switch
+    {
+        1 => 0,
+        3 => 1,
+        2 => 2,
+        _ => -1,
+    };
+
     /// <summary>Lets the cursor go (the window is closing or lost focus).</summary>
     public void Release()
     {
@@ -103,6 +204,9 @@ internal sealed class InputPump
             captured = false;
         }
     }
+
+    /// <summary>Closes the raw button events' connection.</summary>
+    public void Dispose() => rawButtons?.Dispose();
 
     private void PumpTouches(InputFeed feed, int screenHeight)
     {

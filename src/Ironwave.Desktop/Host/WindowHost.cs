@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
@@ -7,13 +8,14 @@ using Ironwave.Desktop.Scenarios;
 using Ironwave.Engine.Diagnostics;
 using Ironwave.Engine.Platform;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 
 namespace Ironwave.Desktop.Host;
 
 /// <summary>
 /// The game in a window: opens it, loads the start scene and runs the frame loop — window input into the engine, one
-/// engine step drawn by the renderer, then the sound mix — until the window is closed or the game quits. Handles F11
+/// engine step drawn by the renderer, then the sound mix — until the window is closed, the game quits or the process is
+/// asked to stop (SIGTERM, SIGINT, SIGHUP end the loop as closing the window does). Every way out leaves the store
+/// saved and the log complete, the display vanishing under the window too (<see cref="DisplayLoss"/>). Handles F11
 /// (fullscreen), F3 (frame time), --screenshot with --frames, --stats and --mute.
 /// </summary>
 public static class WindowHost
@@ -45,6 +47,8 @@ public static class WindowHost
 
         using var windowLifetime = window;
         using var session = opening.GetAwaiter().GetResult();
+        DisplayLoss.Watch(session.StopAfterDisplayLoss);
+        using var stopSignals = StopSignals(session.Engine);
         window.LogOpened();
 
         // Only a player's window hands addresses to the browser; scenarios and headless runs write them to the log.
@@ -58,6 +62,37 @@ public static class WindowHost
             Log.Error("Window", "the window host stopped", e);
             Console.Error.WriteLine($"Ironwave stopped: {e.GetType().Name}: {e.Message} (details in the log)");
             return 1;
+        }
+        finally
+        {
+            DisplayLoss.Stop();
+        }
+    }
+
+    /// <summary>The signals that ask a program to stop end the frame loop at its next turn, as closing the window does.</summary>
+    private static Disposables StopSignals(Engine.Engine engine)
+    {
+        var platform = engine.Platform;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            platform.Quit();
+        }
+
+        return new Disposables(
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop));
+    }
+
+    private sealed class Disposables(params IDisposable[] items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in items)
+            {
+                item.Dispose();
+            }
         }
     }
 
@@ -85,7 +120,7 @@ public static class WindowHost
         renderer.Initialize(fonts.Regular, fonts.Bold);
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
-        var input = new InputPump(engine);
+        using var input = new InputPump(engine);
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
@@ -96,10 +131,10 @@ public static class WindowHost
         while (!window.CloseRequested && !engine.Platform.QuitRequested)
         {
             var real = stats.Tick();
-            HostKeys(window, renderer, options);
             engine.Platform.ScreenWidth = window.Width;
             engine.Platform.ScreenHeight = window.Height;
             input.Pump(window.Height);
+            HostKeys(input, window, renderer, options);
 
             // Runs of a fixed length step by exactly 1/60 s, so the same command line draws the same frames.
             var dt = fixedStep || real <= 0f ? 1f / 60f : MathF.Min(real, MaximumFrameStep);
@@ -155,19 +190,20 @@ public static class WindowHost
         return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
-    private static void HostKeys(GameWindow window, FrameRenderer renderer, LaunchOptions options)
+    /// <summary>The window's own keys, from the presses the input pump read this frame (so a quick tap counts).</summary>
+    private static void HostKeys(InputPump input, GameWindow window, FrameRenderer renderer, LaunchOptions options)
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (input.Pressed(KeyboardKey.F11))
         {
             window.ToggleFullscreen();
         }
 
-        if (Rl.IsKeyPressed(KeyboardKey.F3))
+        if (input.Pressed(KeyboardKey.F3))
         {
             renderer.OverlayVisible = !renderer.OverlayVisible;
         }
 
-        if (options.Dev && Rl.IsKeyPressed(KeyboardKey.F2))
+        if (options.Dev && input.Pressed(KeyboardKey.F2))
         {
             var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png";
             renderer.CaptureNextFrame(Path.Combine(options.ResolvedDataDirectory, name));

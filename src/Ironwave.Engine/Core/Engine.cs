@@ -200,6 +200,9 @@ public sealed partial class Engine : IDisposable
         {
             Prefs.RetryPending();
         }
+
+        // The log's quiet lines reach its file within a second.
+        Log.FlushIfDue();
     }
 
     private void RunPhase(PhaseList list, Phase phase)

@@ -7,7 +7,9 @@ namespace Ironwave.Engine.Diagnostics;
 /// log file and to the console. Each line reaches the file and the console as one line: control characters in a
 /// message are escaped, and the lines of a stack trace follow indented, so no logged value can pass for a line of its
 /// own. The file is capped: past <see cref="MaximumFileBytes"/> it becomes "name.1" (replacing the one before) and a
-/// new file is begun.
+/// new file is begun. Warnings and errors reach the file at once; other lines within <see cref="FlushInterval"/>, by the
+/// next line written or the next <see cref="FlushIfDue"/> (the engine calls it every frame), and all of them by
+/// <see cref="Flush"/> and <see cref="Dispose"/>.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class DiagnosticLog : IDisposable
     private StreamWriter? file;
     private string? filePath;
     private long fileBytes;
+    private long unflushedSince = -1;
 
     public DiagnosticLog(int capacity = 8192)
     {
@@ -37,6 +40,9 @@ public sealed class DiagnosticLog : IDisposable
 
     /// <summary>The size past which the file is rotated.</summary>
     public long MaximumFileBytes { get; set; } = DefaultMaximumFileBytes;
+
+    /// <summary>The longest a line waits in memory before it is written to the file.</summary>
+    public TimeSpan FlushInterval { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Sequence number the next line will get.</summary>
     public long NextSequence
@@ -59,6 +65,7 @@ public sealed class DiagnosticLog : IDisposable
         {
             file?.Dispose();
             file = null;
+            unflushedSince = -1;
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             filePath = full;
@@ -68,7 +75,7 @@ public sealed class DiagnosticLog : IDisposable
                 ToFile(ring[s % ring.Length]);
             }
 
-            file?.Flush();
+            FlushFile();
         }
     }
 
@@ -86,7 +93,15 @@ public sealed class DiagnosticLog : IDisposable
                 ToFile(line);
                 if (level != LogLevel.Info)
                 {
-                    file.Flush();
+                    FlushFile();
+                }
+                else if (unflushedSince < 0)
+                {
+                    unflushedSince = System.Diagnostics.Stopwatch.GetTimestamp();
+                }
+                else
+                {
+                    FlushFileIfDue();
                 }
             }
 
@@ -237,8 +252,36 @@ public sealed class DiagnosticLog : IDisposable
     {
         lock (gate)
         {
-            file?.Flush();
+            FlushFile();
         }
+    }
+
+    /// <summary>Writes the lines held in memory to the file once the oldest has waited <see cref="FlushInterval"/>.</summary>
+    public void FlushIfDue()
+    {
+        if (unflushedSince < 0)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            FlushFileIfDue();
+        }
+    }
+
+    private void FlushFileIfDue()
+    {
+        if (unflushedSince >= 0 && System.Diagnostics.Stopwatch.GetElapsedTime(unflushedSince) >= FlushInterval)
+        {
+            FlushFile();
+        }
+    }
+
+    private void FlushFile()
+    {
+        file?.Flush();
+        unflushedSince = -1;
     }
 
     public void Dispose()

@@ -32,4 +32,7 @@ public static class GameTime
     public static float SmoothDeltaTime => C.SmoothDeltaTime;
 
     public static bool InFixedStep => C.InFixedStep;
+
+    /// <summary>Fixed steps run since the engine started.</summary>
+    public static long FixedStepCount => C.FixedStepCount;
 }

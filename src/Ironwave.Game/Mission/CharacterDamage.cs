@@ -73,6 +73,9 @@ public class CharacterDamage : Behaviour
     /// <summary>Seconds after a grunt before the next may play.</summary>
     public float painSoundInterval = 0.6f;
 
+    /// <summary>What the kill feed calls this enemy ("Pack 1 soldier"); its object's name when empty.</summary>
+    public string? displayName;
+
     private float nextPainTime;
     private bool bodyMade;
 
@@ -241,6 +244,7 @@ public class CharacterDamage : Behaviour
 
         GUI_Controller.KilledAnimals += 1;
         GameController.waveIndexCounter += 1;
+        KillFeed.ReportKill(string.IsNullOrEmpty(displayName) ? Object.Name : displayName, headShot);
     }
 
     /// <summary>

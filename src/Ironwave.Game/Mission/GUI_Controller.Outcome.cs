@@ -65,7 +65,8 @@ public partial class GUI_Controller
 
     private void Win() => Ending(Win3, WinMenuGE);
 
-    private void End() => Ending(Fail2, EndMenuGE);
+    /// <summary>The failure screen offers its ×2 only when there is a reward to double.</summary>
+    private void End() => Ending(Reward > 0 ? Fail2 : null, EndMenuGE);
 
     /// <summary>Stops the world, counts the reward up on the screen's offer panel, pays it, and brings the screen's menu in.</summary>
     private void Ending(SceneObject? offerPanel, GuiAnimator? menu)

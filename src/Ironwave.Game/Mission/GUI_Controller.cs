@@ -26,6 +26,9 @@ public partial class GUI_Controller : Behaviour
     /// <summary>What the health counter writes after the number.</summary>
     public const string HealthSuffix = " / 100 ";
 
+    /// <summary>What the rounds counter shows for a weapon without rounds (the knife, empty hands).</summary>
+    public const string NoRounds = "—";
+
     /// <summary>Kills counted in this mission.</summary>
     public static int KilledAnimals;
 
@@ -108,6 +111,7 @@ public partial class GUI_Controller : Behaviour
     private int shownTarget = int.MinValue;
     private int shownRounds = int.MinValue;
     private int shownReserve = int.MinValue;
+    private bool shownNoRounds;
     private float shownHealth = float.NaN;
 
     /// <summary>The pause panel is up.</summary>
@@ -174,13 +178,17 @@ public partial class GUI_Controller : Behaviour
             shownTarget = target;
         }
 
+        // A knife (or empty hands) has no rounds to count: the counter shows a dash rather than its one "round"; so it
+        // does until the held weapon first reports its rounds (during the fade-in).
+        var noRounds = playerweapons?.CurrentWeaponBehaviorComponent is { IsGun: false } || magzenebullets == UnwrittenRounds;
         var rounds = magzenebullets;
         var reserve = totalbullets;
-        if ((rounds != shownRounds || reserve != shownReserve) && AmmoCountTxt != null)
+        if ((rounds != shownRounds || reserve != shownReserve || noRounds != shownNoRounds) && AmmoCountTxt != null)
         {
-            AmmoCountTxt.Text = rounds.ToString(CultureInfo.InvariantCulture) + "/" + reserve.ToString(CultureInfo.InvariantCulture);
+            AmmoCountTxt.Text = noRounds ? NoRounds : rounds.ToString(CultureInfo.InvariantCulture) + "/" + reserve.ToString(CultureInfo.InvariantCulture);
             shownRounds = rounds;
             shownReserve = reserve;
+            shownNoRounds = noRounds;
         }
 
         // The player's health may fall below 0 with the killing hit; the counter never reads less than 0.

@@ -19,6 +19,8 @@ public sealed class StartupFaultTests : IDisposable
     [InlineData("wide window", 2, "--width")]
     [InlineData("tiny window", 2, "--height")]
     [InlineData("unknown option", 2, "--colour")]
+    [InlineData("width not a number", 2, "--width")]
+    [InlineData("no such scene", 2, "there is no scene 'Nope'; the scenes are Startup, Main, GamePlay1,")]
     public async Task A_bad_start_says_why_in_one_line_with_its_exit_code(string fault, int exit, string message)
     {
         var data = Path.Combine(folder.Path, "data");
@@ -31,6 +33,8 @@ public sealed class StartupFaultTests : IDisposable
             "huge window" => ["--headless", "--frames", "1", "--width", "99999", "--height", "99999", "--data-dir", data],
             "wide window" => ["--headless", "--frames", "1", "--width", "100000", "--data-dir", data],
             "tiny window" => ["--headless", "--frames", "1", "--height", "3", "--data-dir", data],
+            "width not a number" => ["--headless", "--frames", "1", "--width", "wide", "--data-dir", data],
+            "no such scene" => ["--scene", "Nope", "--data-dir", data],
             _ => ["--headless", "--colour", "red", "--data-dir", data],
         };
 
@@ -41,7 +45,15 @@ public sealed class StartupFaultTests : IDisposable
         Assert.Contains(message, said, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", said, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", said, StringComparison.Ordinal);
-        Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("Ironwave", StringComparison.Ordinal));
+        var lines = said.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("Ironwave", lines[0], StringComparison.Ordinal);
+        Assert.Single(lines, l => l.StartsWith("Ironwave", StringComparison.Ordinal));
+        if (exit == 2)
+        {
+            // The error comes first, then one line of usage, never the whole help.
+            Assert.Equal(2, lines.Length);
+            Assert.StartsWith("usage: Ironwave", lines[1], StringComparison.Ordinal);
+        }
     }
 
     [Fact]

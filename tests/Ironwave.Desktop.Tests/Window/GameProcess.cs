@@ -8,7 +8,10 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string? display, TimeSpan timeout, params string[] arguments)
+    public static Result Run(string? display, TimeSpan timeout, params string[] arguments) => RunWhile(display, timeout, null, arguments);
+
+    /// <summary>As <see cref="Run"/>, with <paramref name="meanwhile"/> run once the game has started (to stop its display, to signal it).</summary>
+    public static Result RunWhile(string? display, TimeSpan timeout, Action<Process>? meanwhile, params string[] arguments)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Ironwave.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -42,6 +45,7 @@ public static class GameProcess
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        meanwhile?.Invoke(process);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(true);

@@ -11,9 +11,10 @@ public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? xvfb;
 
-    public XvfbDisplay()
+    /// <summary>The session's display, or an Xvfb of its own when <paramref name="own"/> (one a test may stop under the game).</summary>
+    public XvfbDisplay(bool own = false)
     {
-        if (HasDisplay)
+        if (HasDisplay && !own)
         {
             Display = Environment.GetEnvironmentVariable("DISPLAY")!;
             return;
@@ -47,6 +48,9 @@ public sealed class XvfbDisplay : IDisposable
             Thread.Sleep(50);
         }
     }
+
+    /// <summary>The Xvfb started for the tests, if one was.</summary>
+    public int? ServerProcessId => xvfb?.Id;
 
     /// <summary>The display to pass as DISPLAY, e.g. ":93".</summary>
     public string Display { get; }

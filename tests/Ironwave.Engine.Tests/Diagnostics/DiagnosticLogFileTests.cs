@@ -60,4 +60,30 @@ public sealed class DiagnosticLogFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "ironwave.log.2"));
         Assert.EndsWith("line 099 " + new string('x', 40), File.ReadAllLines(LogPath)[^1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Warnings_reach_the_file_at_once_and_the_other_lines_once_their_interval_is_up()
+    {
+        using var log = new DiagnosticLog { FlushInterval = TimeSpan.FromMilliseconds(200) };
+        log.OpenFile(LogPath);
+        log.Write(LogLevel.Info, "Game", "quiet");
+        Assert.Empty(ReadShared());
+        log.Write(LogLevel.Warning, "Game", "loud");
+        Assert.Equal(2, ReadShared().Length);
+
+        log.Write(LogLevel.Info, "Game", "quiet again");
+        log.FlushIfDue();
+        Assert.Equal(2, ReadShared().Length);
+        Thread.Sleep(250);
+        log.FlushIfDue();
+        Assert.EndsWith("quiet again", ReadShared()[^1], StringComparison.Ordinal);
+    }
+
+    /// <summary>The file as another program sees it while the log holds it open.</summary>
+    private string[] ReadShared()
+    {
+        using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
 }

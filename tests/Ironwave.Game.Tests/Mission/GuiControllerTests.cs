@@ -26,12 +26,12 @@ public class GuiControllerTests
     }
 
     [Fact]
-    public void The_counters_show_kills_of_the_target_and_rounds_of_the_reserve_9999_before_the_first_forward()
+    public void The_counters_show_kills_of_the_target_and_rounds_of_the_reserve_a_dash_before_the_first_forward()
     {
         using var m = new MissionFixture();
         m.Play(2);
         Assert.Equal("0/9", m.Hud.EnemyCountTxt!.Text);
-        Assert.Equal("9999/9999", m.Hud.AmmoCountTxt!.Text);
+        Assert.Equal(GUI_Controller.NoRounds, m.Hud.AmmoCountTxt!.Text);
 
         m.Kill(4);
         GUI_Controller.magzenebullets = 27;

@@ -87,7 +87,7 @@ internal static class Ak47Shape
             Parts = kit.Parts,
             Muzzle = V(0f, 0.058f, 0.585f),
             ShellPort = V(0.022f, 0.064f, 0.11f),
-            Sight = V(0f, 0.101f, 0.238f),
+            Sight = V(0f, 0.109f, 0.238f),
             RightHold = WeaponShapes.GripHold(V(0f, 0.019f, -0.025f), V(0f, -0.104f, -0.05f), 0.0155f),
             LeftHold = WeaponShapes.UnderHold(V(0f, 0.016f, 0.31f)),
         };

@@ -91,7 +91,7 @@ internal static class M4Shape
             Parts = kit.Parts,
             Muzzle = V(0f, 0.055f, 0.545f),
             ShellPort = V(0.018f, 0.06f, 0.045f),
-            Sight = V(0f, 0.14f, -0.05f),
+            Sight = V(0f, 0.1485f, -0.05f),
             RightHold = WeaponShapes.GripHold(V(0f, 0.013f, -0.022f), V(0f, -0.1f, -0.05f), 0.0152f),
             LeftHold = WeaponShapes.UnderHold(V(0f, 0.026f, 0.285f)),
         };

@@ -21,13 +21,12 @@ internal static class Mp5Shape
         kit.Body.Cylinder(V(0f, 0.072f, 0.17f), V(0f, 0.072f, 0.335f), 0.0125f, 14);
         kit.Body.Cylinder(V(0f, 0.072f, 0.334f), V(0f, 0.072f, 0.34f), 0.0105f, 14);
 
-        // Sights: the hooded front post and the rear drum.
+        // Sights: the hooded front post, and the rear drum with the aperture the eye looks through at the post's tip.
         kit.Steel.Tube(V(0f, 0.104f, 0.302f), V(0f, 0.104f, 0.326f), 0.0155f, 0.0118f, 16);
         kit.Steel.Box(V(0f, 0.098f, 0.314f), V(0.0025f, 0.012f, 0.004f));
         kit.Steel.Extrude([P(0.3f, 0.075f), P(0.33f, 0.075f), P(0.326f, 0.092f), P(0.304f, 0.092f)], 0.006f);
-        kit.Steel.Lathe(V(-0.016f, 0.097f, -0.095f), Vector3.UnitX,
-            [P(0f, 0f), P(0.0115f, 0f), P(0.0115f, 0.032f), P(0f, 0.032f)], 16);
-        kit.Steel.Box(V(0f, 0.084f, -0.095f), V(0.026f, 0.012f, 0.026f));
+        kit.Steel.Tube(V(0f, 0.104f, -0.1f), V(0f, 0.104f, -0.09f), 0.0095f, 0.0074f, 20);
+        kit.Steel.Box(V(0f, 0.089f, -0.095f), V(0.008f, 0.012f, 0.01f));
 
         // Ejection port on the right.
         kit.Steel.Box(V(0.0208f, 0.054f, 0.046f), V(0.002f, 0.014f, 0.042f));
@@ -91,7 +90,7 @@ internal static class Mp5Shape
             Parts = kit.Parts,
             Muzzle = V(0f, 0.045f, 0.405f),
             ShellPort = V(0.022f, 0.055f, 0.046f),
-            Sight = V(0f, 0.098f, -0.095f),
+            Sight = V(0f, 0.104f, -0.095f),
             RightHold = WeaponShapes.GripHold(V(0f, 0f, -0.03f), V(0f, -0.105f, -0.06f), 0.017f),
             LeftHold = WeaponShapes.UnderHold(V(0f, -0.004f, 0.245f)),
         };

@@ -14,8 +14,9 @@ namespace Ironwave.Game.Kit.Controls;
 /// on-screen buttons write, and the fields the touch layer never writes: W A S D move, the captured mouse looks,
 /// left button fires, right button aims, R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl
 /// while held), Z goes prone, Q and E lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is
-/// written only when its key changes, so a held on-screen button is never overridden by an idle key. Tab frees the
-/// cursor so that the mouse works the on-screen controls like a finger.
+/// written only when its key changes, so a held on-screen button is never overridden by an idle key, and a key is let go
+/// of only once a physics step has seen it down (<see cref="HeldInput"/>), so that no tap is lost at any frame rate. Tab
+/// frees the cursor so that the mouse works the on-screen controls like a finger.
 /// </summary>
 public class DesktopControls : Behaviour
 {
@@ -36,17 +37,17 @@ public class DesktopControls : Behaviour
     public bool pausedHere;
 
     private bool pausedHud;
-    private bool fireDown;
-    private bool aimDown;
-    private bool jumpDown;
-    private bool sprintDown;
-    private bool crouchToggleDown;
-    private bool crouchHoldDown;
-    private bool proneDown;
-    private bool leanLeftDown;
-    private bool leanRightDown;
-    private bool useDown;
-    private bool reloadDown;
+    private HeldInput fire;
+    private HeldInput aim;
+    private HeldInput jump;
+    private HeldInput sprint;
+    private HeldInput crouchToggle;
+    private HeldInput crouchHold;
+    private HeldInput prone;
+    private HeldInput leanLeft;
+    private HeldInput leanRight;
+    private HeldInput use;
+    private HeldInput reload;
     private bool wheelWritten;
     private bool slotWritten;
     private bool standPulse;
@@ -117,72 +118,72 @@ public class DesktopControls : Behaviour
         if (standPulse)
         {
             standPulse = false;
-            if (!jumpDown)
+            if (!jump.Down)
             {
                 input.jumpHold = false;
             }
         }
 
-        if (Changed(PlayerInput.GetKey(Key.Space), ref jumpDown))
+        if (jump.Update(PlayerInput.GetKey(Key.Space)))
         {
-            input.jumpPress = jumpDown;
-            input.jumpHold = jumpDown;
+            input.jumpPress = jump.Down;
+            input.jumpHold = jump.Down;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.LeftShift), ref sprintDown))
+        if (sprint.Update(PlayerInput.GetKey(Key.LeftShift)))
         {
-            input.sprintHold = sprintDown;
+            input.sprintHold = sprint.Down;
             sprintRepress = false;
         }
 
         KeepRunning(input);
 
-        if (Changed(PlayerInput.GetKey(Key.C), ref crouchToggleDown))
+        if (crouchToggle.Update(PlayerInput.GetKey(Key.C)))
         {
-            input.crouchHold = crouchToggleDown || crouchHoldDown;
+            input.crouchHold = crouchToggle.Down || crouchHold.Down;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.LeftControl), ref crouchHoldDown))
+        if (crouchHold.Update(PlayerInput.GetKey(Key.LeftControl)))
         {
             var walker = player?.FPSWalkerComponent;
             var standing = walker == null || (!walker.crouched && !walker.prone);
-            if (crouchHoldDown && !standing)
+            if (crouchHold.Down && !standing)
             {
                 // Already low: holding Ctrl keeps the crouch rather than flipping it.
                 return;
             }
 
-            input.crouchHold = crouchHoldDown || crouchToggleDown;
-            if (!crouchHoldDown && walker is { crouched: true })
+            input.crouchHold = crouchHold.Down || crouchToggle.Down;
+            if (!crouchHold.Down && walker is { crouched: true })
             {
                 input.jumpHold = true;
                 standPulse = true;
             }
         }
 
-        if (Changed(PlayerInput.GetKey(Key.Z), ref proneDown))
+        if (prone.Update(PlayerInput.GetKey(Key.Z)))
         {
-            input.proneHold = proneDown;
+            input.proneHold = prone.Down;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.Q), ref leanLeftDown))
+        if (leanLeft.Update(PlayerInput.GetKey(Key.Q)))
         {
-            input.leanLeftHold = leanLeftDown;
+            input.leanLeftHold = leanLeft.Down;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.E), ref leanRightDown))
+        if (leanRight.Update(PlayerInput.GetKey(Key.E)))
         {
-            input.leanRightHold = leanRightDown;
+            input.leanRightHold = leanRight.Down;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.F), ref useDown))
+        if (use.Update(PlayerInput.GetKey(Key.F)))
         {
-            input.useHold = useDown;
+            input.useHold = use.Down;
         }
 
-        if (Changed(PlayerInput.GetKey(Key.R), ref reloadDown))
+        if (reload.Update(PlayerInput.GetKey(Key.R)))
         {
-            if (reloadDown)
+            if (reload.Down)
             {
                 input.reloadBtn();
             }
@@ -200,7 +201,7 @@ public class DesktopControls : Behaviour
     private void KeepRunning(InputControl input)
     {
         var walker = player?.FPSWalkerComponent;
-        if (walker == null || !sprintDown)
+        if (walker == null || !sprint.Down)
         {
             return;
         }
@@ -229,15 +230,15 @@ public class DesktopControls : Behaviour
     /// <summary>Mouse buttons fire and aim only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
     private void Buttons(InputControl input, bool captured)
     {
-        var fire = captured && PlayerInput.GetMouseButton(MouseButton.Left);
-        if (fire && !fireDown && OnScreenButtonUnderMouse())
+        var firing = captured && PlayerInput.GetMouseButton(MouseButton.Left);
+        if (firing && !fire.Down && OnScreenButtonUnderMouse())
         {
-            fire = false;
+            firing = false;
         }
 
-        if (Changed(fire, ref fireDown))
+        if (fire.Update(firing))
         {
-            if (fireDown)
+            if (fire.Down)
             {
                 input.fireBtn();
             }
@@ -247,9 +248,9 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (Changed(captured && PlayerInput.GetMouseButton(MouseButton.Right), ref aimDown))
+        if (aim.Update(captured && PlayerInput.GetMouseButton(MouseButton.Right)))
         {
-            if (aimDown)
+            if (aim.Down)
             {
                 input.zoomBtn();
             }
@@ -361,16 +362,5 @@ public class DesktopControls : Behaviour
             hud.SendMessage("Resume");
             pausedHud = false;
         }
-    }
-
-    private static bool Changed(bool now, ref bool last)
-    {
-        if (now == last)
-        {
-            return false;
-        }
-
-        last = now;
-        return true;
     }
 }

@@ -239,6 +239,12 @@ public class NPCAttack : Behaviour
                 break;
             case GameLayers.Player:
             case GameLayers.PlayerLean:
+                var player = struck.GetBehaviour<FPSPlayer>() ?? struck.GetBehaviour<LeanColliderDamage>()?.FPSPlayerComponent;
+                if (player is { hitPoints: >= 1f })
+                {
+                    player.damageIndicator?.Hit(shooter.Position);
+                }
+
                 struck.GetBehaviour<FPSPlayer>()?.ApplyDamage(damageAmt);
                 struck.GetBehaviour<LeanColliderDamage>()?.ApplyDamage(damageAmt);
                 break;

@@ -45,6 +45,15 @@ public partial class FPSRigidBodyWalker
     /// <summary>Downward velocity change per step while sliding on a slope too steep to walk.</summary>
     public const float SteepSlideSpeed = 2f;
 
+    /// <summary>An obstacle whose face is this close to level (its normal's horizontal part below this) is not slid along.</summary>
+    public const float SlideNormalMinimum = 0.2f;
+
+    /// <summary>The level face of the static obstacle that blocks the way ahead, or zero; the player slides along it.</summary>
+    private Vector3 slideNormal;
+
+    /// <summary>The forward input that pushes into <see cref="slideNormal"/>'s obstacle and slides along it instead.</summary>
+    private float slideInput;
+
     /// <summary>
     /// One physics step: the held weapon, the cast geometry, the input, the lowered weapon, air time and landing, and on
     /// the ground the run, the speed factors, the posture and the lean; then ladders and water, drowning, the ground and
@@ -122,9 +131,15 @@ public partial class FPSRigidBodyWalker
         sweepHeight = position + up * (height * SweepTopFraction - radius);
     }
 
-    /// <summary>Forward and strafe input, stopped by an obstacle straight ahead that has no body of its own.</summary>
+    /// <summary>
+    /// Forward and strafe input, stopped by an obstacle straight ahead that has no body of its own. Met at a slant, such
+    /// an obstacle is slid along: the forward input that it stops carries the player along its face
+    /// (<see cref="SlideAlongObstacle"/>), so he goes past lamp posts, cars and corners instead of snagging on them.
+    /// </summary>
     private void ReadInput(float now, float dt, float radius)
     {
+        slideNormal = Vector3.Zero;
+        slideInput = 0f;
         var input = InputComponent;
         var moveX = input?.moveX ?? 0f;
         var moveY = input?.moveY ?? 0f;
@@ -158,6 +173,12 @@ public partial class FPSRigidBodyWalker
             {
                 inputY = moveY < 0f && !proneLookingUp ? moveY : 0f;
                 InputYLerpSpeed = BlockedInputLerpSpeed;
+                var face = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
+                if (hit.Body == null && grounded && moveY > 0f && !proneLookingUp && face.Length() > SlideNormalMinimum)
+                {
+                    slideNormal = Vector3.Normalize(face);
+                    slideInput = moveY;
+                }
             }
             else
             {
@@ -213,13 +234,31 @@ public partial class FPSRigidBodyWalker
         }
 
         var local = new Vector3(inputXSmoothed * limitStrafeSpeed, 0f, inputYSmoothed * limitStrafeSpeed);
-        moveDirection = StepSpeed.Velocity(myTransform!.TransformDirection(local), speed, speedAmtX, speedAmtY, crouchSpeedAmt, proneSpeedAmt, zoomSpeedAmt);
+        var direction = myTransform!.TransformDirection(local) + SlideAlongObstacle();
+        moveDirection = StepSpeed.Velocity(direction, speed, speedAmtX, speedAmtY, crouchSpeedAmt, proneSpeedAmt, zoomSpeedAmt);
         var change = moveDirection - velocity;
         change.X = MathX.Clamp(change.X, -maxVelocityChange, maxVelocityChange);
         change.Z = MathX.Clamp(change.Z, -maxVelocityChange, maxVelocityChange);
         change.Y = climbing ? ClimbVelocity() : 0f;
         velocityChange = change;
         body!.AddForce(change, ForceKind.VelocityChange);
+    }
+
+    /// <summary>
+    /// The part of the stopped forward input that runs along the blocking obstacle's face: nothing head-on, most of it
+    /// at a glancing angle.
+    /// </summary>
+    private Vector3 SlideAlongObstacle()
+    {
+        if (slideInput <= 0f || slideNormal == Vector3.Zero)
+        {
+            return Vector3.Zero;
+        }
+
+        var forward = myTransform!.Forward;
+        forward.Y = 0f;
+        var into = Vector3.Dot(forward, slideNormal);
+        return into < 0f ? (forward - slideNormal * into) * slideInput * limitStrafeSpeed : Vector3.Zero;
     }
 
     /// <summary>A dead player's body may topple and the view stops turning.</summary>

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Ironwave.Engine;
+using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Physics;
 using Ironwave.Engine.Timing;
 using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Kit.Weapons;
+using Ironwave.Game.Mission;
 
 namespace Ironwave.Game.Kit.Player;
 
@@ -9,6 +13,23 @@ public partial class FPSPlayer
 {
     /// <summary>Tag of the things the use ray can pick up or work.</summary>
     public const string UsableTag = "Usable";
+
+    /// <summary>The use ray's reach beyond the height modifier, as the use ray has it.</summary>
+    public const float UseRayReach = 2.1f;
+
+    /// <summary>
+    /// Beside the ray, a usable thing counts as ahead within this reach from the eye (a pack on the floor two and a half
+    /// strides away) and this many degrees of the view's middle, when nothing stands between.
+    /// </summary>
+    public const float UseReach = 3f;
+    public const float UseCone = 35f;
+
+    /// <summary>What the prompt says while something can be picked up, and while a health pack cannot heal a player at full health.</summary>
+    public const string PickUpPrompt = "F — pick up";
+    public const string FullHealthPrompt = "Health full";
+
+    private readonly List<Collider> nearbyUsables = new(16);
+    private string shownPrompt = "";
 
     protected override void OnFixedStep()
     {
@@ -119,7 +140,9 @@ public partial class FPSPlayer
         var cast = !reloading && !(weapon?.lastReload ?? false) && !(PlayerWeaponsComponent?.switching ?? false) &&
             !(walker?.holdingObject ?? false) && (walker == null || !walker.canRun || walker.inputY == 0f) &&
             now > (walker?.sprintStopTime ?? 0f) + 0.4f && mainCamTransform != null;
-        if (cast && pickUpBtnState && UsableAhead(out var usable))
+        var found = cast && UsableAhead(out var offered) ? offered : null;
+        ShowPrompt(found);
+        if (found is { } usable && pickUpBtnState)
         {
             if (useHold)
             {
@@ -153,17 +176,58 @@ public partial class FPSPlayer
         }
     }
 
+    /// <summary>
+    /// Something usable straight ahead within reach of the use ray, or else the usable thing nearest the middle of the
+    /// view within <see cref="UseReach"/> and <see cref="UseCone"/> that nothing hides.
+    /// </summary>
     private bool UsableAhead(out SceneObject usable)
     {
         usable = null!;
         var camera = mainCamTransform!;
-        var reach = (FPSWalkerComponent?.playerHeightMod ?? 0f) + 2.1f;
-        if (!Object.Engine.Physics.Ray(camera.Position, camera.Forward, out var hit, reach, rayMask) || !hit.Object.CompareTag(UsableTag))
+        var eye = camera.Position;
+        var forward = camera.Forward;
+        var physics = Object.Engine.Physics;
+        var heightMod = FPSWalkerComponent?.playerHeightMod ?? 0f;
+        if (physics.Ray(eye, forward, out var hit, heightMod + UseRayReach, rayMask) && hit.Object.CompareTag(UsableTag))
         {
-            return false;
+            usable = hit.Object;
+            return true;
         }
 
-        usable = hit.Object;
-        return true;
+        var best = UseCone;
+        var count = physics.OverlapSphere(eye, heightMod + UseReach, nearbyUsables, rayMask);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = nearbyUsables[i];
+            var candidate = collider.Object;
+            if (!candidate.CompareTag(UsableTag))
+            {
+                continue;
+            }
+
+            var to = collider.Bounds.Center - eye;
+            var angle = Vectors.Angle(forward, to);
+            if (angle < best && physics.Ray(eye, Vector3.Normalize(to), out var sight, to.Length() + 0.5f, rayMask) && sight.Object == candidate)
+            {
+                best = angle;
+                usable = candidate;
+            }
+        }
+
+        nearbyUsables.Clear();
+        return usable != null;
+    }
+
+    /// <summary>The prompt under the crosshair: what pressing use would do with what is offered, or nothing.</summary>
+    private void ShowPrompt(SceneObject? offered)
+    {
+        var text = offered == null ? "" : offered.GetBehaviour<HealthPickup>() != null && hitPoints >= maximumHitPoints ? FullHealthPrompt : PickUpPrompt;
+        if (ReferenceEquals(text, shownPrompt) || usePrompt == null)
+        {
+            return;
+        }
+
+        shownPrompt = text;
+        usePrompt.Text = text;
     }
 }

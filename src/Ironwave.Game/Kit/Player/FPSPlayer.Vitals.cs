@@ -82,10 +82,13 @@ public partial class FPSPlayer
 
     private static bool SoundFxOn => StoredKeys.SoundFx.Read() == 1;
 
-    /// <summary>Both health texts get the health rounded (halves to even); the first turns red or yellow when low.</summary>
+    /// <summary>
+    /// Both health texts get the health rounded (halves to even); the first turns red or yellow when low. A dead player
+    /// (below 1) shows 0: the killing hit may leave a fraction that would round up to 1.
+    /// </summary>
     private void UpdateHealthDisplay()
     {
-        var shown = MathX.RoundToInt(hitPoints);
+        var shown = hitPoints < 1f ? 0 : MathX.RoundToInt(hitPoints);
         if (healthText != null)
         {
             healthText.healthGui = shown;

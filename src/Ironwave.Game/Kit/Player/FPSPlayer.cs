@@ -115,6 +115,15 @@ public partial class FPSPlayer : Behaviour
     /// <summary>The on-screen crosshair image; hidden while aiming.</summary>
     public SceneObject? CrossHairObj;
 
+    /// <summary>The mark the player's hits on enemies show on the crosshair.</summary>
+    public HitMarker? hitMarker;
+
+    /// <summary>The arcs round the crosshair that point to whoever hurt the player.</summary>
+    public DamageIndicator? damageIndicator;
+
+    /// <summary>The prompt under the crosshair while something can be used ("F — pick up").</summary>
+    public UiText? usePrompt;
+
     /// <summary>The weapon holder.</summary>
     public SceneObject? weaponObj;
 

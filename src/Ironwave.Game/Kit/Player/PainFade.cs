@@ -11,7 +11,8 @@ namespace Ironwave.Game.Kit.Player;
 
 /// <summary>
 /// The red flash of a hit: a full-screen overlay that starts at the hit's opacity (a hit of 5 or more is fully opaque,
-/// a hit of 1 a fifth) and fades out over the given time, then removes itself.
+/// a hit of 1 a fifth) and fades out over the given time, then removes itself. A single-pixel texture is the colour
+/// itself; a larger one is the flash's shape (a vignette that leaves the middle of the view clear), tinted by it.
 /// </summary>
 public class PainFade : Behaviour
 {
@@ -24,7 +25,8 @@ public class PainFade : Behaviour
     public void FadeIn(Color color, Texture? fadeTexture, float fadeLength)
     {
         var target = painFadeObj ?? Object;
-        if (fadeTexture != null)
+        var shaped = fadeTexture != null && (fadeTexture.Width > 1 || fadeTexture.Height > 1);
+        if (fadeTexture != null && !shaped)
         {
             // The overlay's picture is the colour; the opacity is the image's own and fades.
             fadeTexture.SetPixel(0, 0, color.WithAlpha(1f));
@@ -38,7 +40,7 @@ public class PainFade : Behaviour
         image.SortOrder = OverlaySortOrder;
         image.Texture = fadeTexture;
         var start = MathX.Clamp01(color.A);
-        image.Color = fadeTexture == null ? color.WithAlpha(start) : Color.White.WithAlpha(start);
+        image.Color = fadeTexture == null || shaped ? color.WithAlpha(start) : Color.White.WithAlpha(start);
         StartRoutine(Fade(target, image, start, fadeLength));
     }
 

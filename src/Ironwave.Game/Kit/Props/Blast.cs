@@ -154,6 +154,11 @@ public static class Blast
                 prop.SendMessage("ApplyDamage", t.Amount);
                 break;
             case FPSPlayer player:
+                if (player.hitPoints >= 1f)
+                {
+                    player.damageIndicator?.Hit(centre);
+                }
+
                 player.ApplyDamage(t.Amount);
                 break;
             case CharacterDamage enemy:

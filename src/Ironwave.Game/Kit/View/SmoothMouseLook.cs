@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironwave.Engine;
-using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Platform;
@@ -14,7 +13,9 @@ namespace Ironwave.Game.Kit.View;
 /// <summary>
 /// The look control on the camera's parent. A finger dragged on the right half of the screen turns the view left and
 /// right and up and down; the vertical angle stays within its limits less the aim climb of firing, which is added on
-/// top. The desktop's mouse turns it too, through <see cref="Turn"/>. Nothing turns while the game is paused.
+/// top. The desktop's mouse turns it too, through <see cref="Turn"/>. Nothing turns while the game is paused. Once the
+/// shots stop, the climb settles back, and pulling the mouse down against it takes it out first, so that a controlled
+/// burst comes back onto its target instead of climbing into the sky.
 /// </summary>
 public class SmoothMouseLook : Behaviour
 {
@@ -50,9 +51,15 @@ public class SmoothMouseLook : Behaviour
     public Quaternion yQuaternion = Quaternion.Identity;
     public Quaternion originalRotation = Quaternion.Identity;
 
-    /// <summary>Aim climb added by firing; never reduced here.</summary>
+    /// <summary>Aim climb added by firing; it settles back once the shots stop.</summary>
     public float recoilX;
     public float recoilY;
+
+    /// <summary>Seconds without a shot before the climb starts to settle.</summary>
+    public float recoilRecoveryDelay = 0.12f;
+
+    /// <summary>How fast the climb settles: the share of what is left that goes each second is 1 − e^−rate.</summary>
+    public float recoilRecoveryRate = 8f;
 
     /// <summary>Pitch including the climb, for other behaviours.</summary>
     public float inputY;
@@ -63,6 +70,9 @@ public class SmoothMouseLook : Behaviour
 
     private float pendingYaw;
     private float pendingPitch;
+    private float seenRecoilX;
+    private float seenRecoilY;
+    private float lastClimbTime = float.NegativeInfinity;
 
     /// <summary>Stores a new sensitivity under "Player Sensitivity" and uses it at once.</summary>
     public void AdjustSensitvity(float value)
@@ -71,11 +81,41 @@ public class SmoothMouseLook : Behaviour
         StoredKeys.PlayerSensitivity.Write(value);
     }
 
-    /// <summary>Turns the view by degrees (yaw right, pitch up) at this frame's update, as the mouse does.</summary>
+    /// <summary>
+    /// Turns the view by degrees (yaw right, pitch up) at this frame's update, as the mouse does. Turning down takes out
+    /// the climb of firing first: the view moves the same, and the settling of the climb has nothing left to pull down.
+    /// </summary>
     public void Turn(float yawDegrees, float pitchDegrees)
     {
         pendingYaw += yawDegrees;
+        if (pitchDegrees < 0f && recoilY > 0f)
+        {
+            var taken = MathF.Min(-pitchDegrees, recoilY);
+            recoilY -= taken;
+            seenRecoilY = recoilY;
+            pitchDegrees += taken;
+        }
+
         pendingPitch += pitchDegrees;
+    }
+
+    /// <summary>The climb settles toward none once no shot has added to it for <see cref="recoilRecoveryDelay"/>.</summary>
+    private void SettleClimb(float dt)
+    {
+        var now = GameTime.Time;
+        if (recoilX != seenRecoilX || recoilY != seenRecoilY)
+        {
+            lastClimbTime = now;
+        }
+        else if (now - lastClimbTime > recoilRecoveryDelay && (recoilX != 0f || recoilY != 0f))
+        {
+            var keep = MathF.Exp(-recoilRecoveryRate * dt);
+            recoilX = MathF.Abs(recoilX) < 1e-4f ? 0f : recoilX * keep;
+            recoilY = MathF.Abs(recoilY) < 1e-4f ? 0f : recoilY * keep;
+        }
+
+        seenRecoilX = recoilX;
+        seenRecoilY = recoilY;
     }
 
     /// <summary>The angle's remainder after division by 360 (sign kept), clamped to [min, max].</summary>
@@ -101,38 +141,16 @@ public class SmoothMouseLook : Behaviour
     protected override void OnFrame()
     {
         var dt = GameTime.DeltaTime;
-        var half = Device.ScreenWidth / 2;
-        var height = Device.ScreenHeight;
-        var mouseIsLocked = PlayerInput.CursorCaptured;
-        for (var i = 0; i < PlayerInput.PointerCount; i++)
-        {
-            var touch = PlayerInput.GetPointer(i);
-
-            // A captured mouse looks through its motion, not as a finger.
-            if (touch.Position.X < half || (mouseIsLocked && touch.Id == 0))
-            {
-                continue;
-            }
-
-            var position = new Vector2(touch.Position.X, height - touch.Position.Y);
-            if (touch.Phase == PointerPhase.Began)
-            {
-                controllerPositionNext = position;
-                controllerPositionTemp = position;
-                continue;
-            }
-
-            deltagrag = position - controllerPositionTemp;
-            rotationX = rotationXtemp + 2f * sensitivityControl * (deltagrag.X * sensitivityAmt * dt * 1.8f);
-            rotationY = rotationYtemp + 2f * sensitivityControl * (deltagrag.Y * sensitivityAmt * dt * -1.8f);
-            controllerPositionTemp = Vector2.Lerp(controllerPositionTemp, position, 0.5f);
-        }
+        TouchDragLook.Follow(
+            Device.ScreenWidth / 2, sensitivityControl, sensitivityAmt, sensitivityAmt, rotationXtemp, rotationYtemp,
+            ref rotationX, ref rotationY, ref controllerPositionTemp, ref controllerPositionNext, ref deltagrag);
 
         var paused = !(GameTime.TimeScale > 0f) || !(GameTime.SmoothDeltaTime > 0f);
         if (!paused)
         {
             rotationX += pendingYaw;
             rotationY += pendingPitch;
+            SettleClimb(dt);
         }
 
         pendingYaw = 0f;

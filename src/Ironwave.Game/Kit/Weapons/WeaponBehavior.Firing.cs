@@ -194,7 +194,7 @@ public partial class WeaponBehavior
             CountSmokeShot(now);
         }
 
-        shootStartTime = FirePacing.ShotTime(now, GameTime.DeltaTime);
+        shootStartTime = FirePacing.ShotTime(now, GameTime.DeltaTime, shootStartTime, fireRate);
         shooting = true;
         if (ReloadsRoundByRound)
         {

@@ -3,6 +3,8 @@ using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Timing;
 using Ironwave.Game.Core;
+using Ironwave.Game.Kit.Enemies;
+using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.Props;
 using Ironwave.Game.Mission;
 
@@ -12,6 +14,9 @@ public partial class WeaponBehavior
 {
     /// <summary>Tag of enemy flesh: only the first flesh hit of a shot shows an impact, and none leaves a mark.</summary>
     public const string FleshTag = "Flesh";
+
+    /// <summary>The impact a round makes on an enemy's head, which is tagged as flesh like the rest of him.</summary>
+    public const string FleshHeadTag = "FleshHead";
 
     /// <summary>Tag of water surfaces: shots go on through them.</summary>
     public const string WaterTag = "Water";
@@ -101,10 +106,22 @@ public partial class WeaponBehavior
                 break;
             // An enemy's hit boxes sit on its bones; its health is on the enemy's own object above them.
             case GameLayers.EnemyBody:
-                target.GetBehaviourInParent<CharacterDamage>()?.ApplyDamage(damage, direction, attacker);
+                if (target.GetBehaviourInParent<CharacterDamage>() is { } bodyHit)
+                {
+                    var before = bodyHit.hitPoints;
+                    bodyHit.ApplyDamage(damage, direction, attacker);
+                    ShowHit(bodyHit, before, direction, false);
+                }
+
                 break;
             case GameLayers.EnemyHead:
-                target.GetBehaviourInParent<CharacterDamage>()?.HeadShotDamage(damage * HeadShotMultiplier, direction, attacker);
+                if (target.GetBehaviourInParent<CharacterDamage>() is { } headHit)
+                {
+                    var before = headHit.hitPoints;
+                    headHit.HeadShotDamage(damage * HeadShotMultiplier, direction, attacker);
+                    ShowHit(headHit, before, direction, true);
+                }
+
                 DamageProp(target);
                 break;
         }
@@ -119,12 +136,31 @@ public partial class WeaponBehavior
             hitCount++;
             if (hitCount == 1)
             {
-                WeaponEffectsComponent?.Impact(hit, false);
+                WeaponEffectsComponent?.Impact(hit, false, target.Layer == GameLayers.EnemyHead ? FleshHeadTag : null);
             }
         }
         else if (effects)
         {
             WeaponEffectsComponent?.Impact(hit, true);
+        }
+    }
+
+    /// <summary>
+    /// What the player sees of a hit on a living enemy: the mark on the crosshair (body, head or kill) and, when he
+    /// lives on, his flinch.
+    /// </summary>
+    private void ShowHit(CharacterDamage enemy, float hitPointsBefore, Vector3 direction, bool head)
+    {
+        if (hitPointsBefore <= 0f)
+        {
+            return;
+        }
+
+        var killed = enemy.hitPoints <= 0f;
+        FPSPlayerComponent?.hitMarker?.Show(killed ? HitKind.Kill : head ? HitKind.Head : HitKind.Body);
+        if (!killed)
+        {
+            enemy.GetBehaviour<HitFlinch>()?.Flinch(direction, head);
         }
     }
 

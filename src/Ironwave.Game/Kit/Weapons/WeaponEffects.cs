@@ -54,10 +54,13 @@ public class WeaponEffects : Behaviour
         return 0;
     }
 
-    /// <summary>The impact for the hit's tag at its point, and a mark lying on the surface (stuck to it if it moves).</summary>
-    public void Impact(RayHit hit, bool withMark)
+    /// <summary>
+    /// The impact for the hit's tag (or for <paramref name="surfaceTag"/> when given) at its point, and a mark lying on
+    /// the surface (stuck to it if it moves).
+    /// </summary>
+    public void Impact(RayHit hit, bool withMark, string? surfaceTag = null)
     {
-        var surface = SurfaceIndex(hit.Object.Tag);
+        var surface = SurfaceIndex(surfaceTag ?? hit.Object.Tag);
         var normal = hit.Normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
         var impact = impactObjects[surface];
         if (impact != null)

@@ -80,8 +80,9 @@ public class NPCAttackTests
             a.Seconds(0.5f);
         }
 
-        Assert.All(hits, h => Assert.InRange(h, 10f, 20f));
-        Assert.True(hits.Max() - hits.Min() > 7f, "the damage is drawn afresh for each shot");
+        var damage = guns[0].damage;
+        Assert.All(hits, h => Assert.InRange(h, damage, damage * 2f));
+        Assert.True(hits.Max() - hits.Min() > damage * 0.7f, "the damage is drawn afresh for each shot");
 
         // Both guns fire together: the player takes both hits in the same frame.
         var together = a.Player.hitPoints;
@@ -101,7 +102,7 @@ public class NPCAttackTests
         inTheWay.AIComponent!.StopAllRoutines();
 
         gun.Fire();
-        Assert.InRange(inTheWay.hitPoints, 80f, 90f);
+        Assert.InRange(inTheWay.hitPoints, 100f - 2f * gun.damage, 100f - gun.damage);
         Assert.Equal(Vector3.Zero, inTheWay.attackDir2);
         Assert.Equal(gun.Transform.Position, inTheWay.attackerPos2);
         Assert.Equal(100f, a.Player.hitPoints);

@@ -100,4 +100,32 @@ public class LookTests
         Assert.Equal(0.8f, Prefs.GetFloat("Player Sensitivity", 0.5f));
         Assert.Equal(0.8f, rig.Look.sensitivityControl);
     }
+
+    [Fact]
+    public void The_second_look_control_starts_from_the_stored_sensitivity_takes_touches_from_a_quarter_and_fades_its_jolt()
+    {
+        using var t = new TestEngine();
+        Prefs.SetFloat("Player Sensitivity", 1f);
+        var look = t.Build(() => new Ironwave.Engine.SceneObject("Viewer").AddBehaviour<MouseLooking>());
+        t.Frames(1);
+        Assert.Equal(1f, look.sensitivityControl);
+
+        // Left of a quarter of the 1280-pixel screen nothing turns; from there on a drag turns the view.
+        t.Engine.Feed.PointerDown(3, new Vector2(200f, 360f));
+        t.Frames(1);
+        t.Engine.Feed.PointerMove(3, new Vector2(300f, 360f));
+        t.Frames(1);
+        Assert.Equal(0f, look.rotationX);
+        t.Engine.Feed.PointerUp(3, new Vector2(300f, 360f));
+        t.Frames(1);
+        t.Engine.Feed.PointerDown(4, new Vector2(400f, 360f));
+        t.Frames(1);
+        t.Engine.Feed.PointerMove(4, new Vector2(500f, 360f));
+        t.Frames(1);
+        Assert.Equal(2f * 1f * 100f * 0.75f * (1f / 60f) * 1.8f, look.rotationX, 3);
+
+        look.Stun(10f);
+        t.Frames(1);
+        Assert.Equal(9.5f, look.stunY, 3);
+    }
 }

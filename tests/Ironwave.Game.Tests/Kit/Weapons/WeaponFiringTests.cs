@@ -8,9 +8,9 @@ public class WeaponFiringTests
 {
     [Theory]
     [InlineData(0.1f, 60, 10)]
-    [InlineData(0.075f, 60, 12)]
-    [InlineData(0.32f, 60, 3)]
-    public void The_fire_rate_paces_a_held_trigger_one_shot_per_frame_at_most(float fireRate, int frames, int shots)
+    [InlineData(0.075f, 60, 14)]
+    [InlineData(0.32f, 60, 4)]
+    public void The_fire_rate_paces_a_held_trigger_at_its_rate_one_shot_per_frame_at_most(float fireRate, int frames, int shots)
     {
         using var rig = new WeaponRig();
         rig.Held.fireRate = fireRate;
@@ -103,6 +103,42 @@ public class WeaponFiringTests
         rig.Fire(60);
         var shots = 30 - held.bulletsLeft;
         Assert.True(look.recoilY > early * shots / 2f * 1.5f, $"climb {look.recoilY} after {shots} shots, {early} after the first");
+    }
+
+    [Fact]
+    public void Controlled_bursts_stay_on_target_the_climb_settling_between_them()
+    {
+        using var rig = new WeaponRig();
+        var look = rig.Player.Look;
+        var peak = 0f;
+        for (var burst = 0; burst < 5; burst++)
+        {
+            // Four rounds of the MP5, then a breath.
+            rig.Fire(16);
+            peak = MathF.Max(peak, look.inputY);
+            rig.Seconds(0.45f);
+            Assert.True(look.recoilY < 0.1f * peak, $"burst {burst + 1}: {look.recoilY}° of climb left after the pause, {peak}° at its top");
+        }
+
+        Assert.Equal(20, 30 - rig.Held.bulletsLeft);
+        Assert.InRange(peak, 0.3f, 2f);
+        Assert.InRange(look.inputY, -0.01f, 0.15f);
+    }
+
+    [Fact]
+    public void Pulling_down_against_the_climb_takes_it_out_so_the_settling_does_not_overshoot()
+    {
+        using var rig = new WeaponRig();
+        var look = rig.Player.Look;
+        rig.Fire(30);
+        var climb = look.recoilY;
+        Assert.True(climb > 0.5f, $"climb {climb}");
+        look.Turn(0f, -climb * 0.75f);
+        rig.Frames(1);
+        Assert.Equal(climb * 0.25f, look.recoilY, 2);
+        Assert.Equal(0f, look.rotationY, 3);
+        rig.Seconds(1f);
+        Assert.Equal(0f, look.inputY, 2);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class WeaponRulesTests
             {
                 Assert.True(shots == 0 || now - lastShot >= fireRate, $"a shot {now - lastShot} s after the last");
                 shots++;
-                lastShot = FirePacing.ShotTime(now, frameStep);
+                lastShot = FirePacing.ShotTime(now, frameStep, lastShot, fireRate);
             }
         }
 
@@ -31,12 +31,14 @@ public class WeaponRulesTests
     [InlineData(0.1f, 30, 10)]
     [InlineData(0.1f, 60, 10)]
     [InlineData(0.1f, 144, 10)]
-    [InlineData(0.097f, 60, 10)]
+    [InlineData(0.097f, 60, 11)]
     [InlineData(0.097f, 144, 11)]
+    [InlineData(0.075f, 30, 13)]
+    [InlineData(0.075f, 60, 14)]
     [InlineData(0.5f, 60, 2)]
     [InlineData(0.01f, 60, 60)]
     [InlineData(0.01f, 30, 30)]
-    public void A_held_trigger_fires_on_the_first_frame_past_the_rate_at_any_frame_rate_and_never_twice_a_frame(float fireRate, int fps, int shots)
+    public void A_held_trigger_keeps_its_rate_on_average_at_any_frame_rate_and_never_fires_twice_a_frame(float fireRate, int fps, int shots)
     {
         Assert.Equal(shots, ShotsInASecond(fireRate, fps));
     }
