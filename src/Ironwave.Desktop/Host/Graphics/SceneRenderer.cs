@@ -696,13 +696,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.Viewport(0, 0, 1, 1);
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        // As the maps' missions draw: in linear fog, the sun throwing shadows over the comparing map.
-        warmSettings.FogEnabled = true;
-        warmSettings.FogMode = FogMode.Linear;
         surface.BeginCamera(Matrix4x4.Identity, Vector3.Zero, warmSettings, null, shadows.Map, false);
         if (shadows.Ready)
         {
-            surface.BeginWarmUp(warmSettings, shadows.Map);
+            // Bound as in a frame with shadows, so the programs are made for the comparing map.
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(shadows.Map.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
         }
 
         var layered = WarmUpLayers();
@@ -735,27 +735,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
 
-            // The forms each state draws with in a mission: opaque things lit with and without shadows (and the city's
-            // layered ones), flat ones; see-through sprites flat or lit; particles and things on top flat.
             for (var l = 0; l < looks.Length; l++)
             {
-                var look = run with { Material = looks[l].Material, TextureId = looks[l].Texture };
-                if (pass < 3)
-                {
-                    surface.SetMaterial(Color.White, Color.Black, true, pass < 2, looks[l].Texture);
-                    runs.Draw(look, view, FaceCulling.None);
-                }
-
-                if (pass < 2)
-                {
-                    surface.SetMaterial(Color.White, Color.Black, true, false, looks[l].Texture);
-                    runs.Draw(look, view, FaceCulling.None);
-                }
-
-                surface.SetMaterial(Color.White, Color.Black, false, false, looks[l].Texture);
-                runs.Draw(look, view, FaceCulling.None);
+                surface.SetMaterial(Color.White, Color.Black, l != 1, true, looks[l].Texture);
+                runs.Draw(run with { Material = looks[l].Material, TextureId = looks[l].Texture }, view, FaceCulling.None);
             }
 
+            // The city's layered surfaces are opaque.
             if (pass < 2 && layered != null)
             {
                 surface.SetLayers(layered, Color.White, true);

@@ -16,8 +16,11 @@ internal static class ShaderSources
         layout(location = 9) in vec4 instanceUv;
         """;
 
-    /// <summary>The surface's vertex program for <paramref name="variant"/> (see <see cref="SurfaceVariant"/>).</summary>
-    public static string SurfaceVertex(SurfaceVariant variant) => "#version 330\n" + variant.Defines + SurfaceVertexBody;
+    /// <summary>
+    /// The surface's vertex program; <paramref name="layered"/> for meshes whose corners pick one of a layered material's
+    /// looks (attribute 10: the layer).
+    /// </summary>
+    public static string SurfaceVertex(bool layered) => "#version 330\n" + (layered ? "#define LAYERED\n" : "") + SurfaceVertexBody;
 
     private const string SurfaceVertexBody = """
         layout(location = 0) in vec3 vertexPosition;
@@ -27,37 +30,27 @@ internal static class ShaderSources
         """ + InstanceInputs + """
 
         uniform mat4 viewProj;
+        uniform mat4 lightViewProj;
+        uniform float shadowNormalOffset;
         #ifdef LAYERED
         layout(location = 10) in float vertexLayer;
         uniform vec2 layerTiling[16];
         flat out int fragLayer;
         #endif
-        #ifdef SHADOWED
-        uniform mat4 lightViewProj;
-        uniform float shadowNormalOffset;
-        out vec4 fragLight;
-        #endif
-        #ifdef LIT
-        out vec3 fragNormal;
-        #endif
-        #ifdef NEEDS_WORLD
-        out vec3 fragWorld;
-        #endif
 
+        out vec3 fragWorld;
+        out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
+        out vec4 fragLight;
 
         void main()
         {
             mat4 model = mat4(instanceRow0, instanceRow1, instanceRow2, instanceRow3);
             vec4 world = model * vec4(vertexPosition, 1.0);
-            #ifdef LIT
             vec3 normal = normalize(mat3(model) * vertexNormal);
-            fragNormal = normal;
-            #endif
-            #ifdef NEEDS_WORLD
             fragWorld = world.xyz;
-            #endif
+            fragNormal = normal;
             #ifdef LAYERED
             int layer = int(vertexLayer + 0.5);
             fragLayer = layer;
@@ -66,57 +59,56 @@ internal static class ShaderSources
             fragUv = instanceUv.xy + vertexTexCoord * instanceUv.zw;
             #endif
             fragColor = vertexColor * instanceColor;
-            #ifdef SHADOWED
             fragLight = lightViewProj * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
-            #endif
             gl_Position = viewProj * world;
         }
         """;
 
     /// <summary>
-    /// The surface's fragment program for <paramref name="variant"/>. With <paramref name="comparingShadowMap"/> the
-    /// shadow map is read through a comparing, linearly filtered sampler: one lookup weighs the four texels round the
-    /// point as the four plain lookups of the other form do by hand.
+    /// The surface's fragment program. With <paramref name="comparingShadowMap"/> the shadow map is read through a
+    /// comparing, linearly filtered sampler: one lookup weighs the four texels round the point as the four plain lookups
+    /// of the other form do by hand.
     /// </summary>
-    public static string SurfaceFragment(SurfaceVariant variant, bool comparingShadowMap) =>
-        "#version 330\n" + variant.Defines + (comparingShadowMap ? "#define COMPARING_SHADOW_MAP\n" : "") + SurfaceFragmentBody;
+    public static string SurfaceFragment(bool comparingShadowMap, bool layered) =>
+        "#version 330\n" + (comparingShadowMap ? "#define COMPARING_SHADOW_MAP\n" : "") + (layered ? "#define LAYERED\n" : "") +
+        SurfaceFragmentBody;
 
     private const string SurfaceFragmentBody = """
-        #ifdef LIT
-        in vec3 fragNormal;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        #endif
-        #ifdef NEEDS_WORLD
         in vec3 fragWorld;
-        uniform vec3 cameraPos;
-        #endif
+        in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
+        in vec4 fragLight;
 
+        uniform sampler2D albedoMap;
         #ifdef LAYERED
         flat in int fragLayer;
         uniform sampler2DArray albedoLayers;
         uniform vec4 layerColor[16];
         uniform vec3 layerEmission[16];
+        #endif
+        #ifdef COMPARING_SHADOW_MAP
+        uniform sampler2DShadow shadowMap;
         #else
-        uniform sampler2D albedoMap;
+        uniform sampler2D shadowMap;
         #endif
         uniform vec4 materialColor;
         uniform vec3 emission;
-        #ifdef FOG
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int lit;
+        uniform int receiveShadows;
+        uniform float shadowStrength;
+        uniform vec2 shadowTexel;
+        uniform vec3 cameraPos;
         uniform vec4 fogColor;
         uniform vec4 fogParams;
-        #endif
-
-        #ifdef SHADOWED
-        in vec4 fragLight;
-        uniform float shadowStrength;
         uniform vec2 shadowFade;
-        #ifdef COMPARING_SHADOW_MAP
-        uniform sampler2DShadow shadowMap;
 
+        out vec4 finalColor;
+
+        #ifdef COMPARING_SHADOW_MAP
         float sunVisibility()
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
@@ -128,9 +120,6 @@ internal static class ShaderSources
             return texture(shadowMap, vec3(p.xy, p.z - 0.0008));
         }
         #else
-        uniform sampler2D shadowMap;
-        uniform vec2 shadowTexel;
-
         float lightAt(vec2 texel, float depth)
         {
             return step(depth, texture(shadowMap, texel).r);
@@ -155,9 +144,6 @@ internal static class ShaderSources
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
         #endif
-        #endif
-
-        out vec4 finalColor;
 
         void main()
         {
@@ -167,41 +153,46 @@ internal static class ShaderSources
             vec4 albedo = texture(albedoMap, fragUv) * materialColor * fragColor;
             #endif
             vec3 color = albedo.rgb;
-            #ifdef NEEDS_WORLD
             float dist = distance(fragWorld, cameraPos);
-            #endif
-            #ifdef LIT
-            // The game's front faces wind clockwise, which OpenGL calls back faces.
-            vec3 n = normalize(gl_FrontFacing ? -fragNormal : fragNormal);
-            float ndl = max(dot(n, -sunDirection), 0.0);
-            float shade = 0.0;
-            #ifdef SHADOWED
-            // Shadows fade out towards the shadow distance (x: where the fade starts, y: where they end).
-            if (ndl > 0.0 && dist < shadowFade.y)
+            if (lit == 1)
             {
-                float fade = clamp((shadowFade.y - dist) / (shadowFade.y - shadowFade.x), 0.0, 1.0);
-                shade = (1.0 - sunVisibility()) * shadowStrength * fade;
-            }
-            #endif
+                // The game's front faces wind clockwise, which OpenGL calls back faces.
+                vec3 n = normalize(gl_FrontFacing ? -fragNormal : fragNormal);
+                float ndl = max(dot(n, -sunDirection), 0.0);
+                float shade = 0.0;
+                // Shadows fade out towards the shadow distance (x: where the fade starts, y: where they end).
+                if (receiveShadows == 1 && ndl > 0.0 && dist < shadowFade.y)
+                {
+                    float fade = clamp((shadowFade.y - dist) / (shadowFade.y - shadowFade.x), 0.0, 1.0);
+                    shade = (1.0 - sunVisibility()) * shadowStrength * fade;
+                }
 
-            color = albedo.rgb * (ambient + sunColor * ndl * (1.0 - shade));
-            #endif
+                color = albedo.rgb * (ambient + sunColor * ndl * (1.0 - shade));
+            }
 
             color += emission;
             #ifdef LAYERED
             color += layerEmission[fragLayer];
             #endif
-            #if defined(FOG_LINEAR)
-            float fog = (dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.001);
-            color = mix(color, fogColor.rgb, clamp(fog, 0.0, 1.0));
-            #elif defined(FOG_EXP)
-            float fog = 1.0 - exp(-fogParams.w * dist);
-            color = mix(color, fogColor.rgb, clamp(fog, 0.0, 1.0));
-            #elif defined(FOG_EXP2)
-            float k = fogParams.w * dist;
-            float fog = 1.0 - exp(-k * k);
-            color = mix(color, fogColor.rgb, clamp(fog, 0.0, 1.0));
-            #endif
+            if (fogColor.a > 0.5)
+            {
+                float fog;
+                if (fogParams.x < 0.5)
+                {
+                    fog = (dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.001);
+                }
+                else if (fogParams.x < 1.5)
+                {
+                    fog = 1.0 - exp(-fogParams.w * dist);
+                }
+                else
+                {
+                    float k = fogParams.w * dist;
+                    fog = 1.0 - exp(-k * k);
+                }
+
+                color = mix(color, fogColor.rgb, clamp(fog, 0.0, 1.0));
+            }
 
             finalColor = vec4(color, albedo.a);
         }
