@@ -8,7 +8,7 @@ public static class Program
     /// <summary>
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --physics-figures   (quick physics figures)
-    /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures   (a whole level-20 mission, headless)
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures [MAP ... | all]   (a whole level-20 mission, headless)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --soak 60   (a bot plays every built map for 60 minutes)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --memory-figures    (a mission's memory, and over 100 loads)
     /// bench/window-figures.sh                                                    (the window benchmark against the floor)
@@ -41,7 +41,7 @@ public static class Program
 
         if (args.Contains("--mission-figures"))
         {
-            Mission.MissionFigures.Run();
+            Mission.MissionFigures.Run(Mission.MissionFigures.Maps(args));
             return 0;
         }
 

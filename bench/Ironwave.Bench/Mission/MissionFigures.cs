@@ -10,8 +10,9 @@ using Ironwave.Game.Mission;
 namespace Ironwave.Bench.Mission;
 
 /// <summary>
-/// The headless simulation speed of a whole mission: <c>--mission-figures</c>. Level 20 of the first map (27 kills
-/// against the second pack of 14: a first wave of 14, a second of 13) is played from the scene's load to its win
+/// The headless simulation speed of a whole mission: <c>--mission-figures [MAP ...]</c> (the first map when none is
+/// named; "all" for the four). Level 20 of the map (27 kills against its second pack: on the first map a wave of 14,
+/// then 13) is played from the scene's load to its win
 /// screen by a player no shot can kill, who downs the soldier nearest to him with a shot from where he stands, at two
 /// paces: a brisk one and a player's. Figures: frames per second over the whole mission, the frame-time median, 99th percentile and slowest,
 /// how much of it the physics world takes, bytes allocated per frame (with waves and deaths, and in the quiet stretch
@@ -34,31 +35,57 @@ internal static class MissionFigures
 
     private const int Runs = 3;
 
-    public static void Run()
+    /// <summary>The maps named on the command line after the option: gameplay scene names, or "all".</summary>
+    public static IReadOnlyList<string> Maps(string[] args)
     {
-        Report(BriskPace, "a brisk pace: a kill every half second, so up to 27 bodies lie in the streets at once");
-        Report(PlayerPace, "a player's pace: a kill every 2 seconds, each body removed 15 seconds after it fell");
-        var quiet = Quiet();
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "Quiet stretch ({0} frames of the first wave of 14 patrolling and fighting, nobody dying): {1:0.0} bytes per frame, {2:0} frames per second",
-            QuietFrames, quiet.BytesPerFrame, quiet.FramesPerSecond));
+        var maps = new List<string>();
+        for (var i = Array.IndexOf(args, "--mission-figures") + 1; i < args.Length && !args[i].StartsWith("--", StringComparison.Ordinal); i++)
+        {
+            if (args[i] == "all")
+            {
+                maps.AddRange([SceneNames.GamePlay1, SceneNames.GamePlayItaly, SceneNames.GamePlay2, SceneNames.GamePlaySnow]);
+            }
+            else if (GameMaps.ForGameplayScene(args[i]) != null)
+            {
+                maps.Add(args[i]);
+            }
+            else
+            {
+                throw new ArgumentException($"'{args[i]}' is not a map's gameplay scene");
+            }
+        }
+
+        return maps.Count > 0 ? maps : [SceneNames.GamePlay1];
     }
 
-    private static void Report(int framesPerKill, string pace)
+    public static void Run(IReadOnlyList<string> maps)
+    {
+        foreach (var map in maps)
+        {
+            Report(map, BriskPace, "a brisk pace: a kill every half second, so up to 27 bodies lie in the streets at once");
+            Report(map, PlayerPace, "a player's pace: a kill every 2 seconds, each body removed 15 seconds after it fell");
+            var quiet = Quiet(map);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "Quiet stretch of {0} ({1} frames of the first wave patrolling and fighting, nobody dying): {2:0.0} bytes per frame, {3:0} frames per second",
+                map, QuietFrames, quiet.BytesPerFrame, quiet.FramesPerSecond));
+        }
+    }
+
+    private static void Report(string map, int framesPerKill, string pace)
     {
         var c = CultureInfo.InvariantCulture;
-        _ = Play(framesPerKill, true);
-        var best = Play(framesPerKill, true);
-        var bestWithout = Play(framesPerKill, false);
+        _ = Play(map, framesPerKill, true);
+        var best = Play(map, framesPerKill, true);
+        var bestWithout = Play(map, framesPerKill, false);
         for (var i = 1; i < Runs; i++)
         {
-            var run = Play(framesPerKill, true);
+            var run = Play(map, framesPerKill, true);
             if (run.Seconds < best.Seconds)
             {
                 best = run;
             }
 
-            var without = Play(framesPerKill, false);
+            var without = Play(map, framesPerKill, false);
             if (without.Seconds < bestWithout.Seconds)
             {
                 bestWithout = without;
@@ -66,7 +93,7 @@ internal static class MissionFigures
         }
 
         Console.WriteLine(string.Format(c, "Mission: level {0} of {1}, {2} kills in {3} waves at {4}; {5} frames of 1/60 s to the win screen (best of {6})",
-            Level, SceneNames.GamePlay1, best.Kills, best.Waves, pace, best.Frames, Runs));
+            Level, map, best.Kills, best.Waves, pace, best.Frames, Runs));
         Console.WriteLine(string.Format(c, "  {0:0} frames per second ({1:0.000} ms a frame on average; median {2:0.000} ms, 99th percentile {3:0.000} ms, slowest {4:0.00} ms)",
             best.Frames / best.Seconds, best.Seconds * 1e3 / best.Frames, best.Median * 1e3, best.P99 * 1e3, best.Slowest * 1e3));
         Console.WriteLine(string.Format(c, "  without the forced collections: {0:0} frames per second; the physics world: about {1:0} % of the time ({2:0.000} ms a frame, narrow phase {3:0.000} ms, solver {4:0.000} ms)",
@@ -100,12 +127,12 @@ internal static class MissionFigures
 
         public GameController Controller { get; } = SceneObject.FindFirst<GameController>() ?? throw new InvalidOperationException("no mission controller");
 
-        public static Mission Open()
+        public static Mission Open(string map)
         {
             var engine = new Engine.Engine(new EngineOptions { Catalog = BuildList.Create(), Headless = true, Seed = 7 });
             // Blocking forced collections, as the game makes them headless (see GameSession).
-            engine.Prefs.SetInt(StoredKeys.CurrentLevel.Name, Level);
-            engine.SceneManager.Load(SceneNames.GamePlay1);
+            engine.Prefs.SetInt(GameMaps.ForGameplayScene(map)!.CurrentLevel.Name, Level);
+            engine.SceneManager.Load(map);
             engine.Step(FrameStep);
             engine.Step(FrameStep);
             var mission = new Mission(engine);
@@ -117,9 +144,9 @@ internal static class MissionFigures
         public void Dispose() => Engine.Dispose();
     }
 
-    private static Result Play(int framesPerKill, bool collect)
+    private static Result Play(string map, int framesPerKill, bool collect)
     {
-        using var mission = Mission.Open();
+        using var mission = Mission.Open(map);
         var engine = mission.Engine;
         engine.Platform.SkipCollectionsForMeasuring = !collect;
         var calls = new List<double>(256);
@@ -218,9 +245,9 @@ internal static class MissionFigures
     }
 
     /// <summary>The first wave in play with nobody dying: what an ordinary frame allocates once everything has warmed up.</summary>
-    private static QuietResult Quiet()
+    private static QuietResult Quiet(string map)
     {
-        using var mission = Mission.Open();
+        using var mission = Mission.Open(map);
         for (var i = 0; i < 120; i++)
         {
             mission.Engine.Step(FrameStep);

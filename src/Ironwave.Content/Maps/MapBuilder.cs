@@ -4,6 +4,7 @@ using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.City.Pieces;
 using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Maps;
 
@@ -40,6 +41,12 @@ public abstract class MapBuilder
 
     protected List<Vector3> HealthSpots { get; } = new();
 
+    protected List<Vector3> MineSpots { get; } = new();
+
+    protected List<Vector3> FireSpots { get; } = new();
+
+    protected List<Passage> Passages { get; } = new();
+
     /// <summary>Builds the map into the active scene and returns its layout.</summary>
     public MapLayout Build()
     {
@@ -58,6 +65,9 @@ public abstract class MapBuilder
             EnemyPacks = [new EnemyPackLayout("Pack 1", PackOne.ToArray()), new EnemyPackLayout("Pack 2", PackTwo.ToArray())],
             ExplosiveBarrelSpots = BarrelSpots.ToArray(),
             HealthPickupSpots = HealthSpots.ToArray(),
+            MineSpots = MineSpots.ToArray(),
+            FireSpots = FireSpots.ToArray(),
+            Passages = Passages.ToArray(),
             Colliders = Kit.Colliders,
             StaticMeshCount = meshes.Count,
             StaticTriangleCount = triangles,
@@ -73,6 +83,24 @@ public abstract class MapBuilder
         var at = new Placement(area.Center);
         var piece = Kit.Piece("Ground slab", at, "Streets");
         Kit.Solid(piece, at, new Vector3(0f, -0.5f, 0f), new Vector3(area.Width, 1f, area.Depth), Surface.Stone, 0f, "Base ground");
+    }
+
+    /// <summary>A floor surface of <paramref name="material"/> over an area at height <paramref name="y"/>, in squares of 30 m so each lies in one region of the merged geometry.</summary>
+    protected void Floor(Material material, Area area, float y, float tile)
+    {
+        const float cell = 30f;
+        var nx = Math.Max(1, (int)MathF.Ceiling(area.Width / cell));
+        var nz = Math.Max(1, (int)MathF.Ceiling(area.Depth / cell));
+        for (var i = 0; i < nx; i++)
+        {
+            for (var j = 0; j < nz; j++)
+            {
+                var part = new Area(area.MinX + area.Width * i / nx, area.MinZ + area.Depth * j / nz, area.MinX + area.Width * (i + 1) / nx,
+                    area.MinZ + area.Depth * (j + 1) / nz);
+                Kit.Draw(material, new Placement(part.Center with { Y = y })).Face(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, part.Width * 0.5f,
+                    part.Depth * 0.5f, Color.White, UvMode.World(tile));
+            }
+        }
     }
 
     /// <summary>

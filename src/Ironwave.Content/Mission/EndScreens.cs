@@ -22,12 +22,15 @@ public static class EndScreens
 
     private static readonly Vector2 HalfButton = new(200f, 64f);
 
+    public const string WinScreenName = "Win Screen";
+    public const string FailureScreenName = "Failure Screen";
+
     /// <summary>The band of the card that holds the offer: the card is this much shorter without it.</summary>
     private const float OfferBand = 100f;
 
     public static void BuildWin(GUI_Controller hud, int level)
     {
-        var (card, veil) = Screen(hud, "Win Screen", "WinMenuGE");
+        var (card, veil) = Screen(hud, WinScreenName, "WinMenuGE");
         var t = card.Transform;
         Header(t, "MISSION COMPLETE", HudArt.Gold, level);
         for (var i = -1; i <= 1; i++)
@@ -48,7 +51,7 @@ public static class EndScreens
 
     public static void BuildFailure(GUI_Controller hud, int level)
     {
-        var (card, veil) = Screen(hud, "Failure Screen", "EndMenuGE");
+        var (card, veil) = Screen(hud, FailureScreenName, "EndMenuGE");
         var t = card.Transform;
         Header(t, "MISSION FAILED", HudArt.Danger, level);
         HudElements.Text("Remark", t, "You were taken down.", 20f, new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(400f, 30f),

@@ -64,6 +64,11 @@ public static class MissionHud
         EndScreens.BuildWin(hud, level);
         EndScreens.BuildFailure(hud, level);
         EndScreens.Wallet(hud);
+
+        // The player's HUD scale is for the counters, the pause button and the minimap; the panels keep their size.
+        var scale = root.Object.AddBehaviour<HudScale>();
+        scale.exempt = [.. new[] { GUI_Controller.PausePanelName, EndScreens.WinScreenName, EndScreens.FailureScreenName }
+            .Select(name => t.Find(name)?.Object.GetBehaviour<UiElement>()).OfType<UiElement>()];
         return hud;
     }
 
@@ -76,9 +81,10 @@ public static class MissionHud
         picture.Color = new Color(1f, 1f, 1f, 0.9f);
         HudElements.Image("Minimap Frame", frame.Transform, HudArt.MinimapFrame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
         var arrow = new HudPainter(32, 32)
-            .Paint(HudPainter.Polygon(new Vector2(16f, 30f), new Vector2(28f, 4f), new Vector2(16f, 10f), new Vector2(4f, 4f)), HudArt.Accent)
+            .Paint(HudPainter.Polygon(new Vector2(16f, 30f), new Vector2(28f, 4f), new Vector2(16f, 10f), new Vector2(4f, 4f)), Color.White)
             .ToTexture("minimap player");
-        HudElements.Image("Minimap Player", frame.Transform, arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 16f));
+        var player = HudElements.Image("Minimap Player", frame.Transform, arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 16f));
+        player.Object.AddBehaviour<PaletteTint>().signal = HudSignal.Friend;
         return frame;
     }
 

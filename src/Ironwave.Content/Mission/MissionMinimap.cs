@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Content.Maps;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Game.Mission;
@@ -6,9 +7,9 @@ using Ironwave.Game.Mission;
 namespace Ironwave.Content.Mission;
 
 /// <summary>
-/// The minimap object "Minimap": its frame on the HUD and, under it, a camera high over the player that draws only the
-/// "Radar" layer into the frame's picture (the radar's markers live on that layer). Switching the object off hides the
-/// frame and stops the camera.
+/// The minimap object "Minimap": its frame on the HUD and, under it, a camera high over the player, turned with his
+/// heading, that draws only the "Radar" layer into the frame's picture: the plan of the map under the world and the
+/// radar's markers. Switching the object off hides the frame and stops the camera. The radar rides on the player.
 /// </summary>
 public static class MissionMinimap
 {
@@ -17,8 +18,12 @@ public static class MissionMinimap
     /// <summary>Half the width of ground the map shows, in metres.</summary>
     public const float Reach = 40f;
 
-    public static SceneObject Build(Transform hudRoot, Transform player)
+    /// <summary>The radar's border circle: a little inside the frame, so border markers sit by its rim.</summary>
+    public const float SwitchDistance = Reach - 5f;
+
+    public static SceneObject Build(Transform hudRoot, Transform player, MapLayout layout)
     {
+        MinimapPlate.Build(layout);
         var target = new RenderTarget(256, 256, "minimap");
         var frame = MissionHud.MinimapFrame(hudRoot, target);
 
@@ -37,5 +42,15 @@ public static class MissionMinimap
         follow.target = player;
         cameraObj.Transform.Position = player.Position + new Vector3(0f, follow.height, 0f);
         return frame.Object;
+    }
+
+    /// <summary>The radar on <paramref name="radarObject"/>, which moves with the player, with its marker template and direction helper.</summary>
+    public static Radar Radar(SceneObject radarObject)
+    {
+        var radar = radarObject.AddBehaviour<Radar>();
+        radar.radarprefab = RadarMarker.Template;
+        radar.switchDistance = SwitchDistance;
+        radar.helptransform = new SceneObject("Radar Direction", radarObject.Transform).Transform;
+        return radar;
     }
 }

@@ -13,10 +13,11 @@ using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Mission;
 
-/// <summary>The layout's explosive barrels where fights happen, and first-aid packs in quiet corners.</summary>
+/// <summary>The layout's explosive barrels where fights happen, first-aid packs in quiet corners, its mines and burning ground.</summary>
 public static class MissionPickups
 {
-    public static readonly Vector3 PackSize = new(0.55f, 0.32f, 0.4f);
+    /// <summary>A first-aid kit's box: low enough to step over, so a kit in a passage never bars the way.</summary>
+    public static readonly Vector3 PackSize = new(0.55f, 0.26f, 0.4f);
 
     private static readonly Lazy<Material> Medkit = new(() => new Material(Color.White, MedkitTexture(), "first aid"));
 
@@ -31,6 +32,16 @@ public static class MissionPickups
         for (var i = 0; i < layout.HealthPickupSpots.Count; i++)
         {
             HealthPack($"First Aid {i + 1}", layout.HealthPickupSpots[i]);
+        }
+
+        for (var i = 0; i < layout.MineSpots.Count; i++)
+        {
+            HazardProps.LandMine.Instantiate(layout.MineSpots[i], Quaternion.Identity).Name = $"Mine {i + 1}";
+        }
+
+        for (var i = 0; i < layout.FireSpots.Count; i++)
+        {
+            HazardProps.BurningGround.Instantiate(layout.FireSpots[i], Quaternion.Identity).Name = $"Burning Ground {i + 1}";
         }
     }
 

@@ -41,6 +41,8 @@ public static class MissionRig
         var player = PlacePlayer(layout, level);
         var playerObj = player.Transform.Find(PlayerPrefab.PlayerName)!.Object;
         var radar = new SceneObject(RadarName, playerObj.Transform);
+        MissionMinimap.Radar(radar);
+        setup.Weather?.Invoke(playerObj.Transform);
 
         var starts = StartPoints(layout, playerObj.Transform.LocalPosition.Y);
         var middle = layout.PlayArea.Center;
@@ -58,7 +60,13 @@ public static class MissionRig
             PausePanelLayout.AddSettings(hud.PausePanel, music, player.GetBehaviourInChildren<SmoothMouseLook>(true));
         }
 
-        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform);
+        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout);
+
+        // The minimap is part of the HUD under the panels: the pause panel's wide settings card covers it.
+        if (hud.PausePanel != null)
+        {
+            minimap.Transform.SetSiblingIndex(hud.PausePanel.Transform.SiblingIndex);
+        }
 
         var controller = new SceneObject(ControllerName).AddBehaviour<GameController>();
         controller.player = playerObj;

@@ -1,5 +1,6 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Models.Soldiers;
+using Ironwave.Engine;
 using Ironwave.Engine.Audio;
 
 namespace Ironwave.Content.Mission;
@@ -22,6 +23,9 @@ public sealed record MissionSetup
     public float MusicVolume { get; init; } = 0.42f;
 
     public float AmbienceVolume { get; init; } = 0.3f;
+
+    /// <summary>Weather that goes with the player (falling snow), built on the player's object; none when null.</summary>
+    public Action<Transform>? Weather { get; init; }
 
     /// <summary>The odd levels' pack.</summary>
     public SoldierUniform PackOneUniform { get; init; } = SoldierUniform.Urban;

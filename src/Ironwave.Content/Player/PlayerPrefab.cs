@@ -57,6 +57,8 @@ public static class PlayerPrefab
         player.AddBehaviour<WorldRecenter>();
         var vitals = player.AddBehaviour<FPSPlayer>();
         var desktop = player.AddBehaviour<DesktopControls>();
+        player.AddBehaviour<GamepadControls>().desktopControls = desktop;
+        player.AddBehaviour<FocusPause>().desktopControls = desktop;
         player.AddBehaviour<VerticalBob>();
         player.AddBehaviour<HorizontalBob>();
 
@@ -79,6 +81,8 @@ public static class PlayerPrefab
         camera.FieldOfView = 75f;
         camera.NearClip = 0.05f;
         camera.FarClip = 600f;
+        // The minimap's plan and the radar's markers are for the minimap camera alone.
+        camera.CullingMask = LayerNames.DefaultCameraMask & ~LayerNames.MaskOf(LayerNames.Radar);
         cameraObj.AddBehaviour<SoundListener>();
         var clips = cameraObj.AddBehaviour<ClipPlayer>();
         foreach (var clip in CameraClips.All())

@@ -3,13 +3,16 @@ using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Kit.Controls;
+using Ironwave.Game.Kit.Player;
+using Ironwave.Game.Mission;
 
 namespace Ironwave.Content.Player;
 
 /// <summary>
 /// The on-screen touch controls: the movement joystick "Move_Turn_Joystick" at the bottom left (on the "JoyStickObj"
 /// panel), the buttons "fireBtn", "jumpBtn", "zoomBtn", "reloadBtn" and "switchBtn" at the right (on the "ControlPanel"
-/// panel) and the crosshair in the middle. Sizes are reference pixels of a 720-pixel-high screen, scaled with the
+/// panel) and the crosshair in the middle, with the caption for gunfire out of sight under it. The controls show as the
+/// player chose (on the desktop, from the first touch), the crosshair in his colour, all at his HUD scale. Sizes are reference pixels of a 720-pixel-high screen, scaled with the
 /// screen, so the layout reads the same at 720p and 1440p.
 /// </summary>
 public static class TouchControlsLayout
@@ -18,6 +21,7 @@ public static class TouchControlsLayout
     public const string JoystickPanelName = "JoyStickObj";
     public const string ButtonPanelName = "ControlPanel";
     public const string CrosshairName = "Crosshair";
+    public const string CaptionName = "Gunfire Caption";
 
     /// <summary>Builds the controls bound to <paramref name="input"/>, with the joystick's glue on the player.</summary>
     public static SceneObject Build(InputControl input, SceneObject player, Transform? parent = null)
@@ -29,10 +33,15 @@ public static class TouchControlsLayout
 
         var crosshair = Image(root.Transform, CrosshairName, ControlArt.Crosshair, new Vector2(0.5f, 0.5f), Vector2.Zero, InputControl.RestingCrossHairScale);
         input.crossHairUI = crosshair;
+        crosshair.Object.AddBehaviour<CrosshairTint>();
+        root.AddBehaviour<HudScale>();
+        Captions(root.Transform);
 
-        BuildJoystick(root.Transform, input);
+        var joystickPanel = BuildJoystick(root.Transform, input);
         var panel = new SceneObject(ButtonPanelName, root.Transform);
-        panel.AddBehaviour<UiElement>().Stretch();
+        var buttonPanel = panel.AddBehaviour<UiElement>();
+        buttonPanel.Stretch();
+        root.AddBehaviour<TouchControlsVisibility>().panels = [buttonPanel, joystickPanel];
         var fire = Button(panel.Transform, "fireBtn", ControlArt.FireButton, new Vector2(-150f, 160f), 150f, input, nameof(InputControl.fireBtn),
             nameof(InputControl.fireBtnRelease));
         Button(panel.Transform, "zoomBtn", ControlArt.ZoomButton, new Vector2(-305f, 250f), 100f, input, nameof(InputControl.zoomBtn),
@@ -57,10 +66,30 @@ public static class TouchControlsLayout
         return root;
     }
 
-    private static void BuildJoystick(Transform parent, InputControl input)
+    /// <summary>
+    /// The gunfire caption on a dark plate, over the middle of the screen's lower half; it shows only when a shot out of
+    /// sight raises it.
+    /// </summary>
+    private static void Captions(Transform parent)
+    {
+        var plate = new SceneObject(CaptionName, parent).AddBehaviour<UiImage>();
+        plate.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(300f, 44f), new Vector2(0.5f, 0.5f));
+        plate.Color = new Color(0.02f, 0.03f, 0.05f, 0.6f);
+        var text = new SceneObject("Caption Text", plate.Transform).AddBehaviour<UiText>();
+        text.Stretch();
+        text.FontSize = 26f;
+        text.Bold = true;
+        text.Outline = true;
+        var captions = parent.Object.AddBehaviour<GunfireCaptions>();
+        captions.caption = text;
+        captions.panel = plate.Object;
+    }
+
+    private static UiElement BuildJoystick(Transform parent, InputControl input)
     {
         var panel = new SceneObject(JoystickPanelName, parent);
-        panel.AddBehaviour<UiElement>().Stretch();
+        var element = panel.AddBehaviour<UiElement>();
+        element.Stretch();
         var stick = Image(panel.Transform, JoystickEvent.MoveJoystickName, ControlArt.JoystickBase, new Vector2(0f, 0f), new Vector2(170f, 170f), 230f);
         stick.Object.AddBehaviour<UiButton>();
         var knob = Image(stick.Transform, "Knob", ControlArt.JoystickKnob, new Vector2(0.5f, 0.5f), Vector2.Zero, 96f);
@@ -69,6 +98,7 @@ public static class TouchControlsLayout
         joystick.radius = 80f;
         joystick.directMove = true;
         joystick.inputControl = input;
+        return element;
     }
 
     private static UiImage Button(Transform parent, string name, Texture picture, Vector2 offset, float size, InputControl input, string press,

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ironwave.Content.Models.Weapons;
+using Ironwave.Game.Core;
+using Ironwave.Game.Kit.Weapons;
+using Ironwave.Game.Shop;
 
 namespace Ironwave.Content.Weapons;
 
@@ -18,6 +21,27 @@ public static class WeaponCatalogue
     public static WeaponStats Slot(int slot) => Table.Value[slot];
 
     public static int Count => Table.Value.Length;
+
+    /// <summary>Shop weapon <paramref name="index"/> (0 to 19): family <c>index % 5</c> (MP5, XM1014, AK47, M4, sniper rifle), tier <c>index / 5</c>.</summary>
+    public static WeaponStats ShopWeapon(int index) => Slot(PlayerWeapons.SlotOf(index));
+
+    /// <summary>
+    /// The shop's catalogue, in its order: each weapon's heading, ratings and price from this table, and the real figures
+    /// they stand for (the damage and pellets of a shot, the rounds a minute from the time between shots, the magazine).
+    /// </summary>
+    public static ShopItem[] ShopCatalogue()
+    {
+        var items = new ShopItem[StoredKeys.WeaponCount];
+        for (var index = 0; index < items.Length; index++)
+        {
+            var w = ShopWeapon(index);
+            var shop = w.Shop!;
+            items[index] = new ShopItem(w.Name, shop.Damage, shop.Rate, shop.Magazine, shop.Price, w.Damage, w.Rays,
+                (int)MathF.Round(60f / w.FireRate), w.Magazine);
+        }
+
+        return items;
+    }
 
     /// <summary>The shop's heading for a family and tier ("MP5", "AK47 Pro", "Sniper Rifle Golden"...).</summary>
     public static string Heading(WeaponFamily family, int tier) =>
@@ -100,6 +124,7 @@ public static class WeaponCatalogue
         return new WeaponStats
         {
             Name = Heading(WeaponFamily.Mp5, tier), Family = WeaponFamily.Mp5, Finish = FinishOf(tier), Tier = tier,
+            Shop = new ShopRating(Pick(tier, 2, 4, 6, 7), Pick(tier, 3, 4, 5, 6), Pick(tier, 3, 4, 5, 6), Pick(tier, 0, 4800, 10800, 21000)),
             Damage = Pick(tier, 18, 22, 27, 32), FireRate = Pick(tier, 0.075f, 0.07f, 0.066f, 0.062f),
             Magazine = Pick(tier, 30, 32, 36, 40), Loaded = 30, Reserve = 33,
             ReloadTime = reload, ReloadAnimSpeed = 1.8f / reload,
@@ -116,6 +141,7 @@ public static class WeaponCatalogue
         return new WeaponStats
         {
             Name = Heading(WeaponFamily.Xm1014, tier), Family = WeaponFamily.Xm1014, Finish = FinishOf(tier), Tier = tier,
+            Shop = new ShopRating(Pick(tier, 4, 6, 8, 9), Pick(tier, 1, 2, 2, 2), Pick(tier, 2, 3, 4, 5), Pick(tier, 600, 6000, 12000, 25000)),
             // The first shotgun stays in the loadout of "XM1014 Pro" as well, with the rounds it is given here.
             Damage = Pick(tier, 12, 15, 18, 21), Rays = 6, FireRate = Pick(tier, 0.32f, 0.29f, 0.27f, 0.25f), SemiAuto = true,
             Range = 60f, Force = 120,
@@ -134,6 +160,7 @@ public static class WeaponCatalogue
         return new WeaponStats
         {
             Name = Heading(WeaponFamily.Ak47, tier), Family = WeaponFamily.Ak47, Finish = FinishOf(tier), Tier = tier,
+            Shop = new ShopRating(Pick(tier, 3, 5, 7, 8), Pick(tier, 3, 4, 5, 6), Pick(tier, 4, 5, 6, 7), Pick(tier, 1200, 7200, 14400, 30000)),
             Damage = Pick(tier, 28, 33, 38, 43), FireRate = Pick(tier, 0.1f, 0.094f, 0.088f, 0.082f),
             Magazine = Pick(tier, 30, 34, 38, 42), Loaded = 30, Reserve = 33,
             ReloadTime = reload, ReloadAnimSpeed = 2f / reload,
@@ -151,6 +178,7 @@ public static class WeaponCatalogue
         return new WeaponStats
         {
             Name = Heading(WeaponFamily.M4, tier), Family = WeaponFamily.M4, Finish = FinishOf(tier), Tier = tier,
+            Shop = new ShopRating(Pick(tier, 3, 5, 7, 8), Pick(tier, 4, 5, 6, 7), Pick(tier, 5, 6, 7, 8), Pick(tier, 2400, 8400, 15600, 35000)),
             Damage = Pick(tier, 25, 30, 35, 40), FireRate = Pick(tier, 0.085f, 0.079f, 0.073f, 0.068f),
             Magazine = Pick(tier, 30, 36, 42, 48), Loaded = 30, Reserve = 33,
             ReloadTime = reload, ReloadAnimSpeed = 1.9f / reload,
@@ -172,6 +200,7 @@ public static class WeaponCatalogue
         return new WeaponStats
         {
             Name = Heading(WeaponFamily.Sniper, tier), Family = WeaponFamily.Sniper, Finish = FinishOf(tier), Tier = tier,
+            Shop = new ShopRating(Pick(tier, 6, 7, 8, 9), Pick(tier, 1, 1, 1, 1), Pick(tier, 2, 3, 4, 5), Pick(tier, 3600, 9600, 16800, 42000)),
             Damage = Pick(tier, 90, 110, 130, 150), FireRate = rate, Range = 400f, Force = 500,
             Magazine = Pick(tier, 10, 10, 12, 15), Loaded = 10, Reserve = 33,
             ReloadTime = reload, ReloadAnimSpeed = 2.3f / reload, ReadyTime = 0.8f, FireAnimSpeed = cycle,

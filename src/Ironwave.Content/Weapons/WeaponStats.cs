@@ -132,4 +132,7 @@ public sealed record WeaponStats
 
     /// <summary>Uses the pistol's poses and reload camera.</summary>
     public bool PistolPose { get; init; }
+
+    /// <summary>How the shop rates and prices a shop weapon; none for the others.</summary>
+    public ShopRating? Shop { get; init; }
 }

@@ -134,6 +134,7 @@ public static class CommandLine
         {
             Width = result.GetValue(width),
             Height = result.GetValue(height),
+            SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
             Fullscreen = result.GetValue(fullscreen),
             Scene = result.GetValue(scene),
             DataDirectory = result.GetValue(dataDir),
@@ -147,6 +148,7 @@ public static class CommandLine
             Dev = result.GetValue(dev),
             PrintStateHash = result.GetValue(stateHash),
             Quality = Quality(result.GetValue(quality), result.GetValue(renderScale)),
+            QualityGiven = result.GetResult(quality) is { Implicit: false } || result.GetValue(renderScale) != null,
         }));
         return root;
     }

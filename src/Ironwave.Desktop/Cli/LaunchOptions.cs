@@ -9,6 +9,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>--width or --height was given: the window takes that size, not the stored one.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Scene to start in instead of the boot scene.</summary>
@@ -33,6 +36,9 @@ public sealed record LaunchOptions
 
     /// <summary>The renderer's shadows and view resolution (the window only).</summary>
     public RenderQuality Quality { get; init; } = RenderQuality.High;
+
+    /// <summary>--quality or --render-scale was given: the picture is as they say, not as the game's settings say.</summary>
+    public bool QualityGiven { get; init; }
 
     /// <summary>Developer keys (debug views, shortcuts) and log echo.</summary>
     public bool Dev { get; init; }

@@ -1,13 +1,15 @@
 using Ironwave.Desktop.Boot;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Game.Settings;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Ironwave.Desktop.Host;
 
 /// <summary>
-/// The native window: 1280×720 by default, resizable, vsync on, titled "Ironwave"; F11 switches fullscreen (borderless,
-/// at the desktop's resolution) and the choice is kept. Escape is the game's back key, not a way out; closing the window
+/// The native window: 1280×720 by default, resizable, vsync on, titled "Ironwave". It can be windowed, fullscreen (the
+/// screen's video mode set to the window's size) or borderless (covering the screen at its own resolution); the player's
+/// video settings choose (<see cref="WindowVideo"/>). Escape is the game's back key, not a way out; closing the window
 /// or Alt+F4 is.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -16,21 +18,26 @@ internal sealed class GameWindow : IDisposable
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
 
-    private readonly WindowSettings settings;
     private bool open;
 
-    private GameWindow(WindowSettings settings) => this.settings = settings;
+    private GameWindow()
+    {
+    }
 
     public int Width => Rl.GetRenderWidth();
 
     public int Height => Rl.GetRenderHeight();
 
-    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
+
+    /// <summary>How the window sits on the screen now.</summary>
+    public WindowMode Mode => Rl.IsWindowFullscreen() ? WindowMode.Fullscreen
+        : Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless : WindowMode.Windowed;
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>Opens the window; throws <see cref="StartupException"/> when there is no display to open it on.</summary>
-    public static GameWindow Open(int width, int height, bool fullscreen, string? dataDirectory, bool verbose)
+    public static GameWindow Open(int width, int height, bool fullscreen, bool verbose)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -46,12 +53,12 @@ internal sealed class GameWindow : IDisposable
             throw new StartupException("The window could not be opened (no OpenGL 3.3 display?). Use --headless to run without one.");
         }
 
-        var window = new GameWindow(WindowSettings.Load(dataDirectory)) { open = true };
+        var window = new GameWindow { open = true };
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Rl.SetExitKey(KeyboardKey.Null);
-        if (fullscreen || window.settings.Fullscreen)
+        if (fullscreen)
         {
-            window.SetFullscreen(true, false);
+            window.SetMode(WindowMode.Borderless, 0, 0);
         }
 
         return window;
@@ -60,19 +67,68 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Writes the window's size to the log (once the session's log is the running one).</summary>
     public void LogOpened() => Log.Info("Window", $"window open at {Width}x{Height}{(IsFullscreen ? ", fullscreen" : "")}");
 
-    public void ToggleFullscreen() => SetFullscreen(!IsFullscreen, true);
-
-    private void SetFullscreen(bool on, bool remember)
+    /// <summary>
+    /// Puts the window in <paramref name="mode"/>; a size above 0 becomes the window's size (and the screen's in
+    /// fullscreen). Borderless always takes the screen's own resolution.
+    /// </summary>
+    public void SetMode(WindowMode mode, int width, int height)
     {
-        if (on != IsFullscreen)
+        if (Rl.IsWindowFullscreen() && mode != WindowMode.Fullscreen)
+        {
+            Rl.ToggleFullscreen();
+        }
+
+        if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) && mode != WindowMode.Borderless)
         {
             Rl.ToggleBorderlessWindowed();
         }
 
-        if (remember)
+        switch (mode)
         {
-            settings.Fullscreen = on;
-            settings.Save();
+            case WindowMode.Borderless:
+                if (!Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    Rl.ToggleBorderlessWindowed();
+                }
+
+                break;
+            case WindowMode.Fullscreen:
+                if (width > 0 && height > 0 && (Width != width || Height != height))
+                {
+                    if (Rl.IsWindowFullscreen())
+                    {
+                        Rl.ToggleFullscreen();
+                    }
+
+                    Rl.SetWindowSize(width, height);
+                }
+
+                if (!Rl.IsWindowFullscreen())
+                {
+                    Rl.ToggleFullscreen();
+                }
+
+                break;
+            default:
+                if (width > 0 && height > 0 && (Width != width || Height != height))
+                {
+                    Rl.SetWindowSize(width, height);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Vertical sync on or off.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on)
+        {
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
 

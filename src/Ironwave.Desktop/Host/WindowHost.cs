@@ -15,7 +15,8 @@ namespace Ironwave.Desktop.Host;
 /// The game in a window: opens it, loads the start scene and runs the frame loop — window input into the engine, one
 /// engine step drawn by the renderer, then the sound mix — until the window is closed, the game quits or the process is
 /// asked to stop (SIGTERM, SIGINT, SIGHUP end the loop as closing the window does). Every way out leaves the store
-/// saved and the log complete, the display vanishing under the window too (<see cref="DisplayLoss"/>). Handles F11
+/// saved and the log complete, the display vanishing under the window too (<see cref="DisplayLoss"/>). The gamepad,
+/// the focus and the player's video and sound settings reach the engine and the window before each frame. Handles F11
 /// (fullscreen), F3 (frame time), --screenshot with --frames, --stats and --mute.
 /// </summary>
 public static class WindowHost
@@ -37,7 +38,7 @@ public static class WindowHost
         GameWindow window;
         try
         {
-            window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+            window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
         }
         catch
         {
@@ -121,6 +122,8 @@ public static class WindowHost
         using var mixer = SoundMixer.Open(options.Mute);
         engine.Sound.Muted = options.Mute;
         using var input = new InputPump(engine);
+        var pad = new GamepadPump();
+        var video = new WindowVideo(window, renderer, WindowFromSettings(options), options.QualityGiven, options.ResolvedDataDirectory);
 
         var frameLimit = options.Frames ?? (options.ScreenshotFile != null ? DefaultScreenshotFrames : (int?)null);
         var fixedStep = frameLimit.HasValue;
@@ -133,8 +136,12 @@ public static class WindowHost
             var real = stats.Tick();
             engine.Platform.ScreenWidth = window.Width;
             engine.Platform.ScreenHeight = window.Height;
+            engine.Platform.HasFocus = Raylib.IsWindowFocused();
             input.Pump(window.Height);
-            HostKeys(input, window, renderer, options);
+            HostKeys(input, renderer, options);
+            pad.Pump(engine.Feed);
+            SoundLevels.Apply(engine);
+            video.Apply();
 
             // Runs of a fixed length step by exactly 1/60 s, so the same command line draws the same frames.
             var dt = fixedStep || real <= 0f ? 1f / 60f : MathF.Min(real, MaximumFrameStep);
@@ -159,6 +166,7 @@ public static class WindowHost
             }
 
             UpdateSound(mixer, engine);
+            video.Pace();
             if (frames >= frameLimit)
             {
                 break;
@@ -190,12 +198,16 @@ public static class WindowHost
         return HeadlessRun.Unsaved(session.Prefs, Console.Error) ? ExitCodes.ProgressNotSaved : ExitCodes.Done;
     }
 
+    /// <summary>The stored window mode and size open the window unless the command line fixes the window.</summary>
+    private static bool WindowFromSettings(LaunchOptions options) =>
+        !options.SizeGiven && !options.Fullscreen && options.ScreenshotFile == null && options.Frames == null;
+
     /// <summary>The window's own keys, from the presses the input pump read this frame (so a quick tap counts).</summary>
-    private static void HostKeys(InputPump input, GameWindow window, FrameRenderer renderer, LaunchOptions options)
+    private static void HostKeys(InputPump input, FrameRenderer renderer, LaunchOptions options)
     {
         if (input.Pressed(KeyboardKey.F11))
         {
-            window.ToggleFullscreen();
+            WindowVideo.ToggleFullscreen();
         }
 
         if (input.Pressed(KeyboardKey.F3))

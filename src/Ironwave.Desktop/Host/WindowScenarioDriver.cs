@@ -17,17 +17,19 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
     private readonly SoundMixer mixer;
     private readonly FrameStats stats = new();
     private readonly bool reportStats;
+    private readonly WindowVideo video;
 
     public WindowScenarioDriver(GameSession session)
     {
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
-        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.ResolvedDataDirectory, options.Dev);
+        window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
         window.LogOpened();
         try
         {
             renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };
+            video = new WindowVideo(window, renderer, false, options.QualityGiven, options.ResolvedDataDirectory);
             renderer.Initialize(WindowHost.FontDirectory);
             mixer = SoundMixer.Open(options.Mute);
             Engine.Sound.Muted = options.Mute;
@@ -46,6 +48,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine.Platform.ScreenWidth = window.Width;
         Engine.Platform.ScreenHeight = window.Height;
         stats.Tick();
+        SoundLevels.Apply(Engine);
+        video.Apply();
         WindowStep.Run(Engine, renderer, stats, realDelta);
         try
         {
@@ -56,6 +60,8 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
             Log.Error("Audio", "mixing failed; sound is off from here on", e);
             mixer.Dispose();
         }
+
+        video.Pace();
     }
 
     public bool TrySaveScreenshot(string path, out string reason)

@@ -1,60 +1,53 @@
-using System.Globalization;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Desktop.Host;
 
-/// <summary>The window's own settings, kept in the data folder apart from the game's progress: fullscreen on or off.</summary>
-internal sealed class WindowSettings
+/// <summary>
+/// The window's file from before the settings had their table: "window.cfg" in the data folder, which kept only
+/// whether the window was fullscreen. Its choice moves into the window setting once (unless that is already set), and
+/// the file goes.
+/// </summary>
+internal static class WindowSettings
 {
     public const string FileName = "window.cfg";
 
-    private readonly string? path;
-
-    private WindowSettings(string? path) => this.path = path;
-
-    public bool Fullscreen { get; set; }
-
-    public static WindowSettings Load(string? dataDirectory)
+    public static void MoveIntoSettings(string? dataDirectory)
     {
-        var settings = new WindowSettings(dataDirectory == null ? null : Path.Combine(dataDirectory, FileName));
-        if (settings.path == null || !File.Exists(settings.path))
+        if (dataDirectory == null)
         {
-            return settings;
+            return;
         }
 
-        try
-        {
-            foreach (var line in File.ReadAllLines(settings.path))
-            {
-                var parts = line.Split('=', 2, StringSplitOptions.TrimEntries);
-                if (parts.Length == 2 && parts[0] == "fullscreen")
-                {
-                    settings.Fullscreen = parts[1] == "1" || parts[1].Equals("true", StringComparison.OrdinalIgnoreCase);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn("Window", $"could not read {settings.path}: {e.Message}");
-        }
-
-        return settings;
-    }
-
-    public void Save()
-    {
-        if (path == null)
+        var path = Path.Combine(dataDirectory, FileName);
+        if (!File.Exists(path))
         {
             return;
         }
 
         try
         {
-            File.WriteAllText(path, string.Create(CultureInfo.InvariantCulture, $"fullscreen={(Fullscreen ? 1 : 0)}\n"));
+            var fullscreen = false;
+            foreach (var line in File.ReadAllLines(path))
+            {
+                var parts = line.Split('=', 2, StringSplitOptions.TrimEntries);
+                if (parts.Length == 2 && parts[0] == "fullscreen")
+                {
+                    fullscreen = parts[1] == "1" || parts[1].Equals("true", StringComparison.OrdinalIgnoreCase);
+                }
+            }
+
+            if (!VideoSettings.Window.IsStored)
+            {
+                VideoSettings.Window.Write(fullscreen ? WindowMode.Borderless : WindowMode.Windowed);
+            }
+
+            File.Delete(path);
+            Log.Info("Window", $"{FileName} moved into the settings (fullscreen {(fullscreen ? "on" : "off")})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("Window", $"could not write {path}: {e.Message}");
+            Log.Warn("Window", $"could not read {path}: {e.Message}");
         }
     }
 }

@@ -7,7 +7,11 @@ public sealed class HeadlessDriver : IScenarioDriver
 
     public Engine.Engine Engine { get; }
 
-    public void Step(float realDelta) => Engine.Step(realDelta);
+    public void Step(float realDelta)
+    {
+        Host.Audio.SoundLevels.Apply(Engine);
+        Engine.Step(realDelta);
+    }
 
     public bool TrySaveScreenshot(string path, out string reason)
     {

@@ -190,6 +190,26 @@ public sealed class ScenarioRunner
                 Step();
                 Engine.Feed.KeyUp(key);
                 break;
+            case "pad-button-down":
+                Need(a, 1);
+                Engine.Feed.PadButtonDown(PadButtonOf(a[0]));
+                break;
+            case "pad-button-up":
+                Need(a, 1);
+                Engine.Feed.PadButtonUp(PadButtonOf(a[0]));
+                break;
+            case "pad-button":
+                Need(a, 1);
+                var button = PadButtonOf(a[0]);
+                Engine.Feed.PadButtonDown(button);
+                Step();
+                Engine.Feed.PadButtonUp(button);
+                break;
+            case "pad-axis":
+                Need(a, 2);
+                var axis = PadAxisOf(a[0]);
+                Engine.Feed.PadAxisMoved(axis, Finite(a[1], PadNames.IsTrigger(axis) ? 0f : -1f, 1f, $"the {axis} axis"));
+                break;
             case "set":
                 Need(a, 2);
                 paths.Set(a[0].Text, a[1]);
@@ -276,6 +296,12 @@ public sealed class ScenarioRunner
 
     private static Key KeyOf(Token token) =>
         KeyNames.TryParse(token.Text, out var key) ? key : throw new ScenarioException($"unknown key '{token.Text}'");
+
+    private static PadButton PadButtonOf(Token token) =>
+        PadNames.TryParse(token.Text, out PadButton button) ? button : throw new ScenarioException($"unknown gamepad button '{token.Text}'");
+
+    private static PadAxis PadAxisOf(Token token) =>
+        PadNames.TryParse(token.Text, out PadAxis axis) ? axis : throw new ScenarioException($"unknown gamepad axis '{token.Text}'");
 
     private void Step() => driver.Step(frameStep);
 

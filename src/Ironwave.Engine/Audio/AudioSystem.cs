@@ -14,6 +14,8 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<SoundListener> listeners = new();
     private long ids;
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     internal AudioSystem(Engine engine) => this.engine = engine;
 
@@ -28,6 +30,20 @@ public sealed class AudioSystem : IEngineSystem
     {
         get => masterVolume;
         set => masterVolume = MathX.Clamp01(value);
+    }
+
+    /// <summary>Loudness of the sources marked as music (<see cref="SoundSource.IsMusic"/>), 0 to 1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = MathX.Clamp01(value);
+    }
+
+    /// <summary>Loudness of every other source, 0 to 1, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = MathX.Clamp01(value);
     }
 
     /// <summary>Silences everything (the --mute option); the bookkeeping goes on.</summary>

@@ -25,6 +25,9 @@ public sealed class SoundSource : Behaviour
     /// <summary>0..1.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Background music: mixed at the music volume rather than the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Playback speed and pitch together; 0 holds the sound still.</summary>
     public float Pitch { get; set; } = 1f;
 
@@ -156,7 +159,8 @@ public sealed class SoundSource : Behaviour
             }
         }
 
-        var volume = MathX.Clamp01(Volume * volumeScale) * engineSound.MasterVolume * MathX.LerpUnclamped(1f, gain, blend);
+        var share = IsMusic ? engineSound.MusicVolume : engineSound.EffectsVolume;
+        var volume = MathX.Clamp01(Volume * volumeScale) * engineSound.MasterVolume * share * MathX.LerpUnclamped(1f, gain, blend);
         return new SoundMix(MathX.Clamp01(volume), MathX.Clamp(pan * blend, -1f, 1f));
     }
 

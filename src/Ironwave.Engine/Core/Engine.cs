@@ -27,6 +27,7 @@ public sealed partial class Engine : IDisposable
         // A new run: the game's class-wide fields start from their program-start values (before frame 1, before any load).
         ClassWideState.ResetForNewRun(Log);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        Settings = options.Settings ?? (Prefs as SqlitePreferenceStore)?.Settings ?? new MemoryPreferenceStore();
         Random = new Rng(options.Seed);
         Platform = new PlatformServices
         {
@@ -64,6 +65,9 @@ public sealed partial class Engine : IDisposable
     public InputFeed Feed { get; } = new();
 
     public IPreferenceStore Prefs { get; }
+
+    /// <summary>The desktop settings (bindings, picture, sound, play), apart from the progress in <see cref="Prefs"/>.</summary>
+    public IPreferenceStore Settings { get; }
 
     public PlatformServices Platform { get; }
 

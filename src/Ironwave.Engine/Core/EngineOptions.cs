@@ -13,6 +13,9 @@ public sealed class EngineOptions
     /// <summary>The preference store; an in-memory one when not given.</summary>
     public IPreferenceStore? Prefs { get; init; }
 
+    /// <summary>The desktop settings, kept apart from the progress; an in-memory one when not given.</summary>
+    public IPreferenceStore? Settings { get; init; }
+
     public ulong Seed { get; init; } = 1;
 
     public DiagnosticLog? Log { get; init; }

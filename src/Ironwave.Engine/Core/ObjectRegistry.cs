@@ -110,6 +110,22 @@ internal sealed class ObjectRegistry
         return null;
     }
 
+    /// <summary>Every active object with that tag, in creation order.</summary>
+    public List<SceneObject> FindAllByTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj is { IsDestroyed: false, ActiveInHierarchy: true } && obj.Tag == tag)
+            {
+                found.Add(obj);
+            }
+        }
+
+        return found;
+    }
+
     public T? FindFirst<T>() where T : class
     {
         for (var i = 0; i < objects.Count; i++)

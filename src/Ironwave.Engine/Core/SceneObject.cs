@@ -360,6 +360,9 @@ public sealed partial class SceneObject
 
     public static SceneObject? FindWithTag(string tag) => Engine.Require().Registry.FindByTag(tag);
 
+    /// <summary>Every active object with that tag, in creation order.</summary>
+    public static List<SceneObject> FindAllWithTag(string tag) => Engine.Require().Registry.FindAllByTag(tag);
+
     /// <summary>The first behaviour of type T on an active object, in creation order.</summary>
     public static T? FindFirst<T>() where T : class => Engine.Require().Registry.FindFirst<T>();
 

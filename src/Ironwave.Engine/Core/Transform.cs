@@ -254,6 +254,19 @@ public sealed class Transform
 
     public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
 
+    /// <summary>Moves this object among its siblings to <paramref name="index"/> (clamped); children draw in this order, later over earlier.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+
+        var siblings = parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.parent)

@@ -2,16 +2,26 @@ using System.Numerics;
 
 namespace Ironwave.Engine.Input;
 
-/// <summary>The input of the current frame: pointers with phases, keys, mouse buttons, wheel and motion.</summary>
+/// <summary>
+/// The input of the current frame: pointers with phases, keys, mouse buttons, wheel and motion, the first gamepad's
+/// buttons and axes, and the device the player used last.
+/// </summary>
 public sealed class InputState
 {
     private const int KeyCount = (int)Key.Grave + 1;
+
+    /// <summary>A stick pushed this far, or a trigger pulled this far, makes the gamepad the device in use.</summary>
+    public const float PadUseThreshold = 0.5f;
 
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
     private readonly bool[] keysReleased = new bool[KeyCount];
     private readonly bool[] buttonsHeld = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
+    private readonly bool[] padHeld = new bool[PadNames.ButtonCount];
+    private readonly bool[] padPressed = new bool[PadNames.ButtonCount];
+    private readonly bool[] padReleased = new bool[PadNames.ButtonCount];
+    private readonly float[] padAxes = new float[PadNames.AxisCount];
     private readonly List<Pointer> pointers = new(10);
     private readonly List<TrackedPointer> tracked = new(10);
 
@@ -45,6 +55,42 @@ public sealed class InputState
 
     public bool GetMouseButton(MouseButton button) => buttonsHeld[(int)button];
 
+    public bool GetMouseButtonDown(MouseButton button) => buttonsPressed[(int)button];
+
+    /// <summary>The gamepad button is held this frame.</summary>
+    public bool GetPadButton(PadButton button) => padHeld[(int)button];
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => padPressed[(int)button];
+
+    /// <summary>The gamepad button went up this frame.</summary>
+    public bool GetPadButtonUp(PadButton button) => padReleased[(int)button];
+
+    /// <summary>The gamepad axis this frame: sticks −1 to 1 (y positive downward), triggers 0 to 1.</summary>
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>
+    /// The device the player used last: a key, a mouse button, the wheel or mouse motion; a gamepad button, a stick
+    /// pushed or a trigger pulled past <see cref="PadUseThreshold"/>; a touch going down. Starts as keyboard and mouse.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Counts each change of <see cref="LastDevice"/>, so that what depends on it can tell it changed.</summary>
+    public int DeviceChanges { get; private set; }
+
+    /// <summary>
+    /// Records a use of <paramref name="device"/> that the input alone cannot tell: the mouse pressing an on-screen touch
+    /// control is the player reaching for the touch controls.
+    /// </summary>
+    public void NoteDeviceUsed(InputDevice device)
+    {
+        if (device != LastDevice)
+        {
+            LastDevice = device;
+            DeviceChanges++;
+        }
+    }
+
     /// <summary>Step 1 of the frame: turns what the feed collected since the last frame into this frame's state.</summary>
     internal void Snapshot(InputFeed feed)
     {
@@ -58,26 +104,18 @@ public sealed class InputState
         for (var i = 0; i < keyEvents; i++)
         {
             var (key, down) = feed.KeyEvents.Dequeue();
-            var k = (int)key;
             if (down)
             {
-                if (!keysHeld[k])
-                {
-                    keysPressed[k] = true;
-                }
-
-                keysHeld[k] = true;
+                NoteDeviceUsed(InputDevice.KeyboardMouse);
             }
-            else if (keysPressed[k])
+
+            if (Apply(keysHeld, keysPressed, keysReleased, (int)key, down))
             {
                 feed.KeyEvents.Enqueue((key, false));
             }
-            else if (keysHeld[k])
-            {
-                keysHeld[k] = false;
-                keysReleased[k] = true;
-            }
         }
+
+        SnapshotPad(feed);
 
         var buttonEvents = feed.ButtonEvents.Count;
         for (var i = 0; i < buttonEvents; i++)
@@ -86,6 +124,7 @@ public sealed class InputState
             var b = (int)button;
             if (down)
             {
+                NoteDeviceUsed(InputDevice.KeyboardMouse);
                 if (!buttonsHeld[b])
                 {
                     buttonsPressed[b] = true;
@@ -125,8 +164,75 @@ public sealed class InputState
         feed.MouseDelta = Vector2.Zero;
         Wheel = feed.Wheel;
         feed.Wheel = 0f;
+        if (MouseDelta != Vector2.Zero || Wheel != 0f)
+        {
+            NoteDeviceUsed(InputDevice.KeyboardMouse);
+        }
 
         SnapshotPointers(feed);
+    }
+
+    /// <summary>
+    /// A held, a pressed and a released flag per button or key: a press marks the first two, a release clears the held
+    /// flag and marks the released one; true when the release must wait for the next frame because the press came in
+    /// this one.
+    /// </summary>
+    private static bool Apply(bool[] held, bool[] pressed, bool[] released, int index, bool down)
+    {
+        if (down)
+        {
+            if (!held[index])
+            {
+                pressed[index] = true;
+            }
+
+            held[index] = true;
+            return false;
+        }
+
+        if (pressed[index])
+        {
+            return true;
+        }
+
+        if (held[index])
+        {
+            held[index] = false;
+            released[index] = true;
+        }
+
+        return false;
+    }
+
+    private void SnapshotPad(InputFeed feed)
+    {
+        Array.Clear(padPressed);
+        Array.Clear(padReleased);
+        var events = feed.PadButtonEvents.Count;
+        for (var i = 0; i < events; i++)
+        {
+            var (button, down) = feed.PadButtonEvents.Dequeue();
+            if (down)
+            {
+                NoteDeviceUsed(InputDevice.Gamepad);
+            }
+
+            if (Apply(padHeld, padPressed, padReleased, (int)button, down))
+            {
+                feed.PadButtonEvents.Enqueue((button, false));
+            }
+        }
+
+        for (var i = 0; i < padAxes.Length; i++)
+        {
+            var value = feed.PadAxes[i];
+            if (value != padAxes[i] && MathF.Abs(value) >= PadUseThreshold)
+            {
+                NoteDeviceUsed(InputDevice.Gamepad);
+            }
+
+            padAxes[i] = value;
+        }
     }
 
     private void SnapshotPointers(InputFeed feed)
@@ -154,6 +260,11 @@ public sealed class InputState
             switch (e.Kind)
             {
                 case InputFeed.PointerEventKind.Down:
+                    if (e.Id != 0)
+                    {
+                        NoteDeviceUsed(InputDevice.Touch);
+                    }
+
                     if (index < 0)
                     {
                         tracked.Add(new TrackedPointer { Id = e.Id, Position = e.Position, Phase = PointerPhase.Began });
@@ -187,6 +298,16 @@ public sealed class InputState
                     t.Delta += e.Position - t.Position;
                     t.Position = e.Position;
                     t.Phase = PointerPhase.Ended;
+                    t.Ended = true;
+                    tracked[index] = t;
+                    break;
+                }
+
+                case InputFeed.PointerEventKind.Cancel when index >= 0:
+                {
+                    var t = tracked[index];
+                    t.Delta = Vector2.Zero;
+                    t.Phase = PointerPhase.Canceled;
                     t.Ended = true;
                     tracked[index] = t;
                     break;

@@ -18,7 +18,7 @@ public static class KeyNames
     /// <summary>Parses a key name as scenarios write it; digits may be written "1" or "Digit1", "Esc" is Escape.</summary>
     public static bool TryParse(string text, out Key key)
     {
-        if (text.Length == 1 && char.IsDigit(text[0]))
+        if (text.Length == 1 && char.IsAsciiDigit(text[0]))
         {
             key = Key.Digit0 + (text[0] - '0');
             return true;

@@ -27,6 +27,21 @@ public static class PlayerInput
 
     public static bool GetMouseButton(MouseButton button) => S.GetMouseButton(button);
 
+    public static bool GetMouseButtonDown(MouseButton button) => S.GetMouseButtonDown(button);
+
+    public static bool GetPadButton(PadButton button) => S.GetPadButton(button);
+
+    public static bool GetPadButtonDown(PadButton button) => S.GetPadButtonDown(button);
+
+    public static bool GetPadButtonUp(PadButton button) => S.GetPadButtonUp(button);
+
+    public static float GetPadAxis(PadAxis axis) => S.GetPadAxis(axis);
+
+    /// <summary>The device the player used last (<see cref="InputState.LastDevice"/>).</summary>
+    public static InputDevice LastDevice => S.LastDevice;
+
+    public static void NoteDeviceUsed(InputDevice device) => S.NoteDeviceUsed(device);
+
     public static bool CursorCaptured
     {
         get => S.CursorCaptured;

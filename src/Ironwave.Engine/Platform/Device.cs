@@ -16,6 +16,18 @@ public static class Device
 
     public static int ScreenHeight => S.ScreenHeight;
 
+    /// <summary>The size of the screen the window is on; 0 while unknown.</summary>
+    public static int DisplayWidth => S.DisplayWidth;
+
+    public static int DisplayHeight => S.DisplayHeight;
+
+    /// <summary>The game's window has the focus; scenarios and tests may set it to play a focus change.</summary>
+    public static bool HasFocus
+    {
+        get => S.HasFocus;
+        set => S.HasFocus = value;
+    }
+
     public static int SleepTimeout
     {
         get => S.SleepTimeout;
@@ -28,6 +40,9 @@ public static class Device
     public static void Quit() => S.Quit();
 
     public static bool OpenUrl(string address) => S.OpenUrl(address);
+
+    /// <summary>Shows and starts the small busy indicator until the next scene has come up.</summary>
+    public static void ShowBusyIndicator() => S.ShowBusyIndicator();
 
     public static void CollectGarbage() => S.CollectGarbage();
 }

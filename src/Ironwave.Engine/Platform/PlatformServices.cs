@@ -16,6 +16,14 @@ public sealed class PlatformServices
 
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>The size of the screen the window is on, in pixels; 0 while unknown (headless).</summary>
+    public int DisplayWidth { get; set; }
+
+    public int DisplayHeight { get; set; }
+
+    /// <summary>The window has the keyboard focus (the host keeps it current; always true headless unless a test says not).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Seconds before the screen dims, or <see cref="NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = -2;
 
@@ -29,6 +37,14 @@ public sealed class PlatformServices
 
     /// <summary>The native side of a phone build; none on the desktop (tests install a fake one).</summary>
     public INativeBridge? NativeBridge { get; set; }
+
+    /// <summary>The small busy indicator is shown (a spinner in a corner) until the next scene has come up.</summary>
+    public bool BusyIndicatorShown { get; private set; }
+
+    /// <summary>Shows and starts the busy indicator; the scene that is loaded next takes it away.</summary>
+    public void ShowBusyIndicator() => BusyIndicatorShown = true;
+
+    public void HideBusyIndicator() => BusyIndicatorShown = false;
 
     /// <summary>Forced full memory collections so far.</summary>
     public int ForcedCollections { get; private set; }

@@ -147,6 +147,7 @@ public sealed class SceneManager
             building = null;
         }
 
+        engine.Platform.HideBusyIndicator();
         Log.Info("Scenes", $"scene '{scene.Name}' loaded");
         SceneLoaded?.Invoke(scene);
     }

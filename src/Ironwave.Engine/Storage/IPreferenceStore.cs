@@ -26,6 +26,9 @@ public interface IPreferenceStore : IDisposable
 
     void DeleteAll();
 
+    /// <summary>Goes up with every change of a value (a write that changes it, a delete, a clear): what is built from the values can tell when to build again.</summary>
+    long Revision { get; }
+
     /// <summary>Every stored key with its value, ordered by key (for tools and tests).</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 

@@ -22,16 +22,32 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
-    public virtual void DeleteKey(string key) => Values.Remove(key);
+    public long Revision { get; private set; }
 
-    public virtual void DeleteAll() => Values.Clear();
+    public virtual void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            Revision++;
+        }
+    }
+
+    public virtual void DeleteAll()
+    {
+        Values.Clear();
+        Revision++;
+    }
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() =>
         Values.OrderBy(p => p.Key, StringComparer.Ordinal)
             .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
             .ToList();
 
-    protected virtual void Write(string key, StoredValue value) => Values[key] = value;
+    protected virtual void Write(string key, StoredValue value)
+    {
+        Values[key] = value;
+        Revision++;
+    }
 
     public PreferenceBatch BeginBatch()
     {

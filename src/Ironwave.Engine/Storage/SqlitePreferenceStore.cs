@@ -10,7 +10,8 @@ namespace Ironwave.Engine.Storage;
 /// process being killed right after, and the writes of a batch are committed together. The data folder is locked for
 /// the life of the store: a second process on the same folder gets <see cref="DataFolderLockedException"/> instead of
 /// overwriting this one's progress. A damaged file is moved aside, its readable rows are salvaged into a new file and
-/// the loss is reported in the log.
+/// the loss is reported in the log. The desktop settings have their own table in the same file (<see cref="Settings"/>):
+/// <see cref="DeleteAll"/> erases the progress only.
 /// <para>
 /// A commit that fails (a read-only file, another program holding it, a full disk) is not a write that happened: the
 /// in-memory copy keeps the change so that the running game sees what it wrote, the change stays pending, and the store
@@ -32,17 +33,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     private readonly DiagnosticLog log;
     private readonly DataFolderLock folderLock;
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand delete;
-    private readonly SqliteParameter deleteKey;
-    private readonly SqliteCommand deleteAll;
 
-    // Changes not yet in the file: the key's new value, or null for a deleted key; and whether every row goes first.
-    private readonly Dictionary<string, StoredValue?> pending = new(StringComparer.Ordinal);
-    private bool clearPending;
+    // Changes not yet in the file, table by table.
+    private readonly PendingTable progress;
+    private readonly PendingTable settingsTable;
+    private bool settingsTableMissing;
 
     private readonly Stopwatch retryClock = Stopwatch.StartNew();
     private TimeSpan retryPause = FirstRetryPause;
@@ -56,29 +51,19 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         this.folderLock = folderLock;
         DataDirectory = dataDirectory;
         FilePath = Path.Combine(dataDirectory, FileName);
-        connection = SqliteStoreFile.Open(FilePath, Values, log, out var movedAside);
+        Settings = new SettingsStore(this);
+        connection = SqliteStoreFile.Open(FilePath, Values, Settings.Rows, log, out var movedAside);
         MovedAsidePath = movedAside;
+        progress = new PendingTable(connection, SqliteStoreFile.Table);
+        settingsTable = new PendingTable(connection, SqliteStoreFile.SettingsTable);
         try
         {
-            upsert = Prepare(
-                $"INSERT INTO {SqliteStoreFile.Table} (key, kind, value) VALUES ($key, $kind, $value) " +
-                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            upsertValue = upsert.CreateParameter();
-            upsertValue.ParameterName = "$value"; // no declared type: integer, real, text or NULL as the value is
-            upsert.Parameters.Add(upsertValue);
-            upsert.Prepare();
-
-            delete = Prepare($"DELETE FROM {SqliteStoreFile.Table} WHERE key = $key");
-            deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-            delete.Prepare();
-
-            deleteAll = Prepare($"DELETE FROM {SqliteStoreFile.Table}");
-            deleteAll.Prepare();
+            settingsTableMissing = !SqliteStoreFile.HasTable(connection, SqliteStoreFile.SettingsTable);
         }
         catch
         {
+            progress.Dispose();
+            settingsTable.Dispose();
             SqliteStoreFile.Close(connection);
             throw;
         }
@@ -90,6 +75,9 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
     }
 
+    /// <summary>The desktop settings, in their own table of the same file.</summary>
+    public SettingsStore Settings { get; }
+
     public string DataDirectory { get; }
 
     /// <summary>The database file.</summary>
@@ -98,7 +86,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     /// <summary>Where a damaged file found at open was moved, or null when the file was sound.</summary>
     public string? MovedAsidePath { get; }
 
-    public override int PendingCount => pending.Count + (clearPending && pending.Count == 0 ? 1 : 0);
+    public override int PendingCount => progress.Count + settingsTable.Count;
 
     public override string? SaveNotice => failure?.Notice;
 
@@ -117,7 +105,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         try
         {
             var store = new SqlitePreferenceStore(dataDirectory, log, folderLock);
-            log.Write(LogLevel.Info, Source, $"{store.Values.Count} stored values read from {store.FilePath}");
+            log.Write(LogLevel.Info, Source, $"{store.Values.Count} stored values and {store.Settings.Rows.Count} settings read from {store.FilePath}");
             return store;
         }
         catch (SqliteException e)
@@ -136,13 +124,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (Values.TryGetValue(key, out var current) && SameValue(current, value) && !pending.ContainsKey(key))
+        if (Values.TryGetValue(key, out var current) && SameValue(current, value) && !progress.Changes.ContainsKey(key))
         {
             return;
         }
 
         base.Write(key, value);
-        pending[key] = value;
+        progress.Set(key, value);
         CommitUnlessBatched();
     }
 
@@ -150,38 +138,63 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!Values.ContainsKey(key) && !pending.ContainsKey(key))
+        if (!Values.ContainsKey(key) && !progress.Changes.ContainsKey(key))
         {
             return;
         }
 
         base.DeleteKey(key);
-        pending[key] = null;
+        progress.Set(key, null);
         CommitUnlessBatched();
     }
 
+    /// <summary>Erases every value of the progress; the settings' table is left as it is.</summary>
     public override void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         base.DeleteAll();
-        pending.Clear();
-        clearPending = true;
+        progress.Clear();
         CommitUnlessBatched();
     }
 
-    protected override void BatchEnded() => Commit(false);
+    internal bool SettingUnchanged(string key, StoredValue value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return Settings.Rows.TryGetValue(key, out var current) && SameValue(current, value) && !settingsTable.Changes.ContainsKey(key);
+    }
+
+    internal bool SettingPending(string key) => settingsTable.Changes.ContainsKey(key);
+
+    internal void SettingChanged(string key, StoredValue? value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        settingsTable.Set(key, value);
+        CommitUnlessBatched();
+    }
+
+    internal void SettingsCleared()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        settingsTable.Clear();
+        CommitUnlessBatched();
+    }
+
+    protected override void BatchEnded() => CommitUnlessBatched();
 
     public override void RetryPending(bool now = false)
     {
-        if (!disposed && BatchDepth == 0 && PendingCount > 0)
+        if (!disposed && !Batched && PendingCount > 0)
         {
             Commit(now);
         }
     }
 
+    /// <summary>A batch of the progress or of the settings is open: its writes wait for its end.</summary>
+    private bool Batched => BatchDepth > 0 || Settings.InBatch;
+
     private void CommitUnlessBatched()
     {
-        if (BatchDepth == 0)
+        if (!Batched)
         {
             Commit(false);
         }
@@ -203,32 +216,27 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         {
             using (var transaction = connection.BeginTransaction())
             {
-                if (clearPending)
+                progress.WriteTo(transaction);
+                if (settingsTable.Count > 0)
                 {
-                    Run(deleteAll, transaction);
-                }
+                    if (settingsTableMissing)
+                    {
+                        SqliteStoreFile.EnsureSettingsTable(connection, transaction);
+                    }
 
-                foreach (var (key, value) in pending)
-                {
-                    if (value is { } v)
-                    {
-                        upsertKey.Value = key;
-                        upsertKind.Value = (int)v.Kind;
-                        upsertValue.Value = SqliteStoreFile.Encode(v);
-                        Run(upsert, transaction);
-                    }
-                    else
-                    {
-                        deleteKey.Value = key;
-                        Run(delete, transaction);
-                    }
+                    settingsTable.WriteTo(transaction);
                 }
 
                 transaction.Commit();
             }
 
-            pending.Clear();
-            clearPending = false;
+            progress.Saved();
+            if (settingsTable.Count > 0)
+            {
+                settingsTableMissing = false;
+            }
+
+            settingsTable.Saved();
             if (failure != null)
             {
                 log.Write(LogLevel.Info, Source, $"progress saved again: {count} waiting values written to {FilePath}");
@@ -241,12 +249,6 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         {
             Failed(e);
         }
-    }
-
-    private static void Run(SqliteCommand command, SqliteTransaction transaction)
-    {
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
     }
 
     /// <summary>Reports the first failure of a stretch (the later ones only push the next try further out).</summary>
@@ -270,13 +272,6 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         BitConverter.DoubleToInt64Bits(a.Float) == BitConverter.DoubleToInt64Bits(b.Float) &&
         string.Equals(a.Text, b.Text, StringComparison.Ordinal);
 
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
     /// <summary>
     /// Makes a last try of whatever is pending, closes the file (folding the write-ahead log back into it) and releases
     /// the data folder. What still could not be saved is reported as lost.
@@ -293,6 +288,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
             EndBatch();
         }
 
+        while (Settings.InBatch)
+        {
+            Settings.EndBatch();
+        }
+
         RetryPending(now: true);
         if (PendingCount > 0)
         {
@@ -300,9 +300,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
 
         disposed = true;
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
+        progress.Dispose();
+        settingsTable.Dispose();
         SqliteStoreFile.Close(connection);
         folderLock.Dispose();
         base.Dispose();
@@ -310,15 +309,23 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 
     private IEnumerable<string> PendingKeys()
     {
-        var keys = pending.Keys.Order(StringComparer.Ordinal).Take(10).Select(k => "\"" + k + "\"").ToList();
-        if (clearPending)
+        var names = progress.Changes.Keys.Order(StringComparer.Ordinal).Select(k => "\"" + k + "\"")
+            .Concat(settingsTable.Changes.Keys.Order(StringComparer.Ordinal).Select(k => "setting \"" + k + "\""))
+            .ToList();
+        var keys = names.Take(10).ToList();
+        if (settingsTable.ClearFirst)
+        {
+            keys.Insert(0, "(resetting the settings)");
+        }
+
+        if (progress.ClearFirst)
         {
             keys.Insert(0, "(clearing the store)");
         }
 
-        if (pending.Count > 10)
+        if (names.Count > 10)
         {
-            keys.Add($"and {pending.Count - 10} more");
+            keys.Add($"and {names.Count - 10} more");
         }
 
         return keys;

@@ -9,10 +9,17 @@ namespace Ironwave.Engine.Storage;
 /// check or holds something other than the store's table is moved aside (with its -wal and -shm files) under a
 /// timestamped name, byte for byte as it was found and never deleted; a new file takes its place, and every row of
 /// the damaged one that can still be read and holds a valid value is salvaged into it (<see cref="StoreSalvage"/>).
+/// The file holds two tables of the same shape: the game's progress ("prefs") and the desktop settings ("settings"),
+/// kept apart so that erasing one never touches the other. A file made before the settings had a table gets one.
 /// </summary>
 internal static class SqliteStoreFile
 {
     public const string Table = "prefs";
+
+    public const string SettingsTable = "settings";
+
+    /// <summary>Both tables, progress first.</summary>
+    public static readonly string[] Tables = [Table, SettingsTable];
 
     /// <summary>"IRWV": marks the file as this game's preference store.</summary>
     public const int ApplicationId = 0x49525756;
@@ -33,16 +40,19 @@ internal static class SqliteStoreFile
     private const string WalAtOpen = "-wal.at-open";
 
     /// <summary>
-    /// Opens <paramref name="path"/> (creating it when absent), fills <paramref name="values"/> with its rows and returns
-    /// the open connection. <paramref name="movedAside"/> is where a damaged file went, or null.
+    /// Opens <paramref name="path"/> (creating it when absent), fills <paramref name="values"/> with the rows of the
+    /// progress table and <paramref name="settings"/> with those of the settings table, and returns the open connection.
+    /// <paramref name="movedAside"/> is where a damaged file went, or null.
     /// </summary>
-    public static SqliteConnection Open(string path, Dictionary<string, StoredValue> values, DiagnosticLog log, out string? movedAside)
+    public static SqliteConnection Open(string path, Dictionary<string, StoredValue> values, Dictionary<string, StoredValue> settings,
+        DiagnosticLog log, out string? movedAside)
     {
+        var tables = new[] { values, settings };
         movedAside = null;
         var empty = File.Exists(path) && new FileInfo(path).Length == 0;
         var walCopy = CopyWal(path);
         var connection = Connect(path);
-        var damage = TryPrepare(connection, values, log);
+        var damage = TryPrepare(connection, tables, log);
         if (damage == null)
         {
             DeleteIfPresent(walCopy);
@@ -58,19 +68,20 @@ internal static class SqliteStoreFile
         // The file must be closed before it can be moved: no pool keeps it open, and the handle goes with the connection.
         Close(connection);
         values.Clear();
+        settings.Clear();
         movedAside = MoveAside(path, walCopy);
         log.Write(LogLevel.Warning, Source,
             $"{Path.GetFileName(path)} could not be used ({damage}); moved aside as {Path.GetFileName(movedAside)}; what can still be read of it is salvaged into a new store");
 
         connection = Connect(path);
-        var again = TryPrepare(connection, values, log);
+        var again = TryPrepare(connection, tables, log);
         if (again != null)
         {
             Close(connection);
             throw new IOException($"a new store could not be made at {path}: {again}");
         }
 
-        StoreSalvage.Recover(movedAside, connection, values, log);
+        StoreSalvage.Recover(movedAside, connection, tables, log);
         return connection;
     }
 
@@ -105,19 +116,30 @@ internal static class SqliteStoreFile
         }
     }
 
-    /// <summary>Checks the file, creates the table in a new file, switches to WAL and reads the rows. Returns what is wrong with a damaged file.</summary>
-    private static string? TryPrepare(SqliteConnection connection, Dictionary<string, StoredValue> values, DiagnosticLog log)
+    /// <summary>
+    /// Checks the file, creates the tables in a new file (and the settings table in a file made without one), switches to
+    /// WAL and reads the rows of each table into the dictionary of the same place in <paramref name="tables"/>. Returns
+    /// what is wrong with a damaged file.
+    /// </summary>
+    private static string? TryPrepare(SqliteConnection connection, Dictionary<string, StoredValue>[] tables, DiagnosticLog log)
     {
         try
         {
-            var problem = Check(connection) ?? CheckOrCreateSchema(connection);
+            var problem = Check(connection) ?? CheckOrCreateSchema(connection, log);
             if (problem != null)
             {
                 return problem;
             }
 
             SetJournal(connection, log);
-            ReadAll(connection, values, log);
+            for (var i = 0; i < Tables.Length; i++)
+            {
+                if (HasTable(connection, Tables[i]))
+                {
+                    ReadAll(connection, Tables[i], tables[i], log);
+                }
+            }
+
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
@@ -146,7 +168,7 @@ internal static class SqliteStoreFile
         return $"quick check: {(oneLine.Length > 200 ? oneLine[..200] + "…" : oneLine)}";
     }
 
-    private static string? CheckOrCreateSchema(SqliteConnection connection)
+    private static string? CheckOrCreateSchema(SqliteConnection connection, DiagnosticLog log)
     {
         var objects = Scalar(connection, "SELECT count(*) FROM sqlite_schema");
         var applicationId = Scalar(connection, "PRAGMA application_id");
@@ -167,11 +189,39 @@ internal static class SqliteStoreFile
             return $"unknown store version {version}";
         }
 
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('{Table}') ORDER BY cid)";
-        var columns = Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
-        return columns == "key,kind,value" ? null : $"table {Table} missing or changed (columns: {columns})";
+        var problem = CheckColumns(connection, Table);
+        if (problem != null)
+        {
+            return problem;
+        }
+
+        if (!HasTable(connection, SettingsTable))
+        {
+            AddSettingsTable(connection, log);
+            return null;
+        }
+
+        return CheckColumns(connection, SettingsTable);
     }
+
+    private static string? CheckColumns(SqliteConnection connection, string table)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('{table}') ORDER BY cid)";
+        var columns = Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        return columns == "key,kind,value" ? null : $"table {table} missing or changed (columns: {columns})";
+    }
+
+    public static bool HasTable(SqliteConnection connection, string table)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = $name";
+        command.Parameters.AddWithValue("$name", table);
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
+
+    private static string CreateTableSql(string table) =>
+        $"CREATE TABLE {table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind IN (1, 2, 3)), value) WITHOUT ROWID;";
 
     private static void CreateSchema(SqliteConnection connection)
     {
@@ -179,11 +229,45 @@ internal static class SqliteStoreFile
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText =
-            $"CREATE TABLE {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind IN (1, 2, 3)), value) WITHOUT ROWID;" +
+            CreateTableSql(Table) + CreateTableSql(SettingsTable) +
             $"PRAGMA application_id = {ApplicationId};" +
             $"PRAGMA user_version = {SchemaVersion};";
         command.ExecuteNonQuery();
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// A store made before the settings had their own table gets one; the file's version stays, so that an older copy of
+    /// the game still opens it (and leaves the new table alone). A file that opens only for reading keeps its settings in
+    /// memory for the run.
+    /// </summary>
+    private static void AddSettingsTable(SqliteConnection connection, DiagnosticLog log)
+    {
+        if (IsReadOnly(connection))
+        {
+            return;
+        }
+
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = CreateTableSql(SettingsTable);
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is not (SqliteCorrupt or SqliteNotADatabase))
+        {
+            // Held by another program or a full disk: the settings stay in memory and their first save makes the table.
+            log.Write(LogLevel.Warning, Source, $"the settings table could not be added yet ({e.Message}); it is made with the first saved setting");
+        }
+    }
+
+    /// <summary>Makes the settings table if it is still missing (a file that refused it at open); part of a save's transaction.</summary>
+    public static void EnsureSettingsTable(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = CreateTableSql(SettingsTable).Replace("CREATE TABLE", "CREATE TABLE IF NOT EXISTS", StringComparison.Ordinal);
+        command.ExecuteNonQuery();
     }
 
     private static void SetJournal(SqliteConnection connection, DiagnosticLog log)
@@ -202,10 +286,10 @@ internal static class SqliteStoreFile
         command.ExecuteNonQuery();
     }
 
-    private static void ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> values, DiagnosticLog log)
+    private static void ReadAll(SqliteConnection connection, string table, Dictionary<string, StoredValue> values, DiagnosticLog log)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT key, kind, value FROM {Table}";
+        command.CommandText = $"SELECT key, kind, value FROM {table}";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
@@ -218,7 +302,8 @@ internal static class SqliteStoreFile
             }
             else
             {
-                log.Write(LogLevel.Warning, Source, $"stored value of \"{key}\" is unreadable ({kind}: {raw}); the key reads as absent");
+                var what = table == Table ? "stored value" : "setting";
+                log.Write(LogLevel.Warning, Source, $"{what} of \"{key}\" is unreadable ({kind}: {raw}); the key reads as absent");
             }
         }
     }

@@ -15,10 +15,20 @@ internal static class StoreSalvage
     private const string CopySuffix = ".salvage";
     private const int KeysNamed = 10;
 
-    public static void Recover(string damagedPath, SqliteConnection target, Dictionary<string, StoredValue> values, DiagnosticLog log)
+    /// <summary>
+    /// Salvages each table of <see cref="SqliteStoreFile.Tables"/> from <paramref name="damagedPath"/> into the same
+    /// table of <paramref name="target"/> and into the dictionary of the same place in <paramref name="tables"/>.
+    /// </summary>
+    public static void Recover(string damagedPath, SqliteConnection target, Dictionary<string, StoredValue>[] tables, DiagnosticLog log)
     {
-        var found = new SortedDictionary<string, StoredValue>(StringComparer.Ordinal);
-        var invalid = new List<string>();
+        var found = new SortedDictionary<string, StoredValue>[SqliteStoreFile.Tables.Length];
+        var invalid = new List<string>[found.Length];
+        for (var i = 0; i < found.Length; i++)
+        {
+            found[i] = new SortedDictionary<string, StoredValue>(StringComparer.Ordinal);
+            invalid[i] = new List<string>();
+        }
+
         string? unreadable = null;
         var copy = damagedPath + CopySuffix;
         try
@@ -30,7 +40,11 @@ internal static class StoreSalvage
                 File.Copy(damagedPath + "-wal", copy + "-wal", true);
             }
 
-            unreadable = Read(copy, found, invalid);
+            for (var i = 0; i < found.Length; i++)
+            {
+                var stop = Read(copy, SqliteStoreFile.Tables[i], found[i], invalid[i]);
+                unreadable ??= stop;
+            }
         }
         catch (IOException e)
         {
@@ -47,31 +61,46 @@ internal static class StoreSalvage
             }
         }
 
-        if (found.Count > 0)
+        for (var i = 0; i < found.Length; i++)
         {
-            Store(target, found);
-            foreach (var (key, value) in found)
+            if (found[i].Count > 0)
             {
-                values[key] = value;
+                Store(target, SqliteStoreFile.Tables[i], found[i]);
+                foreach (var (key, value) in found[i])
+                {
+                    tables[i][key] = value;
+                }
             }
         }
 
-        var name = Path.GetFileName(damagedPath);
-        var message = found.Count == 0
+        log.Write(LogLevel.Warning, Source, Report(Path.GetFileName(damagedPath), found, invalid, unreadable));
+    }
+
+    private static string Report(string name, SortedDictionary<string, StoredValue>[] found, List<string>[] invalid, string? unreadable)
+    {
+        var progress = found[0].Count;
+        var settings = found[1].Count;
+        var message = progress == 0
             ? $"no value could be salvaged from {name}: the progress it held is lost"
-            : $"{found.Count} values salvaged from {name} into the new store";
-        if (invalid.Count > 0)
+            : $"{progress} values salvaged from {name} into the new store";
+        if (settings > 0)
         {
-            var named = string.Join(", ", invalid.Take(KeysNamed).Select(k => "\"" + k + "\""));
-            message += $"; {invalid.Count} invalid row(s) dropped: {named}{(invalid.Count > KeysNamed ? ", …" : "")}";
+            message += $"; {settings} settings salvaged with them";
         }
 
-        if (unreadable != null && found.Count > 0)
+        var bad = invalid[0].Concat(invalid[1]).ToList();
+        if (bad.Count > 0)
+        {
+            var named = string.Join(", ", bad.Take(KeysNamed).Select(k => "\"" + k + "\""));
+            message += $"; {bad.Count} invalid row(s) dropped: {named}{(bad.Count > KeysNamed ? ", …" : "")}";
+        }
+
+        if (unreadable != null && progress + settings > 0)
         {
             message += $"; part of the file could not be read ({unreadable}): values kept there are lost";
         }
 
-        log.Write(LogLevel.Warning, Source, message);
+        return message;
     }
 
     /// <summary>
@@ -97,8 +126,11 @@ internal static class StoreSalvage
         }
     }
 
-    /// <summary>Reads every row it can; returns what stopped a pass early, or null when the table was read whole.</summary>
-    private static string? Read(string path, SortedDictionary<string, StoredValue> found, List<string> invalid)
+    /// <summary>
+    /// Reads every row of <paramref name="table"/> it can; returns what stopped a pass early, or null when the table was
+    /// read whole or is not in the file (a file made before the settings had a table).
+    /// </summary>
+    private static string? Read(string path, string table, SortedDictionary<string, StoredValue> found, List<string> invalid)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -109,10 +141,15 @@ internal static class StoreSalvage
         try
         {
             connection.Open();
-            var stop = Forward(connection, found, invalid);
+            if (table != SqliteStoreFile.Table && !HasReadableTable(connection, table))
+            {
+                return null;
+            }
+
+            var stop = Forward(connection, table, found, invalid);
             if (stop != null)
             {
-                Pass(connection, $"ORDER BY key DESC", null, found, invalid, out _);
+                Pass(connection, table, $"ORDER BY key DESC", null, found, invalid, out _);
             }
 
             return stop;
@@ -132,7 +169,7 @@ internal static class StoreSalvage
     /// Reads in key order; where a damaged page stops the reading, seeks past it to keys a little further on (the last
     /// key read with its last character raised, then its last two characters, and so on) and reads on from there.
     /// </summary>
-    private static string? Forward(SqliteConnection connection, SortedDictionary<string, StoredValue> found, List<string> invalid)
+    private static string? Forward(SqliteConnection connection, string table, SortedDictionary<string, StoredValue> found, List<string> invalid)
     {
         string? stop = null;
         string? seed = null;
@@ -140,7 +177,7 @@ internal static class StoreSalvage
         var level = 0;
         for (var attempt = 0; attempt < 100_000; attempt++)
         {
-            var error = Pass(connection, seed == null ? "ORDER BY key" : "WHERE key >= $seed ORDER BY key", seed, found, invalid, out var last);
+            var error = Pass(connection, table, seed == null ? "ORDER BY key" : "WHERE key >= $seed ORDER BY key", seed, found, invalid, out var last);
             if (error == null)
             {
                 return stop;
@@ -182,14 +219,14 @@ internal static class StoreSalvage
         return null;
     }
 
-    private static string? Pass(SqliteConnection connection, string clause, string? seed, SortedDictionary<string, StoredValue> found,
+    private static string? Pass(SqliteConnection connection, string table, string clause, string? seed, SortedDictionary<string, StoredValue> found,
         List<string> invalid, out string? last)
     {
         last = null;
         try
         {
             using var command = connection.CreateCommand();
-            command.CommandText = $"SELECT key, kind, value FROM {SqliteStoreFile.Table} {clause}";
+            command.CommandText = $"SELECT key, kind, value FROM {table} {clause}";
             if (seed != null)
             {
                 command.Parameters.AddWithValue("$seed", seed);
@@ -229,12 +266,26 @@ internal static class StoreSalvage
         }
     }
 
-    private static void Store(SqliteConnection target, SortedDictionary<string, StoredValue> found)
+    /// <summary>True when the damaged file's schema can be read and names <paramref name="table"/>.</summary>
+    private static bool HasReadableTable(SqliteConnection connection, string table)
+    {
+        try
+        {
+            return SqliteStoreFile.HasTable(connection, table);
+        }
+        catch (SqliteException)
+        {
+            // The schema itself is damaged; the progress table's pass has already said so.
+            return false;
+        }
+    }
+
+    private static void Store(SqliteConnection target, string table, SortedDictionary<string, StoredValue> found)
     {
         using var transaction = target.BeginTransaction();
         using var command = target.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = $"INSERT OR REPLACE INTO {SqliteStoreFile.Table} (key, kind, value) VALUES ($key, $kind, $value)";
+        command.CommandText = $"INSERT OR REPLACE INTO {table} (key, kind, value) VALUES ($key, $kind, $value)";
         var key = command.Parameters.Add("$key", SqliteType.Text);
         var kind = command.Parameters.Add("$kind", SqliteType.Integer);
         var value = command.CreateParameter();

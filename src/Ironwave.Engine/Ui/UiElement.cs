@@ -17,6 +17,7 @@ public class UiElement : Behaviour
 
     internal int uiSlot = -1;
     internal long activationSerial;
+    internal bool hiddenInHierarchy;
 
     /// <summary>Lower-left anchor, 0..1 of the parent rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
@@ -42,6 +43,18 @@ public class UiElement : Behaviour
     /// <summary>Covers the whole screen whatever its anchors say.</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>
+    /// Not drawn, with everything under it, while it still takes pointers where it is: on-screen controls put away while
+    /// the player uses another device stay where a thumb finds them.
+    /// </summary>
+    public bool Hidden { get; set; }
+
+    /// <summary>This element or one above it is <see cref="Hidden"/> (as of the UI's last drawing order).</summary>
+    public bool HiddenInHierarchy => hiddenInHierarchy;
+
+    /// <summary>Multiplies the reference pixels of this element and everything under it (the player's HUD scale).</summary>
+    public float ContentScale { get; set; } = 1f;
+
     /// <summary>The nearest element above this one in the hierarchy, or null for a root.</summary>
     public UiElement? ParentElement
     {
@@ -60,8 +73,20 @@ public class UiElement : Behaviour
         }
     }
 
-    /// <summary>Real pixels per reference pixel: screen height ÷ 720.</summary>
-    public float Scale => UiSystem.ScaleFor(Object.Engine.Platform.ScreenHeight);
+    /// <summary>Real pixels per reference pixel: screen height ÷ 720, times the content scale of this element and those above it.</summary>
+    public float Scale
+    {
+        get
+        {
+            var scale = UiSystem.ScaleFor(Object.Engine.Platform.ScreenHeight);
+            for (var e = this; e != null; e = e.ParentElement)
+            {
+                scale *= e.ContentScale;
+            }
+
+            return scale;
+        }
+    }
 
     /// <summary>The rectangle in real screen pixels, origin bottom-left.</summary>
     public virtual Rect ScreenRect
@@ -76,7 +101,7 @@ public class UiElement : Behaviour
             }
 
             var parent = ParentElement?.ScreenRect ?? screen;
-            return Layout(parent, UiSystem.ScaleFor(platform.ScreenHeight));
+            return Layout(parent, Scale);
         }
     }
 

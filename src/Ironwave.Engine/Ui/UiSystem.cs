@@ -68,7 +68,7 @@ public sealed class UiSystem : IEngineSystem
 
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i].Transform);
+            Visit(roots[i].Transform, false);
         }
     }
 
@@ -92,7 +92,7 @@ public sealed class UiSystem : IEngineSystem
         return false;
     }
 
-    private void Visit(Transform t)
+    private void Visit(Transform t, bool hidden)
     {
         var obj = t.Object;
         if (!obj.ActiveInHierarchy)
@@ -103,16 +103,21 @@ public sealed class UiSystem : IEngineSystem
         var behaviours = obj.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is UiElement { uiSlot: >= 0 } e)
+            if (behaviours[i] is UiElement e)
             {
-                drawOrder.Add(e);
+                hidden |= e.Hidden;
+                if (e.uiSlot >= 0)
+                {
+                    e.hiddenInHierarchy = hidden;
+                    drawOrder.Add(e);
+                }
             }
         }
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i]);
+            Visit(children[i], hidden);
         }
     }
 

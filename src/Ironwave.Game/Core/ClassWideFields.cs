@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using Ironwave.Engine;
 using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Enemies;
+using Ironwave.Game.Menus.Campaign;
+using Ironwave.Game.Menus.Touch;
 using Ironwave.Game.Mission;
 using Ironwave.Game.Shop;
 
@@ -38,6 +40,11 @@ internal static class ClassWideFields
         TotalCoins.staticInstance = null;
         SoundController.Static = null;
         carSelection.carIndex = 0;
+        buyPopUP.carCost = 0;
+
+        TextureController.texturestate = 1;
+        Compaign1Controller.compaingSelected = 1;
+        TouchLogic.currTouch = 0;
 
         JoystickEvent.joystickended = true;
         AutoWayPoint.waypointsObj.Clear();

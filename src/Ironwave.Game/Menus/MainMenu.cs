@@ -107,15 +107,7 @@ public sealed partial class MainMenu : Behaviour, IMenuScreen
 
     protected override void OnFrame()
     {
-        if (MenuPointer.WentDown(out var down))
-        {
-            MouseDown(down);
-        }
-
-        if (MenuPointer.WentUp(out var up))
-        {
-            MouseUp(up);
-        }
+        MenuPointer.Dispatch(this);
     }
 
     protected override void OnGui() => isDrag = Gui.CurrentEvent == GuiEventKind.PointerDrag;

@@ -17,6 +17,10 @@ public sealed class MenuFocusGroup
     /// <summary>What Escape presses while the group is the open one; none leaves Escape to the screen.</summary>
     public SceneObject? back;
 
+    /// <summary>What Left and Right press, if anything (the shop's "previous" and "next"); the arrows then no longer move the focus sideways.</summary>
+    public SceneObject? left;
+    public SceneObject? right;
+
     /// <summary>The group applies: it has no panel, or its panel is shown.</summary>
     public bool IsOpen => panel == null || panel.ActiveInHierarchy;
 }

@@ -2,15 +2,18 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
+using Ironwave.Engine.Platform;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
+using Ironwave.Game.Settings.Screen;
 
 namespace Ironwave.Game.Menus;
 
 /// <summary>
-/// The desktop's way through a menu screen: the button under the mouse is highlighted, the arrow keys and Tab move a
-/// visible focus between the buttons of the open panel, Enter presses the focused button and Escape the panel's back
-/// button. A key press goes through the very handlers a pointer does: a sprite button is pressed and released at its
+/// The desktop's way through a menu screen: the button under the mouse is highlighted, the arrow keys (the gamepad's
+/// d-pad or left stick) and Tab move a visible focus between the buttons of the open panel, Enter (the gamepad's A)
+/// presses the focused button and Escape (B) the panel's back button (<see cref="MenuInput"/>). While a key binding waits
+/// for its key, the keys are the binding's. A key press goes through the very handlers a pointer does: a sprite button is pressed and released at its
 /// screen point through the screen's <see cref="IMenuScreen.MouseDown"/> and <see cref="IMenuScreen.MouseUp"/>, a screen
 /// button through its own press and release events. Left and Right move a focused slider instead.
 /// </summary>
@@ -44,6 +47,7 @@ public sealed class MenuKeyboard : Behaviour
     private SceneObject? hovered;
     private SceneObject? keyPressed;
     private SceneObject? backPressed;
+    private SceneObject? sidePressed;
     private SceneObject? grown;
     private Vector3 grownScale;
     private Vector2 lastMouse;
@@ -65,6 +69,7 @@ public sealed class MenuKeyboard : Behaviour
         hovered = null;
         keyPressed = null;
         backPressed = null;
+        sidePressed = null;
         Highlight(null);
     }
 
@@ -93,8 +98,13 @@ public sealed class MenuKeyboard : Behaviour
 
         CollectAvailable(group);
         FollowMouse();
-        Navigate();
-        PressKeys(group);
+        if (!BindingCapture.TookKeys)
+        {
+            var sideways = PressSideways(group);
+            Navigate(sideways);
+            PressKeys(group);
+        }
+
         Highlight(keyboardLed ? focused : hovered);
     }
 
@@ -127,6 +137,11 @@ public sealed class MenuKeyboard : Behaviour
             focused = null;
         }
 
+        if (hovered != null && !available.Contains(hovered))
+        {
+            hovered = null;
+        }
+
         // While the keyboard leads, something always has the focus.
         if (focused == null && keyboardLed && available.Count > 0)
         {
@@ -134,8 +149,16 @@ public sealed class MenuKeyboard : Behaviour
         }
     }
 
+    /// <summary>
+    /// A button the keys can reach: alive, active, interactable and, for a screen element, with its centre on the
+    /// screen (a panel slid off the screen takes its buttons with it).
+    /// </summary>
     private static bool IsAvailable(SceneObject? button) =>
-        button != null && button.IsAlive && button.ActiveInHierarchy && button.GetBehaviour<UiButton>() is not { Interactable: false };
+        button != null && button.IsAlive && button.ActiveInHierarchy && button.GetBehaviour<UiButton>() is not { Interactable: false } &&
+        (button.GetBehaviour<UiElement>() is not { } element || OnScreen(element.ScreenRect.Center));
+
+    private static bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < Device.ScreenWidth && point.Y < Device.ScreenHeight;
 
     private void FollowMouse()
     {
@@ -162,11 +185,14 @@ public sealed class MenuKeyboard : Behaviour
             hit = rayHit.Object;
         }
 
+        // Screen buttons are hit-tested here and now: their own hover flags are only brought up to date after this frame's
+        // callbacks, a frame behind a mouse that has just jumped onto them.
+        var element = Object.Engine.Ui.HitTest(new Vector2(point.X, point.Y));
         for (var i = 0; i < available.Count; i++)
         {
             var button = available[i];
             var ui = button.GetBehaviour<UiButton>();
-            if (ui != null ? ui.IsHovered : hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform)))
+            if (ui != null ? element != null && element.Object == button : hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform)))
             {
                 return button;
             }
@@ -175,7 +201,7 @@ public sealed class MenuKeyboard : Behaviour
         return null;
     }
 
-    private void Navigate()
+    private void Navigate(bool sidewaysTaken)
     {
         if (available.Count == 0)
         {
@@ -187,19 +213,19 @@ public sealed class MenuKeyboard : Behaviour
         {
             Step(shift ? -1 : 1);
         }
-        else if (PlayerInput.GetKeyDown(Key.Left) && !Slide(-1))
+        else if (!sidewaysTaken && MenuInput.Pressed(MenuMove.Left) && !Slide(-1))
         {
             Move(new Vector2(-1f, 0f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Right) && !Slide(1))
+        else if (!sidewaysTaken && MenuInput.Pressed(MenuMove.Right) && !Slide(1))
         {
             Move(new Vector2(1f, 0f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Up))
+        else if (MenuInput.Pressed(MenuMove.Up))
         {
             Move(new Vector2(0f, 1f));
         }
-        else if (PlayerInput.GetKeyDown(Key.Down))
+        else if (MenuInput.Pressed(MenuMove.Down))
         {
             Move(new Vector2(0f, -1f));
         }
@@ -269,9 +295,54 @@ public sealed class MenuKeyboard : Behaviour
         return true;
     }
 
+    /// <summary>Left and Right on a group that gives them buttons: pressed on the key's press, released on its release.</summary>
+    private bool PressSideways(MenuFocusGroup group)
+    {
+        if (group.left == null && group.right == null)
+        {
+            return false;
+        }
+
+        // A release comes before a press of the same frame (a key tapped again at once).
+        if ((MenuInput.Released(MenuMove.Left) || MenuInput.Released(MenuMove.Right)) && sidePressed != null)
+        {
+            var target = sidePressed;
+            sidePressed = null;
+            Release(target);
+        }
+
+        if (MenuInput.Pressed(MenuMove.Left) && IsAvailable(group.left))
+        {
+            sidePressed = group.left;
+            Press(group.left!);
+        }
+        else if (MenuInput.Pressed(MenuMove.Right) && IsAvailable(group.right))
+        {
+            sidePressed = group.right;
+            Press(group.right!);
+        }
+
+        return true;
+    }
+
     private void PressKeys(MenuFocusGroup group)
     {
-        if (PlayerInput.GetKeyDown(Key.Enter))
+        // Releases first: a key tapped again at once is let go, then pressed, in one frame.
+        if (MenuInput.Released(MenuMove.Submit) && keyPressed != null)
+        {
+            var target = keyPressed;
+            keyPressed = null;
+            Release(target);
+        }
+
+        if (MenuInput.Released(MenuMove.Back) && backPressed != null)
+        {
+            var target = backPressed;
+            backPressed = null;
+            Release(target);
+        }
+
+        if (MenuInput.Pressed(MenuMove.Submit))
         {
             // With nothing focused yet (the mouse led), Enter takes the group's first button: the main menu's "Play",
             // a panel's safe answer.
@@ -283,24 +354,12 @@ public sealed class MenuKeyboard : Behaviour
                 Press(focused);
             }
         }
-        else if (PlayerInput.GetKeyUp(Key.Enter) && keyPressed != null)
-        {
-            var target = keyPressed;
-            keyPressed = null;
-            Release(target);
-        }
 
-        if (PlayerInput.GetKeyDown(Key.Escape) && IsAvailable(group.back))
+        if (MenuInput.Pressed(MenuMove.Back) && IsAvailable(group.back))
         {
             keyboardLed = true;
             backPressed = group.back;
             Press(group.back!);
-        }
-        else if (PlayerInput.GetKeyUp(Key.Escape) && backPressed != null)
-        {
-            var target = backPressed;
-            backPressed = null;
-            Release(target);
         }
     }
 

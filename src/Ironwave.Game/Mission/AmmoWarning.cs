@@ -3,6 +3,7 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Kit.Weapons;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Mission;
 
@@ -62,15 +63,22 @@ public class AmmoWarning : Behaviour
             shown = warning;
             if (figure != null)
             {
-                figure.Color = warning.Length == 0 ? figureColor : ReferenceEquals(warning, Low) ? lowColor : emptyColor;
+                figure.Color = warning.Length == 0 ? figureColor : WarningColor(warning);
             }
         }
 
         if (warning.Length > 0)
         {
-            var color = ReferenceEquals(warning, Low) ? lowColor : emptyColor;
+            var color = WarningColor(warning);
             var pulse = 0.65f + 0.35f * MathF.Sin(GameTime.RealTime * 8f);
             label.Color = color.WithAlpha(pulse);
         }
+    }
+
+    /// <summary>Low in amber and empty in red, or the colour-blind-safe yellow and vermilion.</summary>
+    private Color WarningColor(string warning)
+    {
+        var low = ReferenceEquals(warning, Low);
+        return HudPalette.Safe ? (low ? HudPalette.SafeCaution : HudPalette.SafeDanger) : low ? lowColor : emptyColor;
     }
 }

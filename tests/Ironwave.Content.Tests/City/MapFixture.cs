@@ -1,5 +1,7 @@
 using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
+using Ironwave.Content.Maps.Harbour;
+using Ironwave.Content.Maps.SnowVillage;
 using Ironwave.Content.Maps.ItalyTown;
 using Ironwave.Engine;
 using Ironwave.Engine.Scenes;
@@ -30,3 +32,7 @@ public abstract class MapFixture : IDisposable
 public sealed class CityBlockFixture() : MapFixture(() => new CityBlockMap().Build());
 
 public sealed class ItalyTownFixture() : MapFixture(() => new ItalyTownMap().Build());
+
+public sealed class HarbourFixture() : MapFixture(() => new HarbourMap().Build());
+
+public sealed class SnowVillageFixture() : MapFixture(() => new SnowVillageMap().Build());

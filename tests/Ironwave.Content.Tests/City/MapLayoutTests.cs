@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Maps;
+using Ironwave.Content.Maps.Mechanisms;
 using Ironwave.Content.Models.City;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
@@ -82,6 +83,23 @@ public abstract class MapLayoutTests<TMap> : IClassFixture<TMap> where TMap : Ma
     }
 
     [Fact]
+    public void Every_start_point_and_every_patrol_can_be_reached_from_the_first_start_on_foot_or_by_ladder_and_lift()
+    {
+        var graph = new WalkGraph(Layout, Physics);
+        var first = graph.Nearest(Layout.PlayerStarts[0].Position);
+        Assert.True(first >= 0, "nowhere to stand at the first start");
+        var reached = graph.Reachable(first);
+        var places = Layout.PlayerStarts.Select((s, i) => (s.Position, $"start {i}"))
+            .Concat(Layout.EnemyPacks.SelectMany(p => p.Soldiers.SelectMany(s => s.Patrol.Select(w => (w, $"{p.Name} waypoint {w}")))))
+            .Concat(Layout.HealthPickupSpots.Select(h => (h, $"first aid at {h}")));
+        foreach (var (place, what) in places)
+        {
+            var node = graph.Nearest(place);
+            Assert.True(node >= 0 && reached.Contains(node), $"{what} cannot be reached ({reached.Count} of {graph.NodeCount} places are)");
+        }
+    }
+
+    [Fact]
     public void Barrel_and_first_aid_spots_are_on_clear_ground()
     {
         Assert.True(Layout.ExplosiveBarrelSpots.Count >= 6);
@@ -114,8 +132,9 @@ public abstract class MapLayoutTests<TMap> : IClassFixture<TMap> where TMap : Ma
             Assert.True(resting, $"{box.Name} at {box.Center} floats {box.Bottom:0.00} above the ground");
         }
 
-        var colliders = map.Engine.Physics.ColliderCount;
-        Assert.Equal(boxes.Count, colliders);
+        // Beside the fixed boxes only the mechanisms have colliders: ladder and death volumes, lifts, platforms.
+        var mechanisms = Layout.Root.Transform.Find(LevelMechanisms.GroupName)?.Object.GetBehavioursInChildren<Collider>(true).Count(c => c.Enabled) ?? 0;
+        Assert.Equal(boxes.Count + mechanisms, map.Engine.Physics.ColliderCount);
     }
 
     [Fact]
@@ -185,3 +204,7 @@ public sealed class CityBlockLayoutTests(CityBlockFixture map) : MapLayoutTests<
 }
 
 public sealed class ItalyTownLayoutTests(ItalyTownFixture map) : MapLayoutTests<ItalyTownFixture>(map);
+
+public sealed class HarbourLayoutTests(HarbourFixture map) : MapLayoutTests<HarbourFixture>(map);
+
+public sealed class SnowVillageLayoutTests(SnowVillageFixture map) : MapLayoutTests<SnowVillageFixture>(map);

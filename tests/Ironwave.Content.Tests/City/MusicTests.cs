@@ -8,12 +8,20 @@ namespace Ironwave.Content.Tests.City;
 [Collection(Alongside.Name)]
 public class MusicTests
 {
-    public static TheoryData<string> Loops() => ["Streets", "Rooftops", "City wind"];
+    private static readonly string[] Beds = ["City wind", "Cicadas", "Harbour water", "Mountain wind"];
+
+    public static TheoryData<string> Loops() => ["Streets", "Rooftops", "Piazza", "Docks", "Summit", .. Beds];
 
     private static SoundClip ByName(string name) => name switch
     {
         "Streets" => CityMusic.Streets,
         "Rooftops" => CityMusic.Rooftops,
+        "Piazza" => CityMusic.Piazza,
+        "Docks" => CityMusic.Docks,
+        "Summit" => CityMusic.Summit,
+        "Cicadas" => PiazzaAmbience.Cicadas,
+        "Harbour water" => HarbourAmbience.Water,
+        "Mountain wind" => MountainAmbience.Wind,
         _ => CityAmbience.Wind,
     };
 
@@ -23,7 +31,7 @@ public class MusicTests
     {
         var clip = ByName(name);
         Assert.Equal((1, Synth.SampleRate), (clip.Channels, clip.SampleRate));
-        Assert.InRange(clip.Length, name == "City wind" ? 15f : 30f, 60f);
+        Assert.InRange(clip.Length, Beds.Contains(name) ? 15f : 30f, 60f);
         var s = clip.Samples;
         Assert.All(s, v => Assert.True(float.IsFinite(v)));
         Assert.InRange(s.Max(MathF.Abs), 0.3f, 0.9f);
@@ -42,12 +50,18 @@ public class MusicTests
         Assert.True(MathF.Abs(s[0] - s[^1]) <= typical, $"{name} jumps {MathF.Abs(s[0] - s[^1]):0.000} at its seam");
     }
 
-    [Fact]
-    public void The_two_tracks_are_different_music()
+    [Theory]
+    [InlineData("Streets", "Rooftops")]
+    [InlineData("Streets", "Piazza")]
+    [InlineData("Streets", "Docks")]
+    [InlineData("Streets", "Summit")]
+    [InlineData("Piazza", "Docks")]
+    [InlineData("Docks", "Summit")]
+    public void The_maps_tracks_are_different_music(string first, string second)
     {
-        Assert.NotEqual(CityMusic.Streets.Length, CityMusic.Rooftops.Length, 1);
-        var a = CityMusic.Streets.Samples;
-        var b = CityMusic.Rooftops.Samples;
+        Assert.NotEqual(ByName(first).Length, ByName(second).Length, 1);
+        var a = ByName(first).Samples;
+        var b = ByName(second).Samples;
         var n = Math.Min(a.Length, b.Length);
         double dot = 0, na = 0, nb = 0;
         for (var i = 0; i < n; i++)

@@ -40,7 +40,7 @@ public sealed class ScenarioRuns : IDisposable
             }
 
             return await GameProcess.RunAsync(
-                ["--headless", "--scenario", file.FullPath, "--seed", "7", "--data-dir", folder.Path], Timeout);
+                ["--headless", "--scenario", file.FullPath, "--seed", "7", "--data-dir", folder.Path, .. file.LaunchOptions], Timeout);
         }
         finally
         {

@@ -16,7 +16,7 @@ public sealed class XvfbDisplay : IDisposable
     {
         if (HasDisplay && !own)
         {
-            Display = Environment.GetEnvironmentVariable("DISPLAY")!;
+            Display = SessionDisplay!;
             return;
         }
 
@@ -37,7 +37,7 @@ public sealed class XvfbDisplay : IDisposable
         xvfb.BeginOutputReadLine();
         var socket = $"/tmp/.X11-unix/X{number}";
         var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!File.Exists(socket))
+        while (!Accepts(socket))
         {
             if (xvfb.HasExited || DateTime.UtcNow > deadline)
             {
@@ -60,7 +60,13 @@ public sealed class XvfbDisplay : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>
+    /// The session's display as the test run found it: a test that points this process at its own Xvfb (the in-process
+    /// window driver) changes DISPLAY, and a display closed with its tests must not be taken for the session's.
+    /// </summary>
+    private static readonly string? SessionDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(SessionDisplay);
 
     public static string? FindXvfb()
     {
@@ -77,9 +83,33 @@ public sealed class XvfbDisplay : IDisposable
         return null;
     }
 
+    /// <summary>The server listens on its socket (the file alone may be an old server's that is still going away).</summary>
+    private static bool Accepts(string socket)
+    {
+        if (!File.Exists(socket))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream,
+                System.Net.Sockets.ProtocolType.Unspecified);
+            probe.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socket));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+    }
+
+    // Each display of this run gets a number of its own, so a display that is still closing is never taken again.
+    private static int nextNumber = 90 + Environment.ProcessId % 50;
+
     private static int FreeDisplayNumber()
     {
-        for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        for (var n = Interlocked.Increment(ref nextNumber); n < 400; n = Interlocked.Increment(ref nextNumber))
         {
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
             {

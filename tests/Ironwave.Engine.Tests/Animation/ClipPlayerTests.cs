@@ -122,4 +122,43 @@ public class ClipPlayerTests
         f.Frames(30);
         Assert.InRange(rates.Pitch, 2.8f, 3.2f);
     }
+
+    [Fact]
+    public void A_state_plays_by_the_hash_of_its_name_or_of_its_path_under_its_layer()
+    {
+        var (f, player, arm, _) = Build();
+        using (f)
+        {
+            var started = new List<string>();
+            player.Started += s => started.Add(s.Name);
+            Assert.Equal(NameHash.Of("Base Layer.raise"), NameHash.OfPath(ClipPlayer.BaseLayerName, "raise"));
+            Assert.NotEqual(NameHash.Of("raise"), NameHash.Of("Raise"));
+
+            Assert.True(player.Play(NameHash.Of("Base Layer.raise")));
+            f.Frames(30);
+            Assert.Equal(1f, arm.LocalPosition.Y, 1);
+
+            // The state already playing goes on from where it is; another starts from its beginning.
+            Assert.True(player.Play(NameHash.Of("raise")));
+            Assert.Equal(0.5f, player["raise"]!.NormalizedTime, 1);
+            player["hold"]!.Time = 0.7f;
+            Assert.True(player.Play(NameHash.Of("hold")));
+            Assert.Equal(0f, player["hold"]!.Time);
+            Assert.False(player.IsPlayingClip("raise"));
+            Assert.True(player.Play("raise", ClipPlayer.AnyLayer, 0.25f));
+            Assert.Equal(0.25f, player["raise"]!.NormalizedTime, 3);
+
+            // A layer of another name answers to its own path; an unknown hash changes nothing and says so.
+            player["swing"]!.Layer = 1;
+            player.NameLayer(1, "Arms");
+            Assert.False(player.Play(NameHash.Of("Base Layer.swing")));
+            Assert.False(player.Play(NameHash.Of("swing"), 0));
+            Assert.True(player.Play(NameHash.Of("Arms.swing")));
+            Assert.True(player.IsPlayingClip("raise"));
+            Assert.True(f.Engine.Log.ContainsSince(0, $"body has no state with hash {NameHash.Of("Base Layer.swing")}"));
+
+            Assert.Equal(["raise", "raise", "hold", "raise", "swing"], started);
+            Assert.Equal("swing", player.LastPlayed?.Name);
+        }
+    }
 }

@@ -17,6 +17,18 @@ public class SceneTests
         .Add("Level", _ => new SceneObject("level-thing").AddBehaviour<Marker>()));
 
     [Fact]
+    public void The_busy_indicator_stays_until_the_scene_asked_for_has_come_up()
+    {
+        using var f = Build();
+        Ironwave.Engine.Platform.Device.ShowBusyIndicator();
+        SceneFlow.Load("Level");
+        Assert.True(f.Engine.Platform.BusyIndicatorShown);
+        f.Frames(1);
+        Assert.Equal("Level", SceneFlow.ActiveName);
+        Assert.False(f.Engine.Platform.BusyIndicatorShown);
+    }
+
+    [Fact]
     public void Load_replaces_the_scene_at_end_of_frame_and_kept_objects_survive()
     {
         Marker.Destroyed = 0;

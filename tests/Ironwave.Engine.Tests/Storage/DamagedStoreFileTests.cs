@@ -57,7 +57,8 @@ public partial class DamagedStoreFileTests
             case "damaged page":
                 using (var file = new FileStream(folder.DatabasePath, FileMode.Open, FileAccess.Write))
                 {
-                    file.Position = file.Length / 2;
+                    // The start of a page in the middle of the file: its header is what goes.
+                    file.Position = file.Length / 2 / 4096 * 4096;
                     file.Write(Encoding.ASCII.GetBytes(new string('#', 2048)));
                 }
 

@@ -45,6 +45,43 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void A_content_scale_grows_an_element_and_everything_under_it_about_its_anchors()
+    {
+        using var f = Screen(1280, 720);
+        var hud = new SceneObject("hud").AddBehaviour<UiElement>();
+        hud.Stretch();
+        hud.ContentScale = 1.25f;
+        var counter = new SceneObject("counter", hud.Transform).AddBehaviour<UiElement>();
+        counter.Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(200f, 60f), new Vector2(0f, 1f));
+        var icon = new SceneObject("icon", counter.Transform).AddBehaviour<UiElement>();
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(32f, 32f));
+
+        Assert.Equal(new Rect(0f, 0f, 1280f, 720f), hud.ScreenRect);
+        Assert.Equal(new Rect(25f, 620f, 250f, 75f), counter.ScreenRect);
+        Assert.Equal(new Rect(75f, 637.5f, 40f, 40f), icon.ScreenRect);
+        Assert.Equal(1.25f, icon.Scale);
+    }
+
+    [Fact]
+    public void A_hidden_element_and_its_children_are_left_out_of_drawing_but_still_take_pointers()
+    {
+        using var f = Screen(1280, 720);
+        var panel = new SceneObject("panel").AddBehaviour<UiElement>();
+        panel.Stretch();
+        var button = new SceneObject("button", panel.Transform).AddBehaviour<UiImage>();
+        button.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        button.Object.AddBehaviour<UiButton>();
+        panel.Hidden = true;
+        f.Engine.Ui.RefreshDrawOrder();
+
+        Assert.True(button.HiddenInHierarchy);
+        Assert.Same(button, f.Engine.Ui.HitTest(new Vector2(640f, 360f)));
+        panel.Hidden = false;
+        f.Engine.Ui.RefreshDrawOrder();
+        Assert.False(button.HiddenInHierarchy);
+    }
+
+    [Fact]
     public void Full_screen_and_pixel_rectangles_ignore_the_layout()
     {
         using var f = Screen(1280, 720);

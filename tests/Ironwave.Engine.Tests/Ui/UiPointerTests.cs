@@ -46,6 +46,22 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void A_cancelled_touch_reads_as_cancelled_for_one_frame_and_clicks_nothing()
+    {
+        using var f = new EngineFixture();
+        var log = new Log();
+        log.Watch(Button("ok", 200f, 200f), "ok");
+        f.Engine.Feed.PointerDown(4, new Vector2(200f, 200f));
+        f.Frames(1);
+        f.Engine.Feed.PointerCancel(4);
+        f.Frames(1);
+        Assert.Equal(PointerPhase.Canceled, f.Engine.Input.GetPointer(0).Phase);
+        f.Frames(1);
+        Assert.Equal(0, f.Engine.Input.PointerCount);
+        Assert.Equal(["ok enter 4", "ok press 4", "ok release 4", "ok leave 4"], log.Events);
+    }
+
+    [Fact]
     public void Sliding_off_before_release_is_no_click()
     {
         using var f = new EngineFixture();

@@ -1,5 +1,8 @@
+using Ironwave.Content.Maps;
 using Ironwave.Content.Maps.CityBlock;
+using Ironwave.Content.Maps.Harbour;
 using Ironwave.Content.Maps.ItalyTown;
+using Ironwave.Content.Maps.SnowVillage;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Scenes;
 using Ironwave.Content.Sounds.Music;
@@ -11,6 +14,8 @@ public enum PreviewMap
 {
     CityBlock,
     ItalyTown,
+    Harbour,
+    SnowVillage,
 }
 
 /// <summary>
@@ -39,7 +44,14 @@ public sealed class CityPreviewScene(PreviewMap map, MapStyle style)
 
     public void Build()
     {
-        var layout = map == PreviewMap.ItalyTown ? new ItalyTownMap(style).Build() : new CityBlockMap(style).Build();
+        MapBuilder builder = map switch
+        {
+            PreviewMap.ItalyTown => new ItalyTownMap(style),
+            PreviewMap.Harbour => new HarbourMap(style),
+            PreviewMap.SnowVillage => new SnowVillageMap(style),
+            _ => new CityBlockMap(style),
+        };
+        var layout = builder.Build();
 
         var camera = MainCamera.Create(nearClip: 0.2f);
         var stand = camera.Object.AddBehaviour<CityPreviewCamera>();

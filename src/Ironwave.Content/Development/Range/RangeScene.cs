@@ -11,6 +11,7 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
 using Ironwave.Game.Development;
+using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.Props;
@@ -396,11 +397,23 @@ internal sealed class RangeScene
             new Vector2(0.5f, 1f), new Vector2(40f, -12f), new Vector2(760f, 44f), 15f, TextAnchor.UpperCenter);
         help.Color = new Color(1f, 1f, 1f, 0.8f);
         help.Outline = true;
+        var helpPrompt = help.Object.AddBehaviour<DevicePrompt>();
+        helpPrompt.keyboard =
+            "{MoveForward.1}{MoveLeft.1}{MoveBack.1}{MoveRight.1} move · mouse look · {Fire.1} fire · {Aim.1} aim · {Reload.1} reload · {NextWeapon.1} or 1-3 weapons · {Jump.1} jump\n" +
+            "{Run.1} run · {Crouch.1} or {CrouchHold.1} crouch · {Prone.1} prone · {LeanLeft.1}/{LeanRight.1} lean · {Use.1} use · {FreeCursor.1} touch mode · {Pause.1} pause · shooting lane to the west";
+        helpPrompt.gamepad =
+            "left stick move (all the way runs) · right stick look · RT fire · LT aim · X reload · Y weapons · A jump\n" +
+            "B crouch · d-pad down prone · LB/RB lean · d-pad up use · Start pause · shooting lane to the west";
+        helpPrompt.touch = "joystick move · drag the right half to look · buttons fire, aim, jump, reload, switch · shooting lane to the west";
 
         var paused = Text(canvas.Transform, "Paused Notice", "PAUSED — Esc to resume", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(500f, 50f),
             34f, TextAnchor.MiddleCenter);
         paused.Bold = true;
         paused.Outline = true;
+        var pausedPrompt = paused.Object.AddBehaviour<DevicePrompt>();
+        pausedPrompt.keyboard = "PAUSED — {Pause} to resume";
+        pausedPrompt.gamepad = "PAUSED — Start to resume";
+        pausedPrompt.touch = "PAUSED";
         readout.pausedNotice = paused.Object;
         paused.Object.SetActive(false);
     }

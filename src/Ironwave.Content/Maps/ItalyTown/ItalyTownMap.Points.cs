@@ -8,9 +8,9 @@ public sealed partial class ItalyTownMap
         // Passages from the ring into the courtyards, alleys from the lanes, and the two sides of the bell tower.
         (float X, float Z, float LookX, float LookZ, int Turns)[] starts =
         [
-            (35.5f, 37f, 35.5f, 30f, 0), (29.5f, 9f, 29.5f, 20f, 1), (35.5f, 37f, 35.5f, 30f, 2), (29.5f, 9f, 29.5f, 20f, 3),
-            (-4.5f, 38f, -4.5f, 30f, 0), (29.5f, 9f, 29.5f, 20f, 0), (35.5f, 37f, 35.5f, 30f, 1), (29.5f, 9f, 29.5f, 20f, 2),
-            (35.5f, 37f, 35.5f, 30f, 3), (4.5f, 38f, 4.5f, 30f, 0),
+            (PassageX, 37f, PassageX, 28f, 0), (29.5f, 9f, 29.5f, 20f, 1), (PassageX, 37f, PassageX, 28f, 2), (29.5f, 9f, 29.5f, 20f, 3),
+            (-4.5f, 38f, -4.5f, 30f, 0), (29.5f, 9f, 29.5f, 20f, 0), (PassageX, 37f, PassageX, 28f, 1), (29.5f, 9f, 29.5f, 20f, 2),
+            (PassageX, 37f, PassageX, 28f, 3), (4.5f, 38f, 4.5f, 30f, 0),
         ];
         foreach (var s in starts)
         {

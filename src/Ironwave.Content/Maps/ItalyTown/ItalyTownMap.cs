@@ -24,6 +24,11 @@ public sealed partial class ItalyTownMap : MapBuilder
 
     private const float Y = Streets.CurbHeight;
 
+    /// <summary>In a quarter's own frame: the courtyard's east side, and the middle of the passage into it from the ring.</summary>
+    private const float CourtyardEast = 33f;
+
+    private const float PassageX = 30.7f;
+
     public ItalyTownMap(MapStyle style = MapStyle.Italy)
         : base(style, "Italian town", new Area(-Edge, -Edge, Edge, Edge))
     {
@@ -40,6 +45,8 @@ public sealed partial class ItalyTownMap : MapBuilder
         }
 
         LayPiazza();
+        LayLoggia();
+        LayScaffold(Quarter.All[0]);
         LayMissionPoints();
         Skyline(85f, 150f, 14, new Area(-66f, -66f, 66f, 66f));
     }
@@ -87,9 +94,10 @@ public sealed partial class ItalyTownMap : MapBuilder
         House(q, new Area(p, laneZ, 28f, p), Facing.West, 3, balconies: true);
         House(q, new Area(laneX, 28f, p, QuarterEdge), Facing.West, 3);
         House(q, new Area(p, 32f, 29f, QuarterEdge), Facing.North, 3);
-        House(q, new Area(29f, 32f, QuarterEdge, QuarterEdge), Facing.North, 4, passage: true);
-        House(q, new Area(31f, laneZ, QuarterEdge, 17f), Facing.East, 3);
-        House(q, new Area(31f, 17f, QuarterEdge, 32f), Facing.East, 2, balconies: true);
+        // The passage from the ring runs through the house's west end, so it comes out in the courtyard's corner.
+        House(q, new Area(29f, 32f, QuarterEdge, QuarterEdge), Facing.North, 4, passage: PassageX - 35.5f);
+        House(q, new Area(CourtyardEast, laneZ, QuarterEdge, 17f), Facing.East, 3);
+        House(q, new Area(CourtyardEast, 17f, QuarterEdge, 32f), Facing.East, 2, balconies: true);
 
         // The courtyard: a car, crates, drums, a bench under a tree, a low wall to crouch behind.
         Vehicles.Car(Kit, q.Apply(Placement.At(19f, 24f, 5f).AtHeight(Y)), CarModel.Hatchback);
@@ -111,7 +119,7 @@ public sealed partial class ItalyTownMap : MapBuilder
         StreetFurniture.Planter(Kit, q.Apply(Placement.At(laneX + 1.2f, 44.5f).AtHeight(Y)), 1.4f, 1.4f);
     }
 
-    private void House(Quarter q, Area area, Facing facing, int floors, float portico = 0f, bool balconies = false, bool passage = false) =>
+    private void House(Quarter q, Area area, Facing facing, int floors, float portico = 0f, bool balconies = false, float? passage = null) =>
         Building(q.Apply(area), q.Apply(facing), new BuildingPlan
         {
             Floors = floors,
@@ -119,7 +127,7 @@ public sealed partial class ItalyTownMap : MapBuilder
             Roof = RoofShape.Gable,
             Portico = portico,
             Balconies = balconies,
-            Passage = passage ? 0f : null,
+            Passage = passage,
             GroundFloor = portico > 0f ? GroundFloorUse.Shops : GroundFloorUse.Homes,
             RoofPlant = false,
         }, "House");
@@ -173,10 +181,50 @@ public sealed partial class ItalyTownMap : MapBuilder
 
         StreetFurniture.Bench(Kit, Placement.At(-6.5f, -2f, 90f).AtHeight(Y));
         StreetFurniture.Bench(Kit, Placement.At(6.5f, -2f, 270f).AtHeight(Y));
-        Crates.Stack(Kit, Placement.At(-12.5f, -10.5f, 90f).AtHeight(Y), 3, 2, 0.9f);
+        Crates.Stack(Kit, Placement.At(5f, 5.5f, 0f).AtHeight(Y), 3, 2, 0.9f);
         Crates.Pallet(Kit, Placement.At(-10.5f, 1f, 10f).AtHeight(Y));
         Landmarks.Kiosk(Kit, Placement.At(12.5f, -9.5f, 270f).AtHeight(Y));
         Cover.Barrier(Kit, Placement.At(-4.5f, -10.5f, 15f).AtHeight(Y));
         Cover.Sandbags(Kit, Placement.At(3.5f, 9.5f, 0f).AtHeight(Y), 3f);
+    }
+
+    /// <summary>
+    /// A raised stone terrace in the piazza's south-west corner, a storey's height up against the houses, with a stone
+    /// bench and potted lemon trees on top: the player hauls himself up its open face and drops back down.
+    /// </summary>
+    private void LayLoggia()
+    {
+        const float height = 2.2f;
+        var area = new Area(-Piazza, -Piazza, -11f, -13f);
+        var at = new Placement(area.Center with { Y = Y });
+        var piece = Kit.Piece("Loggia terrace", at, "Streets");
+        var stone = Kit.Draw(Kit.Materials.Concrete, at);
+        var warm = new Color(0.98f, 0.9f, 0.78f);
+        stone.Block(Vector3.Zero, new Vector3(area.Width, height, area.Depth), warm, UvMode.World(1.5f), BoxFaces.Front | BoxFaces.Right | BoxFaces.Top);
+        stone.Box(new Vector3(0f, height + 0.05f, area.Depth * 0.5f - 0.2f), new Vector3(area.Width, 0.5f, 0.4f), warm * 0.95f, UvMode.World(1f),
+            BoxFaces.All & ~BoxFaces.Bottom);
+        Kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(area.Width, height, area.Depth), Models.City.Surface.Stone, "Terrace");
+        StreetFurniture.Planter(Kit, Placement.At(-15f, -15f).AtHeight(Y + height), 1.1f, 1.1f);
+        StreetFurniture.Bench(Kit, Placement.At(-12.5f, -15.3f, 0f).AtHeight(Y + height));
+        Passages.Add(Mechanisms.LevelMechanisms.ClimbEdge(Kit, new Vector3(-13.5f, Y, area.MaxZ), 180f, area.Width, height, "Loggia Edge"));
+    }
+
+    /// <summary>
+    /// Builders' scaffolding of steel along a courtyard wall, its deck a storey up, with a ladder at its south end on
+    /// a boarded frame.
+    /// </summary>
+    private void LayScaffold(Quarter q)
+    {
+        const float deck = 4.2f;
+        const float x = CourtyardEast - 0.8f;
+        const float z0 = 20f;
+        const float z1 = 30.5f;
+        var at = q.Apply(new Placement(new Vector3(x, Y, (z0 + z1) * 0.5f)));
+        Mechanisms.Catwalks.Build(Kit, at, z1 - z0, 1.6f, deck, railLeft: true, railRight: false, railFront: true);
+        var plate = q.Apply(new Placement(new Vector3(x, Y, z0 - 0.1f)));
+        var height = deck - Mechanisms.Catwalks.DeckThickness;
+        Kit.Draw(Kit.Materials.Planks, plate).Block(Vector3.Zero, new Vector3(1.6f, height, 0.2f), new Color(0.8f, 0.7f, 0.55f), UvMode.World(1f));
+        Kit.SolidBlock(Kit.Piece("Scaffold boards", plate, "Props"), plate, Vector3.Zero, new Vector3(1.6f, height, 0.2f), Models.City.Surface.Wood, "Boards");
+        Passages.Add(Mechanisms.LevelMechanisms.Ladder(Kit, q.Apply(new Vector3(x, Y, z0 - 0.2f)), q.Apply(0f), deck, "Scaffold Ladder"));
     }
 }

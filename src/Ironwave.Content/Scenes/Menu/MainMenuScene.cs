@@ -19,6 +19,10 @@ internal sealed class MainMenuScene
 
         new MainMenuScreen(set).Build();
         new SettingsScreen(set).Build();
+        new ShopScreen(set).Build();
+        new PurchasePopUpScreen(set).Build();
+        new CoinShortageScreen(set).Build();
+        new FreeCoinsScreen(set).Build();
 
         set.Screen(MenuSet.MainMenuScreen).SetActive(true);
     }

@@ -4,6 +4,7 @@ using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Menus;
+using Ironwave.Game.Menus.Touch;
 
 namespace Ironwave.Content.Scenes.Menu;
 
@@ -11,11 +12,15 @@ namespace Ironwave.Content.Scenes.Menu;
 /// The main menu screen: the game's name at the top left over a column of buttons (play, free coins, settings, rate,
 /// more games), privacy and quit at the foot on the right, the hero standing in the showroom to the right. The rate
 /// prompt, the quit confirmation and the privacy panel sit in the middle when open. Play, rate and more games share the
-/// face that is pushed in while pressed; the other buttons keep theirs.
+/// face that is pushed in while pressed; the other buttons keep theirs. A drag over the hero turns him.
 /// </summary>
 internal sealed class MainMenuScreen
 {
     public const string HintName = "TiltHint";
+    public const string HeroTurnerName = "HeroTurner";
+
+    /// <summary>The hero's turner: degrees per pixel of drag per second of physics step (0.5° a pixel at 50 steps a second).</summary>
+    public const float HeroTurnSpeed = 25f;
 
     private readonly MenuSet set;
     private readonly Sprite face;
@@ -73,10 +78,11 @@ internal sealed class MainMenuScreen
 
         Hint(t);
         Emblem(root);
+        HeroTurner(t);
 
         var keys = root.AddBehaviour<MenuKeyboard>();
         keys.screen = menu;
-        keys.focusSprite = Glow(t);
+        keys.focusSprite = MenuSprites.Glow(t);
         keys.groups =
         [
             quitPanel.Group,
@@ -90,6 +96,22 @@ internal sealed class MainMenuScreen
         ];
     }
 
+    /// <summary>
+    /// A clear screen area over the hero: a drag on it turns him. Slowly (half a degree a pixel), so that a sideways drag
+    /// spins him round and an unsteady hand barely tips him.
+    /// </summary>
+    private void HeroTurner(Transform parent)
+    {
+        var area = new SceneObject(HeroTurnerName, parent).AddBehaviour<UiImage>();
+        area.Color = Color.Clear;
+        area.AnchorMin = new Vector2(0.6f, 0.2f);
+        area.AnchorMax = new Vector2(0.88f, 0.9f);
+        area.Size = Vector2.Zero;
+        var turner = area.Object.AddBehaviour<Camera_Rotation>();
+        turner.player = set.World.Hero.Transform;
+        turner.rotateSpeed = HeroTurnSpeed;
+    }
+
     private SpriteDrawer Main(Transform parent, string name, string caption, Vector3 position, Color tint, Texture icon, Tweenbuttons entrance)
     {
         var ink = tint == MenuScreens.GoldTint ? MenuScreens.ButtonInk : Color.White;
@@ -101,13 +123,6 @@ internal sealed class MainMenuScreen
     }
 
     private static void Entrance(SpriteDrawer button, Tweenbuttons how) => button.Object.AddBehaviour<tweens>().buttonTween = how;
-
-    private static SpriteDrawer Glow(Transform parent)
-    {
-        var glow = MenuSprites.Picture(parent, "Focus Glow", MenuArt.Glow, Vector3.Zero, Vector2.One);
-        glow.Object.SetActive(false);
-        return glow;
-    }
 
     private (SceneObject Root, MenuFocusGroup Group) QuitPanel(Transform parent)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironwave.Content.Mission;
+using Ironwave.Content.Settings;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Scenes.Menu;
@@ -18,6 +19,9 @@ internal static class MenuArt
     private static readonly Lazy<Texture> CardArt = new(() => PaintCard(MenuScreens.CardSize, "menu card"));
     private static readonly Lazy<Texture> WideCardArt = new(() => PaintCard(MenuScreens.WideCardSize, "menu wide card"));
     private static readonly Lazy<Texture> TallCardArt = new(() => PaintCard(SettingsScreen.CardSize, "menu tall card"));
+
+    // Wide and seen only on the settings' desktop tabs: painted at the screen's own density, a quarter of the pixels.
+    private static readonly Lazy<Texture> SettingsWideCardArt = new(() => PaintCard(SettingsTabsLayout.WideCardSize, "menu settings wide card", 1));
     private static readonly Lazy<Texture> GlowArt = new(() => PaintGlow("menu focus glow"));
     private static readonly Lazy<Texture> FrameArt = new(() => PaintFrame("menu focus frame"));
     private static readonly Lazy<Texture> RoundArt = new(() => PaintRound("menu round button"));
@@ -37,6 +41,9 @@ internal static class MenuArt
     /// <summary>The settings screen's card.</summary>
     public static Texture TallCard => TallCardArt.Value;
 
+    /// <summary>The settings screen's card while a desktop tab (Controls, Video, Audio, Play) is shown.</summary>
+    public static Texture SettingsWideCard => SettingsWideCardArt.Value;
+
     /// <summary>The soft orange glow behind a highlighted button.</summary>
     public static Texture Glow => GlowArt.Value;
 
@@ -52,7 +59,7 @@ internal static class MenuArt
     /// <summary>One job per picture: paint it if it is not yet painted and hand it to <paramref name="preload"/> (any thread may run them).</summary>
     public static IEnumerable<Action> PaintJobs(GraphicsPreload preload)
     {
-        foreach (var art in new[] { FaceArt, PressedArt, CardArt, WideCardArt, TallCardArt, GlowArt, FrameArt, RoundArt, PlateArt })
+        foreach (var art in new[] { FaceArt, PressedArt, CardArt, WideCardArt, TallCardArt, SettingsWideCardArt, GlowArt, FrameArt, RoundArt, PlateArt })
         {
             yield return () => preload.Add(art.Value);
         }
@@ -90,16 +97,16 @@ internal static class MenuArt
         return p.ToTexture(name);
     }
 
-    private static Texture PaintCard(Vector2 cardSize, string name)
+    private static Texture PaintCard(Vector2 cardSize, string name, int density = Density)
     {
-        var size = cardSize * Density;
+        var size = cardSize * density;
         var p = new HudPainter((int)size.X, (int)size.Y);
-        var half = p.Centre - new Vector2(3f * Density);
-        var r = 26f * Density;
+        var half = p.Centre - new Vector2(3f * density);
+        var r = 26f * density;
         p.Paint(HudPainter.RoundRect(p.Centre, half, r), new Color(0.04f, 0.05f, 0.08f, 0.94f), new Color(0.12f, 0.15f, 0.21f, 0.96f));
-        var band = new Vector2(p.Centre.X, p.Height - 6f * Density);
-        p.Paint(HudPainter.RoundRect(band, new Vector2(half.X - r, 3f * Density), 3f * Density), MenuScreens.Accent);
-        p.Paint(HudPainter.RoundRectEdge(p.Centre, half, r, 2.5f * Density), new Color(1f, 1f, 1f, 0.2f));
+        var band = new Vector2(p.Centre.X, p.Height - 6f * density);
+        p.Paint(HudPainter.RoundRect(band, new Vector2(half.X - r, 3f * density), 3f * density), MenuScreens.Accent);
+        p.Paint(HudPainter.RoundRectEdge(p.Centre, half, r, 2.5f * density), new Color(1f, 1f, 1f, 0.2f));
         return p.ToTexture(name);
     }
 

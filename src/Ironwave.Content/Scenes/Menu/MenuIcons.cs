@@ -30,6 +30,7 @@ internal static class MenuIcons
     private static readonly Lazy<Texture> ShareArt = new(() => Paint("menu icon share", Share));
     private static readonly Lazy<Texture> LikeArt = new(() => Paint("menu icon like", Like));
     private static readonly Lazy<Texture> MagazineArt = new(() => Paint("menu icon magazine", Magazine));
+    private static readonly Lazy<Texture> WaitingArt = new(() => Paint("menu video not ready", VideoWaiting));
     private static readonly Lazy<Texture> StarsArt = new(() => PaintStars("menu rate stars"));
     private static readonly Lazy<Texture> EmblemArt = new(() => PaintEmblem("menu emblem"));
     private static readonly Lazy<Texture>[] Toggles =
@@ -53,6 +54,9 @@ internal static class MenuIcons
     public static Texture LikeIcon => LikeArt.Value;
     public static Texture MagazineIcon => MagazineArt.Value;
 
+    /// <summary>A greyed video screen with a clock: no video is ready.</summary>
+    public static Texture VideoNotReady => WaitingArt.Value;
+
     /// <summary>Five gold stars in a row, drawn at their own size in pixels (360 × 72).</summary>
     public static Texture RateStars => StarsArt.Value;
 
@@ -71,7 +75,7 @@ internal static class MenuIcons
     /// <summary>One job per picture: paint it and hand it to <paramref name="preload"/> (any thread may run them).</summary>
     public static IEnumerable<Action> PaintJobs(GraphicsPreload preload)
     {
-        foreach (var icon in new[] { StarsArt, EmblemArt, PlayArt, GearArt, PowerArt, GridArt, ShieldArt, StarArt, BackArt, NextArt, CheckArt, ShareArt, LikeArt, MagazineArt })
+        foreach (var icon in new[] { StarsArt, EmblemArt, PlayArt, GearArt, PowerArt, GridArt, ShieldArt, StarArt, BackArt, NextArt, CheckArt, ShareArt, LikeArt, MagazineArt, WaitingArt })
         {
             yield return () => preload.Add(icon.Value);
         }
@@ -233,6 +237,17 @@ internal static class MenuIcons
     {
         p.Paint(HudPainter.Polygon(At(p, -0.32f, 0.6f), At(p, 0.22f, 0.6f), At(p, 0.4f, -0.7f), At(p, -0.14f, -0.7f)), c);
         p.Paint(HudPainter.RoundRect(At(p, -0.05f, 0.72f), new Vector2(Px(p, 0.2f), Px(p, 0.1f)), Px(p, 0.04f)), new Color(0.85f, 0.66f, 0.25f));
+    }
+
+    private static void VideoWaiting(HudPainter p, Color c)
+    {
+        var grey = new Color(0.72f, 0.75f, 0.8f);
+        p.Paint(HudPainter.RoundRect(At(p, -0.12f, 0f), new Vector2(Px(p, 0.72f), Px(p, 0.54f)), Px(p, 0.14f)), grey);
+        p.Paint(HudPainter.Polygon(At(p, -0.34f, 0.28f), At(p, -0.34f, -0.28f), At(p, 0.16f, 0f)), new Color(0.2f, 0.22f, 0.26f));
+        p.Paint(HudPainter.Disc(At(p, 0.56f, -0.46f), Px(p, 0.36f)), new Color(0.2f, 0.22f, 0.26f));
+        p.Paint(HudPainter.Ring(At(p, 0.56f, -0.46f), Px(p, 0.28f), Px(p, 0.08f)), c);
+        p.Paint(HudPainter.Line(At(p, 0.56f, -0.46f), At(p, 0.56f, -0.28f), Px(p, 0.07f)), c);
+        p.Paint(HudPainter.Line(At(p, 0.56f, -0.46f), At(p, 0.7f, -0.46f), Px(p, 0.07f)), c);
     }
 
     private static void Note(HudPainter p, Color c)

@@ -43,7 +43,7 @@ internal static class MenuPrewarm
 
     private static List<Action> Jobs(GraphicsPreload preload)
     {
-        // What the main menu's first frame draws comes first; the shop's weapons and the music after.
+        // What the main menu's first frame draws comes first; the shop's weapons, plain ones first, and the music after.
         var jobs = new List<Action>();
         jobs.AddRange(MenuBackdrops.PaintJobs(preload));
         jobs.Add(() => Hero(preload));
@@ -56,16 +56,17 @@ internal static class MenuPrewarm
         });
         jobs.AddRange(MenuArt.PaintJobs(preload));
         jobs.AddRange(MenuIcons.PaintJobs(preload));
-        jobs.Add(() => preload.Add(HudArt.Coin));
-        jobs.Add(() => preload.Add(HudArt.SlateButton));
-        for (var family = WeaponFamily.Mp5; family <= WeaponFamily.Sniper; family++)
+        foreach (var picture in new Func<Texture>[] { () => HudArt.Coin, () => HudArt.SlateButton, () => HudArt.PlusOne, () => HudArt.Video })
         {
-            var shaped = family;
-            jobs.Add(() => Weapon(preload, shaped, WeaponFinish.Plain));
-            for (var finish = WeaponFinish.Camouflage; finish <= WeaponFinish.Gold; finish++)
+            jobs.Add(() => preload.Add(picture()));
+        }
+
+        for (var finish = WeaponFinish.Plain; finish <= WeaponFinish.Gold; finish++)
+        {
+            for (var family = WeaponFamily.Mp5; family <= WeaponFamily.Sniper; family++)
             {
-                var painted = finish;
-                jobs.Add(() => _ = WeaponMaterials.For(shaped, painted));
+                var (shaped, painted) = (family, finish);
+                jobs.Add(() => Weapon(preload, shaped, painted));
             }
         }
 

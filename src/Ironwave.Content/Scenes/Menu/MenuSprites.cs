@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironwave.Engine;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Rendering;
+using Ironwave.Game.Menus;
 
 namespace Ironwave.Content.Scenes.Menu;
 
@@ -96,6 +97,33 @@ internal static class MenuSprites
 
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A pop-up screen's panel under the screen's root: shown with the screen, dropping in from a little above.</summary>
+    public static SceneObject PopUp(Transform screen, string name, string title)
+    {
+        var panel = Panel(screen, name, title, new Vector3(0f, 0f, -40f), MenuScreens.CardSize, MenuArt.Card);
+        panel.SetActive(true);
+        panel.AddBehaviour<tweens>().buttonTween = Tweenbuttons.bringToTop;
+        return panel;
+    }
+
+    /// <summary>The keyboard's way through a screen of one group of <paramref name="buttons"/>, Escape pressing <paramref name="back"/>.</summary>
+    public static MenuKeyboard Keys(SceneObject root, Behaviour screen, Transform glowParent, SceneObject[] buttons, SceneObject? back)
+    {
+        var keys = root.AddBehaviour<MenuKeyboard>();
+        keys.screen = screen;
+        keys.focusSprite = Glow(glowParent);
+        keys.groups = [new MenuFocusGroup { buttons = buttons, back = back }];
+        return keys;
+    }
+
+    /// <summary>The glow a screen's <c>MenuKeyboard</c> puts behind the highlighted button (hidden until then).</summary>
+    public static SpriteDrawer Glow(Transform parent)
+    {
+        var glow = Picture(parent, "Focus Glow", MenuArt.Glow, Vector3.Zero, Vector2.One);
+        glow.Object.SetActive(false);
+        return glow;
     }
 
     /// <summary>An empty object on the UI layer at a local position.</summary>

@@ -37,17 +37,6 @@ public static class CityAmbience
             raw[i] = band.Process(hiss[i]) * gust * 0.9f + rumble[i] * 0.8f;
         }
 
-        // Fold the overlap back onto the start with an equal-power fade, so the loop point cannot be heard.
-        var length = (int)(LoopSeconds * rate);
-        var fade = (int)(Overlap * rate);
-        var loop = new float[length];
-        Array.Copy(raw, loop, length);
-        for (var i = 0; i < fade; i++)
-        {
-            var x = i / (float)fade;
-            loop[i] = raw[i] * MathF.Sin(x * MathF.PI * 0.5f) + raw[length + i] * MathF.Cos(x * MathF.PI * 0.5f);
-        }
-
-        return new Signal(loop).Normalize(0.5f).Samples;
+        return AmbienceLoop.Fold(raw, LoopSeconds, Overlap);
     }
 }

@@ -203,6 +203,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         try
         {
             gui.Draw(engine.GuiPass);
+            BusyIndicator.Draw(engine.Platform.BusyIndicatorShown, engine.Clock.RealTimeExact, Rl.GetRenderWidth(), h, UiSystem.ScaleFor(h));
             overlay.Draw(painter, engine.Clock.RealTimeExact, scene.DrawCalls, scene.InstancesDrawn, UiSystem.ScaleFor(h));
             saveNotice.Draw(painter, engine.Prefs, engine.Clock.RealTimeExact, Rl.GetRenderWidth(), UiSystem.ScaleFor(h));
         }
@@ -224,6 +225,14 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         GlExtras.Flush();
         Rl.PollInputEvents();
         framePending = true;
+
+        // The busy indicator stands for a scene load that blocks at the end of this frame: show the frame now, or the
+        // load would keep it from the screen until it is over.
+        if (engine.Platform.BusyIndicatorShown)
+        {
+            ShowPendingFrame();
+        }
+
         var end = Stopwatch.GetTimestamp();
         LastDrawSeconds = (float)((flushStart - drawStart) / (double)Stopwatch.Frequency);
         LastPresentSeconds = presentSeconds + (float)((end - flushStart) / (double)Stopwatch.Frequency);

@@ -3,7 +3,7 @@ using Ironwave.Engine.Ui;
 
 namespace Ironwave.Desktop.Host.Graphics;
 
-/// <summary>Draws the screen UI over the cameras: images, texts and sliders in the UI's drawing order.</summary>
+/// <summary>Draws the screen UI over the cameras: images, texts and sliders in the UI's drawing order, leaving out hidden ones.</summary>
 internal sealed class ScreenUiRenderer
 {
     private readonly Painter2D painter;
@@ -12,12 +12,11 @@ internal sealed class ScreenUiRenderer
 
     public void Draw(UiSystem ui, int screenWidth, int screenHeight)
     {
-        var scale = UiSystem.ScaleFor(screenHeight);
         var order = ui.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
             var element = order[i];
-            if (!element.IsActiveAndEnabled)
+            if (!element.IsActiveAndEnabled || element.HiddenInHierarchy)
             {
                 continue;
             }
@@ -43,6 +42,7 @@ internal sealed class ScreenUiRenderer
 
                     break;
                 case UiText text:
+                    var scale = element.Scale;
                     painter.DrawText(text.Text, topLeft, text.FontSize * scale, text.Color, text.Alignment, text.Bold, text.WordWrap, 0f,
                         text.Outline ? text.OutlineColor : null, text.OutlineWidth * scale);
                     break;

@@ -6,17 +6,21 @@ using Ironwave.Game.Core;
 using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.View;
 using Ironwave.Game.Mission;
+using Ironwave.Game.Settings;
+using Ironwave.Game.Settings.Screen;
 
 namespace Ironwave.Game.Kit.Controls;
 
 /// <summary>
 /// Keyboard and mouse play, always on beside the touch controls. The keys and buttons write the same input record the
-/// on-screen buttons write, and the fields the touch layer never writes: W A S D move, the captured mouse looks,
-/// left button fires, right button aims, R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl
-/// while held), Z goes prone, Q and E lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is
-/// written only when its key changes, so a held on-screen button is never overridden by an idle key, and a key is let go
-/// of only once a physics step has seen it down (<see cref="HeldInput"/>), so that no tap is lost at any frame rate. Tab
-/// frees the cursor so that the mouse works the on-screen controls like a finger.
+/// on-screen buttons write, and the fields the touch layer never writes. What each key does is the player's choice
+/// (<see cref="KeyBindings"/>); by default W A S D move, the captured mouse looks, left button fires, right button aims,
+/// R reloads, Space jumps (and stands up), Left Shift runs, C crouches (Left Ctrl while held), Z goes prone, Q and E
+/// lean, F uses, the wheel and 1 to 3 switch weapons, Escape pauses. Each flag is written only when its key changes, so
+/// a held on-screen button is never overridden by an idle key, and a key is let go of only once a physics step has seen
+/// it down (<see cref="HeldInput"/>), so that no tap is lost at any frame rate. Tab frees the cursor so that the mouse
+/// works the on-screen controls like a finger. The mouse look follows the stored sensitivity, slower while aimed by the
+/// player's factor, and turns up and down the other way when the player asks.
 /// </summary>
 public class DesktopControls : Behaviour
 {
@@ -48,7 +52,7 @@ public class DesktopControls : Behaviour
     private HeldInput leanRight;
     private HeldInput use;
     private HeldInput reload;
-    private bool wheelWritten;
+    private WheelPulse wheel;
     private bool slotWritten;
     private bool standPulse;
     private bool sprintRepress;
@@ -74,12 +78,13 @@ public class DesktopControls : Behaviour
             return;
         }
 
-        if (PlayerInput.GetKeyDown(Key.Escape))
+        // Esc also gives up a rebinding on the pause panel's controls page; that press is the page's, not the pause's.
+        if (KeyBindings.Pressed(DesktopAction.Pause) && !BindingCapture.TookKeys)
         {
             TogglePause();
         }
 
-        if (PlayerInput.GetKeyDown(Key.Tab))
+        if (KeyBindings.Pressed(DesktopAction.FreeCursor))
         {
             pointerMode = !pointerMode;
         }
@@ -97,8 +102,8 @@ public class DesktopControls : Behaviour
 
     private void Move(InputControl input)
     {
-        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        var x = Axis(DesktopAction.MoveRight) - Axis(DesktopAction.MoveLeft);
+        var y = Axis(DesktopAction.MoveForward) - Axis(DesktopAction.MoveBack);
         if (x == lastMoveX && y == lastMoveY)
         {
             return;
@@ -110,7 +115,7 @@ public class DesktopControls : Behaviour
         lastMoveY = y;
     }
 
-    private static float Axis(Key key, Key alternative) => PlayerInput.GetKey(key) || PlayerInput.GetKey(alternative) ? 1f : 0f;
+    private static float Axis(DesktopAction action) => KeyBindings.Held(action) ? 1f : 0f;
 
     private void Keys(InputControl input)
     {
@@ -124,13 +129,13 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (jump.Update(PlayerInput.GetKey(Key.Space)))
+        if (jump.Update(KeyBindings.Held(DesktopAction.Jump)))
         {
             input.jumpPress = jump.Down;
             input.jumpHold = jump.Down;
         }
 
-        if (sprint.Update(PlayerInput.GetKey(Key.LeftShift)))
+        if (sprint.Update(KeyBindings.Held(DesktopAction.Run)))
         {
             input.sprintHold = sprint.Down;
             sprintRepress = false;
@@ -138,12 +143,12 @@ public class DesktopControls : Behaviour
 
         KeepRunning(input);
 
-        if (crouchToggle.Update(PlayerInput.GetKey(Key.C)))
+        if (crouchToggle.Update(KeyBindings.Held(DesktopAction.Crouch)))
         {
             input.crouchHold = crouchToggle.Down || crouchHold.Down;
         }
 
-        if (crouchHold.Update(PlayerInput.GetKey(Key.LeftControl)))
+        if (crouchHold.Update(KeyBindings.Held(DesktopAction.CrouchHold)))
         {
             var walker = player?.FPSWalkerComponent;
             var standing = walker == null || (!walker.crouched && !walker.prone);
@@ -161,36 +166,29 @@ public class DesktopControls : Behaviour
             }
         }
 
-        if (prone.Update(PlayerInput.GetKey(Key.Z)))
+        if (prone.Update(KeyBindings.Held(DesktopAction.Prone)))
         {
             input.proneHold = prone.Down;
         }
 
-        if (leanLeft.Update(PlayerInput.GetKey(Key.Q)))
+        if (leanLeft.Update(KeyBindings.Held(DesktopAction.LeanLeft)))
         {
             input.leanLeftHold = leanLeft.Down;
         }
 
-        if (leanRight.Update(PlayerInput.GetKey(Key.E)))
+        if (leanRight.Update(KeyBindings.Held(DesktopAction.LeanRight)))
         {
             input.leanRightHold = leanRight.Down;
         }
 
-        if (use.Update(PlayerInput.GetKey(Key.F)))
+        if (use.Update(KeyBindings.Held(DesktopAction.Use)))
         {
             input.useHold = use.Down;
         }
 
-        if (reload.Update(PlayerInput.GetKey(Key.R)))
+        if (reload.Update(KeyBindings.Held(DesktopAction.Reload)))
         {
-            if (reload.Down)
-            {
-                input.reloadBtn();
-            }
-            else
-            {
-                input.reloadBtnRelease();
-            }
+            RecordPresses.Reload(input, reload.Down);
         }
     }
 
@@ -230,7 +228,7 @@ public class DesktopControls : Behaviour
     /// <summary>Mouse buttons fire and aim only while the cursor is captured, and a click on an on-screen button is the button's.</summary>
     private void Buttons(InputControl input, bool captured)
     {
-        var firing = captured && PlayerInput.GetMouseButton(MouseButton.Left);
+        var firing = captured && KeyBindings.Held(DesktopAction.Fire);
         if (firing && !fire.Down && OnScreenButtonUnderMouse())
         {
             firing = false;
@@ -238,49 +236,35 @@ public class DesktopControls : Behaviour
 
         if (fire.Update(firing))
         {
-            if (fire.Down)
-            {
-                input.fireBtn();
-            }
-            else
-            {
-                input.fireBtnRelease();
-            }
+            RecordPresses.Fire(input, fire.Down);
         }
 
-        if (aim.Update(captured && PlayerInput.GetMouseButton(MouseButton.Right)))
+        if (aim.Update(captured && KeyBindings.Held(DesktopAction.Aim)))
         {
-            if (aim.Down)
-            {
-                input.zoomBtn();
-            }
-            else
-            {
-                input.zoomBtnRelease();
-            }
+            RecordPresses.Aim(input, aim.Down);
         }
     }
 
     private bool OnScreenButtonUnderMouse()
     {
+        if (!PlayerInput.GetMouseButton(MouseButton.Left))
+        {
+            return false;
+        }
+
         var element = Object.Engine.Ui.HitTest(PlayerInput.MousePosition);
         return element != null && element.Object.GetBehaviour<UiButton>() != null;
     }
 
-    /// <summary>The wheel writes the switch value for one frame (+0.1 next, −0.1 previous); 1 to 3 choose a slot for one frame.</summary>
+    /// <summary>The next and previous weapon write the switch value for one frame (+0.1 next, −0.1 previous); the three slots' keys choose a slot for one frame.</summary>
     private void Weapons(InputControl input)
     {
-        if (wheelWritten)
-        {
-            input.mouseWheel = 0f;
-            wheelWritten = false;
-        }
+        wheel.Clear(input);
 
-        var wheel = PlayerInput.Wheel;
-        if (wheel != 0f)
+        var next = KeyBindings.Pressed(DesktopAction.NextWeapon);
+        if (next || KeyBindings.Pressed(DesktopAction.PreviousWeapon))
         {
-            input.mouseWheel = wheel > 0f ? 0.1f : -0.1f;
-            wheelWritten = true;
+            wheel.Send(input, next);
         }
 
         if (slotWritten)
@@ -291,7 +275,7 @@ public class DesktopControls : Behaviour
 
         for (var slot = 1; slot <= 3; slot++)
         {
-            if (PlayerInput.GetKeyDown(Key.Digit0 + slot))
+            if (KeyBindings.Pressed(DesktopAction.Weapon1 + (slot - 1)))
             {
                 input.selectWeaponSlot = slot;
                 slotWritten = true;
@@ -329,12 +313,19 @@ public class DesktopControls : Behaviour
             return;
         }
 
-        var degrees = DegreesPerPixel * StoredKeys.PlayerSensitivity.Read();
-        look.Turn(delta.X * degrees, delta.Y * degrees);
+        var degrees = DegreesPerPixel * StoredKeys.PlayerSensitivity.Read() * AimFactor(player);
+        look.Turn(delta.X * degrees, delta.Y * degrees * PitchSign);
     }
 
-    /// <summary>Escape pauses through the HUD when there is one, else stops the game itself; Escape again resumes.</summary>
-    private void TogglePause()
+    /// <summary>The player's factor on the look sensitivity while the weapon is in its aimed pose, else 1.</summary>
+    public static float AimFactor(FPSPlayer? player) =>
+        player?.IronsightsComponent is { aimed: true } ? ControlSettings.AimSensitivity.Read() : 1f;
+
+    /// <summary>−1 when the player turns looking up and down the other way, else 1.</summary>
+    public static float PitchSign => ControlSettings.InvertY.Read() ? -1f : 1f;
+
+    /// <summary>Pause pauses through the HUD when there is one, else stops the game itself; pressed again it resumes.</summary>
+    public void TogglePause()
     {
         var hud = SceneObject.FindFirst<GUI_Controller>();
         if (GameTime.TimeScale > 0f)

@@ -197,6 +197,7 @@ public class NPCAttack : Behaviour
             voice.PlayOneShot(firesnd, 0.9f);
         }
 
+        GunfireCaptions.Heard(origin);
         shotsFired += 1;
         mFlashState = GameTime.Time;
         if (muzzleFlash != null)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Ironwave.Engine;
+using Ironwave.Engine.Input;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Physics;
 using Ironwave.Engine.Timing;
 using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Kit.Weapons;
 using Ironwave.Game.Mission;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.Player;
 
@@ -24,12 +26,18 @@ public partial class FPSPlayer
     public const float UseReach = 3f;
     public const float UseCone = 35f;
 
-    /// <summary>What the prompt says while something can be picked up, and while a health pack cannot heal a player at full health.</summary>
+    /// <summary>
+    /// What the prompt says while something can be picked up (with the default key; the player's own key or the
+    /// gamepad's button when those are what he uses), and while a health pack cannot heal a player at full health.
+    /// </summary>
     public const string PickUpPrompt = "F — pick up";
     public const string FullHealthPrompt = "Health full";
 
     private readonly List<Collider> nearbyUsables = new(16);
     private string shownPrompt = "";
+    private string pickUpWording = PickUpPrompt;
+    private InputDevice wordedFor;
+    private long wordedRevision = -1;
 
     protected override void OnFixedStep()
     {
@@ -221,7 +229,7 @@ public partial class FPSPlayer
     /// <summary>The prompt under the crosshair: what pressing use would do with what is offered, or nothing.</summary>
     private void ShowPrompt(SceneObject? offered)
     {
-        var text = offered == null ? "" : offered.GetBehaviour<HealthPickup>() != null && hitPoints >= maximumHitPoints ? FullHealthPrompt : PickUpPrompt;
+        var text = offered == null ? "" : offered.GetBehaviour<HealthPickup>() != null && hitPoints >= maximumHitPoints ? FullHealthPrompt : PickUpWording();
         if (ReferenceEquals(text, shownPrompt) || usePrompt == null)
         {
             return;
@@ -229,5 +237,22 @@ public partial class FPSPlayer
 
         shownPrompt = text;
         usePrompt.Text = text;
+    }
+
+    /// <summary>The pick-up prompt in the words of the device used last, made again only when the device or the keys change.</summary>
+    private string PickUpWording()
+    {
+        var device = PlayerInput.LastDevice;
+        var revision = Object.Engine.Settings.Revision;
+        if (device == wordedFor && revision == wordedRevision)
+        {
+            return pickUpWording;
+        }
+
+        wordedFor = device;
+        wordedRevision = revision;
+        var wording = device == InputDevice.Gamepad ? "D-pad up — pick up" : KeyBindings.Get(DesktopAction.Use, 0).Name + " — pick up";
+        pickUpWording = wording == PickUpPrompt ? PickUpPrompt : wording;
+        return pickUpWording;
     }
 }

@@ -4,6 +4,7 @@ using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Timing;
 using Ironwave.Game.Core;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.Player;
 
@@ -95,7 +96,7 @@ public partial class FPSPlayer
             var text = healthText.Label;
             if (text != null)
             {
-                text.Color = hitPoints <= RedHealth ? Color.Red : hitPoints <= YellowHealth ? Color.Yellow : healthText.textColor;
+                text.Color = hitPoints <= RedHealth ? HudPalette.Danger : hitPoints <= YellowHealth ? HudPalette.Caution : healthText.textColor;
             }
         }
 

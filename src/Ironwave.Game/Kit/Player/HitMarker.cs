@@ -5,6 +5,7 @@ using Ironwave.Engine.Rendering;
 using Ironwave.Engine.Timing;
 using Ironwave.Engine.Ui;
 using Ironwave.Game.Core;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.Player;
 
@@ -101,7 +102,13 @@ public class HitMarker : Behaviour
             return;
         }
 
-        var color = lastKind switch { HitKind.Kill => killColor, HitKind.Head => headColor, _ => bodyColor };
+        var safe = HudPalette.Safe;
+        var color = lastKind switch
+        {
+            HitKind.Kill => safe ? HudPalette.SafeDanger : killColor,
+            HitKind.Head => safe ? HudPalette.SafeCaution : headColor,
+            _ => bodyColor,
+        };
         image.Color = color.WithAlpha(color.A * (1f - age * age));
         var scale = 1f + (pop - 1f) * MathF.Max(0f, 1f - age * 4f);
         image.Size = new Vector2(size * scale, size * scale);

@@ -5,6 +5,7 @@ using Ironwave.Engine.Timing;
 using Ironwave.Game.Core;
 using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Kit.Weapons;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.View;
 
@@ -39,8 +40,9 @@ public partial class Ironsights
 
         if (mainCamera != null)
         {
+            // The player's field of view scales every view the game makes, so the aimed ones keep their ratio to it.
             var current = mainCamera.FieldOfView;
-            newFov = MathX.SmoothDamp(current, nextFov, ref dampFOV, FovSmoothSpeed, dt);
+            newFov = MathX.SmoothDamp(current, nextFov * ViewAngles.Scale(defaultFov), ref dampFOV, FovSmoothSpeed, dt);
             if (WeapCameraObj != null)
             {
                 WeapCameraObj.FieldOfView = current - weaponCamFovDiff;

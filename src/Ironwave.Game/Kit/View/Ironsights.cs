@@ -7,6 +7,7 @@ using Ironwave.Game.Kit.Controls;
 using Ironwave.Game.Kit.Movement;
 using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Kit.Weapons;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Kit.View;
 
@@ -65,7 +66,10 @@ public partial class Ironsights : Behaviour
 
     // ---- Field of view -------------------------------------------------------------------------------
 
-    public float defaultFov = 75f;
+    /// <summary>The game's own field of view up and down, at rest; the player's field of view scales every view from it.</summary>
+    public const float OwnFieldOfView = 75f;
+
+    public float defaultFov = OwnFieldOfView;
     public float sprintFov = 85f;
 
     /// <summary>The weapon camera sees this many degrees less than the main camera.</summary>
@@ -219,6 +223,13 @@ public partial class Ironsights : Behaviour
         mainCamera = mainCamTransform?.Object.GetBehaviour<Camera>();
         if (mainCamera != null)
         {
+            // A view the player chose is there from the first frame, not zoomed to from the game's own.
+            var scale = ViewAngles.Scale(defaultFov);
+            if (scale != 1f)
+            {
+                mainCamera.FieldOfView = defaultFov * scale;
+            }
+
             newFov = mainCamera.FieldOfView;
         }
 

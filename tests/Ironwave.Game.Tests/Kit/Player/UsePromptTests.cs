@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ironwave.Engine;
+using Ironwave.Engine.Input;
 using Ironwave.Engine.Physics;
 using Ironwave.Game.Core;
 using Ironwave.Game.Kit.Player;
 using Ironwave.Game.Mission;
+using Ironwave.Game.Settings;
 
 namespace Ironwave.Game.Tests.Kit.Player;
 
@@ -72,5 +74,17 @@ public class UsePromptTests
             hidden.Player.hitPoints = 60f;
             Assert.Equal("", Prompt(hidden, 20f));
         }
+    }
+
+    [Fact]
+    public void The_prompt_names_the_player_s_use_key_or_the_gamepad_s_button()
+    {
+        using var rig = Rig(2f);
+        rig.Player.hitPoints = 60f;
+        KeyBindings.Bind(DesktopAction.Use, 0, InputBinding.Of(Key.G));
+        Assert.Equal("G — pick up", Prompt(rig, 20f));
+        rig.Engine.Feed.PadButtonDown(PadButton.Back);
+        rig.T.Frames(3);
+        Assert.Equal("D-pad up — pick up", rig.Player.usePrompt!.Text);
     }
 }

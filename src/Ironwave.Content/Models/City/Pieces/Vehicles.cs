@@ -111,8 +111,39 @@ public static class Vehicles
             metal.Face(c + new Vector3(sx * 0.125f, 0f, 0f), new Vector3(sx, 0f, 0f), Vector3.UnitY, wheel * 0.5f, wheel * 0.5f, Chrome * 0.8f, uv);
         }
 
+        if (kit.Palette.SnowCover > 0f)
+        {
+            SnowOn(kit, at, model, width, length, height, sill);
+        }
+
         kit.SolidBlock(piece, at, Vector3.Zero, new Vector3(width, height, length + 0.2f), Surface.Metal, "Body");
         return piece;
+    }
+
+    /// <summary>Snow lying on a parked vehicle in a snowy style: a cushion on the roof and on the bonnet (and the load bed or boot).</summary>
+    private static void SnowOn(CityKit kit, Placement at, CarModel model, float width, float length, float height, float sill)
+    {
+        var snow = kit.Draw(kit.Materials.Ground, at, false);
+        var uv = UvMode.World(2f);
+        var hl = length * 0.5f;
+        var (roofLength, roofZ, bonnetTop, bonnetFrom) = model switch
+        {
+            CarModel.Van => (length - 1.6f, -0.5f, sill + 0.7f, hl - 1.1f),
+            CarModel.Pickup => (1.1f, 0.45f, sill + 0.7f, 1.4f),
+            CarModel.Hatchback => (1.5f, -0.55f, sill + 0.62f, 0.95f),
+            _ => (1.2f, -0.25f, sill + 0.62f, 1.05f),
+        };
+        snow.Taper(new Vector3(0f, height, roofZ), new Vector2(width - 0.4f, roofLength), new Vector2(width - 0.7f, roofLength - 0.3f), 0.12f, 0f,
+            Color.White, Color.White, uv);
+        snow.Taper(new Vector3(0f, bonnetTop, (bonnetFrom + hl) * 0.5f), new Vector2(width - 0.15f, hl - bonnetFrom - 0.1f),
+            new Vector2(width - 0.45f, hl - bonnetFrom - 0.4f), 0.08f, 0f, Color.White, Color.White, uv);
+        if (model != CarModel.Van)
+        {
+            var deck = model == CarModel.Pickup ? sill + 0.75f : sill + 0.62f;
+            var back = model == CarModel.Pickup ? 2f : 0.8f;
+            snow.Taper(new Vector3(0f, deck, -hl + back * 0.5f + 0.1f), new Vector2(width - 0.3f, back), new Vector2(width - 0.5f, back - 0.25f), 0.08f, 0f,
+                Color.White, Color.White, uv);
+        }
     }
 
     /// <summary>A vehicle of a model picked by the kit's variety.</summary>
