@@ -37,6 +37,7 @@ public static class Program
         var times = new float[options.WarmUp + options.Frames];
         var presents = new float[times.Length];
         var last = Stopwatch.GetTimestamp();
+        TimeSpan processAtWarmUp = default, threadAtWarmUp = default;
         for (var frame = -1; frame < times.Length && !Raylib.WindowShouldClose(); frame++)
         {
             if (scene != null)
@@ -56,7 +57,16 @@ public static class Program
             }
 
             last = now;
+            if (frame == options.WarmUp - 1)
+            {
+                processAtWarmUp = ProcessorTime.Process();
+                threadAtWarmUp = ProcessorTime.Thread();
+            }
         }
+
+        var counted = Math.Max(1, times.Length - options.WarmUp);
+        var processPerFrame = (ProcessorTime.Process() - processAtWarmUp).TotalMilliseconds / counted;
+        var threadPerFrame = (ProcessorTime.Thread() - threadAtWarmUp).TotalMilliseconds / counted;
 
         var what = scene == null
             ? "the empty frame"
@@ -70,6 +80,9 @@ public static class Program
         {
             Console.WriteLine(FrameTimes.Stages(times, presents, options.WarmUp));
         }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"processor time per frame after warm-up: {processPerFrame:0.00} ms in all threads, {threadPerFrame:0.00} ms on the game's thread"));
 
         return 0;
     }

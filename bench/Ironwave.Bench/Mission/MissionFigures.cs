@@ -130,7 +130,7 @@ internal static class MissionFigures
         public static Mission Open(string map)
         {
             var engine = new Engine.Engine(new EngineOptions { Catalog = BuildList.Create(), Headless = true, Seed = 7 });
-            engine.Platform.BackgroundCollections = true;
+            // Blocking forced collections, as the game makes them headless (see GameSession).
             engine.Prefs.SetInt(GameMaps.ForGameplayScene(map)!.CurrentLevel.Name, Level);
             engine.SceneManager.Load(map);
             engine.Step(FrameStep);

@@ -20,6 +20,9 @@ internal static partial class WindowFigures
     [GeneratedRegex(@"after the first \d+ frames \((\d+) frames\): median ([\d.]+) ms, 95th percentile ([\d.]+) ms, 99th percentile ([\d.]+) ms, worst ([\d.]+) ms")]
     private static partial Regex SteadyLine();
 
+    [GeneratedRegex(@"processor time per frame after warm-up: ([\d.]+) ms in all threads, ([\d.]+) ms on the game's thread")]
+    private static partial Regex ProcessorLine();
+
     public static int Run(string[] args)
     {
         var root = FindRepository();
@@ -70,6 +73,8 @@ internal static partial class WindowFigures
             Console.WriteLine("  game, level 19      " + g);
             Console.WriteLine(string.Format(c, "  game / floor: median {0:0.00}, 95th {1:0.00}, 99th {2:0.00}, worst {3:0.00}",
                 g.Median / f.Median, g.P95 / f.P95, g.P99 / f.P99, g.Max / f.Max));
+            Console.WriteLine(string.Format(c, "  processor time per frame: floor {0:0.00} ms in all threads ({1:0.00} on its drawing thread), game {2:0.00} ({3:0.00}); game / floor {4:0.00} ({5:0.00})",
+                f.Cpu, f.ThreadCpu, g.Cpu, g.ThreadCpu, g.Cpu / f.Cpu, g.ThreadCpu / f.ThreadCpu));
             foreach (var line in g.Details)
             {
                 Console.WriteLine("    " + line);
@@ -83,6 +88,8 @@ internal static partial class WindowFigures
         Console.WriteLine(string.Format(c, "  game / floor: median {0}, 95th {1}, 99th {2}, worst {3}",
             Spread(Ratios(games, floors, x => x.Median)), Spread(Ratios(games, floors, x => x.P95)),
             Spread(Ratios(games, floors, x => x.P99)), Spread(Ratios(games, floors, x => x.Max))));
+        Console.WriteLine(string.Format(c, "  processor time per frame, game / floor: all threads {0}, the drawing thread {1}",
+            Spread(Ratios(games, floors, x => x.Cpu)), Spread(Ratios(games, floors, x => x.ThreadCpu))));
         return 0;
     }
 
@@ -105,8 +112,19 @@ internal static partial class WindowFigures
             if (m.Success)
             {
                 var c = CultureInfo.InvariantCulture;
+                var details = lines[(i + 1)..];
+                double cpu = double.NaN, threadCpu = double.NaN;
+                foreach (var line in details)
+                {
+                    if (ProcessorLine().Match(line) is { Success: true } p)
+                    {
+                        cpu = double.Parse(p.Groups[1].Value, c);
+                        threadCpu = double.Parse(p.Groups[2].Value, c);
+                    }
+                }
+
                 return new Figures(int.Parse(m.Groups[1].Value, c), double.Parse(m.Groups[2].Value, c), double.Parse(m.Groups[3].Value, c),
-                    double.Parse(m.Groups[4].Value, c), double.Parse(m.Groups[5].Value, c), lines[(i + 1)..]);
+                    double.Parse(m.Groups[4].Value, c), double.Parse(m.Groups[5].Value, c), details) { Cpu = cpu, ThreadCpu = threadCpu };
             }
         }
 
@@ -141,6 +159,11 @@ internal static partial class WindowFigures
 
     private sealed record Figures(int Frames, double Median, double P95, double P99, double Max, string[] Details)
     {
+        /// <summary>Processor time per frame after the warm-up, all threads and the drawing thread (ms).</summary>
+        public double Cpu { get; init; }
+
+        public double ThreadCpu { get; init; }
+
         public override string ToString() => string.Format(CultureInfo.InvariantCulture,
             "median {0,6:0.00} ms, 95th {1,6:0.00} ms, 99th {2,6:0.00} ms, worst {3,6:0.00} ms ({4} frames)", Median, P95, P99, Max, Frames);
     }

@@ -68,8 +68,10 @@ public sealed class GameSession : IDisposable
         });
         engine.Platform.DeveloperKeys = options.Dev;
 
-        // The game's own process: the mission's forced collections start in the background (see PlatformServices).
-        engine.Platform.BackgroundCollections = true;
+        // In a window the mission's forced collections start in the background (see PlatformServices), so a frame does not
+        // wait for the whole heap. Headless they block: a run without a window goes flat out on every core it has, the
+        // collector's thread finds none free, and a background collection then costs the run twice a blocking one.
+        engine.Platform.BackgroundCollections = !options.Headless;
         return new GameSession(options, log, prefs, engine);
     }
 

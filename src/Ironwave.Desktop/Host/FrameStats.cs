@@ -198,6 +198,14 @@ public sealed class FrameStats
         text.AppendLine().Append(c, $"stages per frame (mean / 99th percentile): game update {Ms(update.Mean(first))} / {Ms(update.Percentile(0.99f, first))} ms, ")
             .Append(c, $"drawing {Ms(draw.Mean(first))} / {Ms(draw.Percentile(0.99f, first))} ms, ")
             .Append(c, $"presenting {Ms(present.Mean(first))} / {Ms(present.Percentile(0.99f, first))} ms");
+        if (stopped && warm && endFrame > WarmUpFrames)
+        {
+            // What the frames cost in work, whatever the machine's load: the wall-clock times above also hold the waits for a core.
+            var frames = (double)(endFrame - WarmUpFrames);
+            text.AppendLine().Append(c, $"processor time per frame after warm-up: {(atEnd.ProcessCpu - atWarmUp.ProcessCpu).TotalMilliseconds / frames:0.00} ms in all threads, ")
+                .Append(c, $"{(atEnd.ThreadCpu - atWarmUp.ThreadCpu).TotalMilliseconds / frames:0.00} ms on the game's thread");
+        }
+
         text.AppendLine().Append(CollectionReport(first));
         if (passes.Count > 0)
         {
@@ -292,10 +300,11 @@ public sealed class FrameStats
     private static string Ms(double seconds) => Ms((float)seconds);
 
     /// <summary>The runtime's counters at one moment.</summary>
-    private readonly record struct RuntimeCounters(long Allocated, int Gen0, int Gen1, int Gen2, TimeSpan Pause)
+    private readonly record struct RuntimeCounters(long Allocated, int Gen0, int Gen1, int Gen2, TimeSpan Pause, TimeSpan ProcessCpu,
+        TimeSpan ThreadCpu)
     {
         public static RuntimeCounters Now() => new(GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.CollectionCount(1),
-            GC.CollectionCount(2), GC.GetTotalPauseDuration());
+            GC.CollectionCount(2), GC.GetTotalPauseDuration(), ProcessorTime.Process(), ProcessorTime.Thread());
     }
 
     /// <summary>A pass's draws summed over the frames counted.</summary>

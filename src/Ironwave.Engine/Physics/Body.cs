@@ -29,6 +29,16 @@ public sealed partial class Body : Behaviour
     internal RigidBody? rigid;
     internal readonly List<Collider> colliders = new(2);
     internal readonly List<Body> passThrough = new(0);
+
+    /// <summary>The bodies this one belongs with, say the parts of one fallen soldier; null for none.</summary>
+    public object? Group { get; set; }
+
+    /// <summary>
+    /// Whether this body touches the bodies of other groups (on by default). Off for the parts of a fallen soldier: a
+    /// heap of bodies then costs no contacts among them, and one falling on another sinks into it instead of waking it.
+    /// It still touches its own group, the world and every body without a group. Set it before the body first moves.
+    /// </summary>
+    public bool TouchesOtherGroups { get; set; } = true;
     internal readonly List<BallJoint> joints = new(0);
     internal int slot = -1;
 

@@ -5,7 +5,8 @@ namespace Ironwave.Engine.Physics;
 
 /// <summary>
 /// Decides which pairs of shapes may touch: never a trigger volume, never two layers the matrix keeps apart, never two
-/// bodies joined without collision, and only when at least one side is a dynamic body.
+/// bodies joined without collision, never bodies of two groups when either keeps to its own, and only when at least one
+/// side is a dynamic body.
 /// </summary>
 internal sealed class BroadPhaseRules(LayerMatrix layers) : IBroadPhaseFilter
 {
@@ -42,6 +43,17 @@ internal sealed class BroadPhaseRules(LayerMatrix layers) : IBroadPhaseFilter
 
         var bodyA = a.attachedBody;
         var bodyB = b.attachedBody;
-        return bodyA == null || bodyB == null || !bodyA.passThrough.Contains(bodyB);
+        if (bodyA == null || bodyB == null)
+        {
+            return true;
+        }
+
+        if (bodyA.Group != null && bodyB.Group != null && !ReferenceEquals(bodyA.Group, bodyB.Group) &&
+            !(bodyA.TouchesOtherGroups && bodyB.TouchesOtherGroups))
+        {
+            return false;
+        }
+
+        return !bodyA.passThrough.Contains(bodyB);
     }
 }

@@ -82,7 +82,7 @@ public sealed class PlatformServices
     }
 
     /// <summary>
-    /// A forced full memory collection. With <see cref="BackgroundCollections"/> (the game's own runs set it; the
+    /// A forced full memory collection. With <see cref="BackgroundCollections"/> (the game sets it in a window; the
     /// runtime must collect concurrently, as the game's builds have it) the call only starts a background collection:
     /// the young objects are collected at once and the rest of the heap is marked and swept on the collector's own
     /// thread while the game goes on, so the frame does not wait for the whole heap. Otherwise it is a blocking full

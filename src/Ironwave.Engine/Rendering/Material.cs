@@ -39,6 +39,16 @@ public sealed class Material
     /// <summary>Colour added regardless of light (lamps, muzzle flashes).</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The looks a mesh with <see cref="Mesh.Layers"/> picks from, corner by corner: each layer's texture (all of one
+    /// size; a layer without one is plain white), colour, emission and tiling. Null for an ordinary material. Layers
+    /// are opaque, one-sided and lit alike, as this material says.
+    /// </summary>
+    public IReadOnlyList<Material>? Layers { get; set; }
+
+    /// <summary>The most looks one layered material can hold.</summary>
+    public const int MaxLayers = 16;
+
     public static Material Unlit(Color color, Texture? texture = null, string name = "Unlit") =>
         new(color, texture, name) { Lit = false };
 

@@ -15,6 +15,7 @@ public sealed class Mesh
     private Vector2[] uvs = [];
     private Color[] colors = [];
     private int[] indices = [];
+    private byte[] layers = [];
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -74,6 +75,20 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// One per position, or empty: which of a layered material's looks (<see cref="Material.Layers"/>) each corner
+    /// takes. A merged mesh of many materials draws in one go this way.
+    /// </summary>
+    public byte[] Layers
+    {
+        get => layers;
+        set
+        {
+            layers = value ?? [];
+            MarkChanged();
+        }
+    }
+
     public int[] Indices
     {
         get => indices;
@@ -127,9 +142,9 @@ public sealed class Mesh
         }
 
         if ((normals.Length != 0 && normals.Length != positions.Length) || (uvs.Length != 0 && uvs.Length != positions.Length) ||
-            (colors.Length != 0 && colors.Length != positions.Length))
+            (colors.Length != 0 && colors.Length != positions.Length) || (layers.Length != 0 && layers.Length != positions.Length))
         {
-            reason = "normals, texture coordinates and colours must be empty or one per vertex";
+            reason = "normals, texture coordinates, colours and layers must be empty or one per vertex";
             return false;
         }
 

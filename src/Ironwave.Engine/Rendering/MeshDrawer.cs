@@ -31,6 +31,12 @@ public sealed class MeshDrawer : Drawer
     /// <summary>Casts a shadow from the sun (transparent materials never do).</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>
+    /// Drawn only into the sun's shadow map, never by a camera: the casting half of geometry that the cameras see
+    /// merged with surfaces that throw no shadow.
+    /// </summary>
+    public bool ShadowOnly { get; set; }
+
     /// <summary>Shows the shadows cast onto it.</summary>
     public bool ReceivesShadows { get; set; } = true;
 

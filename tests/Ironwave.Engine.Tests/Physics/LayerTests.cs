@@ -69,6 +69,35 @@ public class LayerTests
         Assert.False(f.World.Ray(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f, Layers.Mask(9)));
     }
 
+    [Theory]
+    [InlineData(false, true, false)] // two groups, one keeping to its own: the upper box sinks through the lower
+    [InlineData(true, true, true)] // both touch other groups
+    [InlineData(false, false, true)] // one group: its bodies touch each other
+    public void Bodies_of_groups_that_keep_to_their_own_pass_through_each_other_but_not_the_world(bool touchesOthers, bool twoGroups,
+        bool stacked)
+    {
+        using var f = new PhysicsFixture();
+        f.Floor(layer: 12);
+        var lower = f.DynamicBox("Lower", new Vector3(0, 0.5f, 0), Vector3.One, layer: 9);
+        var upper = f.DynamicBox("Upper", new Vector3(0, 2f, 0), Vector3.One, layer: 9);
+        var first = new object();
+        lower.Group = first;
+        upper.Group = twoGroups ? new object() : first;
+        lower.TouchesOtherGroups = touchesOthers;
+
+        f.Seconds(1.5f);
+
+        Assert.InRange(lower.Transform.Position.Y, 0.45f, 0.55f);
+        if (stacked)
+        {
+            Assert.InRange(upper.Transform.Position.Y, 1.45f, 1.55f);
+        }
+        else
+        {
+            Assert.InRange(upper.Transform.Position.Y, 0.45f, 0.55f);
+        }
+    }
+
     [Fact]
     public void Masks_are_plain_bits()
     {

@@ -80,7 +80,7 @@ public static class SoldierModels
 
     private static void AddRifle(SceneObject hand, SoldierUniform uniform)
     {
-        var rifle = WeaponModels.BuildWorld(WeaponFamily.Ak47, SoldierLook.RifleFor(uniform), SoldierBones.Rifle);
+        var rifle = WeaponModels.BuildWorld(WeaponFamily.Ak47, SoldierLook.RifleFor(uniform), SoldierBones.Rifle, FarDistance);
         var (rotation, wrist) = SoldierPoser.RightGrip;
         var inverse = Quaternion.Inverse(rotation);
         rifle.Transform.SetParent(hand.Transform, false);

@@ -56,6 +56,10 @@ internal static class SoldierRagdoll
             body.Mass = mass;
             body.AngularDrag = 2f;
             body.Drag = 0.1f;
+            // Fallen bodies do not lie on one another: a heap of them would be one island of contacts kept awake by
+            // each new body falling onto it.
+            body.Group = soldier;
+            body.TouchesOtherGroups = false;
             if (swing <= 0f)
             {
                 continue;

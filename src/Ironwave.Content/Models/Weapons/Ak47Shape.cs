@@ -10,9 +10,10 @@ namespace Ironwave.Content.Models.Weapons;
 /// </summary>
 internal static class Ak47Shape
 {
-    public static WeaponShape Build()
+    /// <summary>The rifle; <paramref name="coarse"/> for the far shape soldiers carry beyond a few metres (half the round sides).</summary>
+    public static WeaponShape Build(bool coarse = false)
     {
-        var kit = new WeaponShapeKit("AK47");
+        var kit = new WeaponShapeKit("AK47", coarse);
 
         // Receiver and dust cover.
         kit.Body.Extrude([P(-0.075f, 0.018f), P(0.205f, 0.018f), P(0.205f, 0.07f), P(-0.075f, 0.07f)], 0.02f, 0.003f);

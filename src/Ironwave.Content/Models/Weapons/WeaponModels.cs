@@ -95,19 +95,25 @@ public static class WeaponModels
     public static SceneObject BuildWorld(WeaponFamily family, WeaponFinish finish) =>
         BuildWorld(family, WeaponMaterials.For(family, finish), DisplayName(family));
 
-    internal static SceneObject BuildWorld(WeaponFamily family, Material[] materials, string name)
+    /// <summary>
+    /// The gun at real scale under a root named <paramref name="name"/>; with <paramref name="farDistance"/> above 0 its
+    /// parts are drawn with the family's far shape (where it has one) beyond that distance from the camera.
+    /// </summary>
+    internal static SceneObject BuildWorld(WeaponFamily family, Material[] materials, string name, float farDistance = 0f)
     {
         var shape = WeaponShapes.For(family);
         var root = new SceneObject(name);
-        AddParts(root, shape, materials, castsShadows: true);
+        AddParts(root, shape, materials, castsShadows: true, farDistance > 0f ? WeaponShapes.FarFor(family) : null, farDistance);
         AddMarkers(root, shape, withFlash: false);
         return root;
     }
 
-    private static void AddParts(SceneObject parent, WeaponShape shape, Material[] materials, bool castsShadows)
+    private static void AddParts(SceneObject parent, WeaponShape shape, Material[] materials, bool castsShadows, WeaponShape? far = null,
+        float farDistance = 0f)
     {
-        foreach (var part in shape.Parts)
+        for (var p = 0; p < shape.Parts.Count; p++)
         {
+            var part = shape.Parts[p];
             var obj = new SceneObject(part.Name, parent.Transform);
             obj.Transform.LocalPosition = part.Pivot;
             for (var slot = 0; slot < part.Meshes.Length; slot++)
@@ -118,6 +124,11 @@ public static class WeaponModels
                     drawer.Mesh = mesh;
                     drawer.Material = materials[slot];
                     drawer.CastsShadows = castsShadows;
+                    if (far != null && p < far.Parts.Count && far.Parts[p].Name == part.Name && far.Parts[p].Meshes[slot] is { } farMesh)
+                    {
+                        drawer.FarMesh = farMesh;
+                        drawer.FarDistance = farDistance;
+                    }
                 }
             }
         }

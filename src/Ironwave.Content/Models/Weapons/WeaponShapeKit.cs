@@ -13,10 +13,13 @@ internal sealed class WeaponShapeKit
     private readonly MeshBuilder[] builders = new MeshBuilder[6];
     private readonly List<WeaponPartShape> parts = new();
     private readonly string prefix;
+    private readonly bool coarse;
 
-    public WeaponShapeKit(string prefix)
+    /// <summary>A kit for a weapon named <paramref name="prefix"/>; <paramref name="coarse"/> for its far, cheaper shape.</summary>
+    public WeaponShapeKit(string prefix, bool coarse = false)
     {
         this.prefix = prefix;
+        this.coarse = coarse;
         Clear();
     }
 
@@ -42,7 +45,7 @@ internal sealed class WeaponShapeKit
         {
             if (!builders[s].IsEmpty)
             {
-                meshes[s] = builders[s].ToMesh($"{prefix} {name} {(MaterialSlot)s}", pivot);
+                meshes[s] = builders[s].ToMesh($"{prefix} {name} {(MaterialSlot)s}{(coarse ? " far" : "")}", pivot);
             }
         }
 
@@ -54,7 +57,7 @@ internal sealed class WeaponShapeKit
     {
         for (var s = 0; s < builders.Length; s++)
         {
-            builders[s] = new MeshBuilder { UvPerMetre = 5f };
+            builders[s] = new MeshBuilder { UvPerMetre = 5f, Coarse = coarse };
         }
     }
 

@@ -7,11 +7,16 @@ internal static class WeaponShapes
 {
     private static readonly Lazy<WeaponShape>[] Shapes =
     [
-        new(PistolShape.Build), new(KnifeShape.Build), new(Mp5Shape.Build), new(Xm1014Shape.Build), new(Ak47Shape.Build),
+        new(PistolShape.Build), new(KnifeShape.Build), new(Mp5Shape.Build), new(Xm1014Shape.Build), new(() => Ak47Shape.Build()),
         new(M4Shape.Build), new(SniperShape.Build),
     ];
 
+    private static readonly Lazy<WeaponShape> FarAk47 = new(() => Ak47Shape.Build(coarse: true));
+
     public static WeaponShape For(WeaponFamily family) => Shapes[(int)family].Value;
+
+    /// <summary>The far shape of a family that soldiers carry (the AK47), part for part like <see cref="For"/>; null for others.</summary>
+    public static WeaponShape? FarFor(WeaponFamily family) => family == WeaponFamily.Ak47 ? FarAk47.Value : null;
 
     /// <summary>
     /// The right hand around a pistol grip running from <paramref name="top"/> down to <paramref name="bottom"/>: palm on

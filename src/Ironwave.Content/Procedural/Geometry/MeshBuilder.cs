@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Procedural.Geometry;
@@ -200,6 +201,39 @@ public sealed partial class MeshBuilder
             Indices = indices.ToArray(),
         };
         return mesh;
+    }
+
+    /// <summary>Some corner was given a colour other than white.</summary>
+    public bool IsColoured => coloured;
+
+    /// <summary>
+    /// Copies what was collected into arrays of a merged mesh at <paramref name="vertexStart"/> and
+    /// <paramref name="indexStart"/>, the indices moved up by <paramref name="vertexStart"/>; <paramref name="normals"/>,
+    /// <paramref name="uvs"/> and <paramref name="colors"/> may be null (not wanted).
+    /// </summary>
+    public void CopyInto(Vector3[] positions, Vector3[]? normals, Vector2[]? uvs, Color[]? colors, int[] indices, int vertexStart, int indexStart)
+    {
+        CollectionsMarshal.AsSpan(this.positions).CopyTo(positions.AsSpan(vertexStart));
+        if (normals != null)
+        {
+            CollectionsMarshal.AsSpan(this.normals).CopyTo(normals.AsSpan(vertexStart));
+        }
+
+        if (uvs != null)
+        {
+            CollectionsMarshal.AsSpan(this.uvs).CopyTo(uvs.AsSpan(vertexStart));
+        }
+
+        if (colors != null)
+        {
+            CollectionsMarshal.AsSpan(this.colors).CopyTo(colors.AsSpan(vertexStart));
+        }
+
+        var source = CollectionsMarshal.AsSpan(this.indices);
+        for (var i = 0; i < source.Length; i++)
+        {
+            indices[indexStart + i] = source[i] + vertexStart;
+        }
     }
 
     private int Detail(int segments, int least) => Coarse ? Math.Max(Math.Min(least, segments), segments / 2) : segments;

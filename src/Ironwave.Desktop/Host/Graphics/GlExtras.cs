@@ -16,7 +16,25 @@ internal static unsafe class GlExtras
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterFunction =
         (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
 
+    private static readonly delegate* unmanaged<int, uint*, void> GenTexturesFunction = (delegate* unmanaged<int, uint*, void>)Find("glGenTextures");
+    private static readonly delegate* unmanaged<int, uint*, void> DeleteTexturesFunction = (delegate* unmanaged<int, uint*, void>)Find("glDeleteTextures");
+    private static readonly delegate* unmanaged<int, uint, void> BindTextureFunction = (delegate* unmanaged<int, uint, void>)Find("glBindTexture");
+    private static readonly delegate* unmanaged<int, void> ActiveTextureFunction = (delegate* unmanaged<int, void>)Find("glActiveTexture");
+    private static readonly delegate* unmanaged<int, void> GenerateMipmapFunction = (delegate* unmanaged<int, void>)Find("glGenerateMipmap");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void> TexImage3DFunction =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage3D");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> TexSubImage3DFunction =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)Find("glTexSubImage3D");
+
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2DFunction =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage2D");
+
     public const int Texture2D = 0x0DE1;
+    public const int Texture2DArray = 0x8C1A;
+    public const int Texture0 = 0x84C0;
+    private const int Rgba = 0x1908;
+    private const int Rgba8 = 0x8058;
+    private const int UnsignedByte = 0x1401;
     public const int TextureCompareMode = 0x884C;
     public const int TextureCompareFunc = 0x884D;
     public const int CompareRefToTexture = 0x884E;
@@ -39,6 +57,84 @@ internal static unsafe class GlExtras
         {
             TexParameterFunction(Texture2D, name, value);
         }
+    }
+
+    /// <summary>Texture arrays can be made and bound.</summary>
+    public static bool HasTextureArrays => GenTexturesFunction != null && BindTextureFunction != null && ActiveTextureFunction != null &&
+        GenerateMipmapFunction != null && TexImage3DFunction != null && TexSubImage3DFunction != null && TexParameterFunction != null &&
+        DeleteTexturesFunction != null;
+
+    /// <summary>
+    /// Makes an RGBA texture array of <paramref name="layers"/> layers of <paramref name="width"/> × <paramref name="height"/>,
+    /// filled by <paramref name="fill"/> (layer, pixels to write into or null for white), with mipmaps, repeating and
+    /// filtered as the game's textures are. Leaves texture unit 0 active and the array bound to <paramref name="unit"/>.
+    /// </summary>
+    public static uint CreateTextureArray(int width, int height, int layers, int unit, Func<int, byte[]?> fill)
+    {
+        uint id;
+        GenTexturesFunction(1, &id);
+        ActiveTextureFunction(Texture0 + unit);
+        BindTextureFunction(Texture2DArray, id);
+        TexImage3DFunction(Texture2DArray, 0, Rgba8, width, height, layers, 0, Rgba, UnsignedByte, null);
+        var white = new byte[width * height * 4];
+        Array.Fill(white, (byte)255);
+        for (var layer = 0; layer < layers; layer++)
+        {
+            fixed (byte* p = fill(layer) ?? white)
+            {
+                TexSubImage3DFunction(Texture2DArray, 0, 0, 0, layer, width, height, 1, Rgba, UnsignedByte, p);
+            }
+        }
+
+        TexParameterFunction(Texture2DArray, GlConstants.TextureWrapS, GlConstants.Repeat);
+        TexParameterFunction(Texture2DArray, GlConstants.TextureWrapT, GlConstants.Repeat);
+        TexParameterFunction(Texture2DArray, GlConstants.TextureMagFilter, GlConstants.Linear);
+        TexParameterFunction(Texture2DArray, GlConstants.TextureMinFilter, width > 1 && height > 1 ? GlConstants.LinearMipmapLinear : GlConstants.Linear);
+        if (width > 1 && height > 1)
+        {
+            GenerateMipmapFunction(Texture2DArray);
+        }
+
+        ActiveTextureFunction(Texture0);
+        return id;
+    }
+
+    /// <summary>Binds texture array <paramref name="id"/> to texture unit <paramref name="unit"/>; unit 0 is active after.</summary>
+    public static void BindTextureArray(int unit, uint id)
+    {
+        if (!HasTextureArrays)
+        {
+            return;
+        }
+
+        ActiveTextureFunction(Texture0 + unit);
+        BindTextureFunction(Texture2DArray, id);
+        ActiveTextureFunction(Texture0);
+    }
+
+    public static void DeleteTexture(uint id) => DeleteTexturesFunction(1, &id);
+
+    /// <summary>
+    /// A 16-bit depth texture of <paramref name="size"/>² (half the memory of the usual 24 bits, and precise enough for a
+    /// shadow map), or 0 when the calls are missing. Texture unit 0 is active after, with nothing bound.
+    /// </summary>
+    public static uint CreateDepthTexture16(int size)
+    {
+        if (GenTexturesFunction == null || BindTextureFunction == null || TexImage2DFunction == null || ActiveTextureFunction == null)
+        {
+            return 0;
+        }
+
+        const int depthComponent16 = 0x81A5;
+        const int depthComponent = 0x1902;
+        const int unsignedShort = 0x1403;
+        uint id;
+        GenTexturesFunction(1, &id);
+        ActiveTextureFunction(Texture0);
+        BindTextureFunction(Texture2D, id);
+        TexImage2DFunction(Texture2D, 0, depthComponent16, size, size, 0, depthComponent, unsignedShort, null);
+        BindTextureFunction(Texture2D, 0);
+        return id;
     }
 
     private static nint Find(string function)

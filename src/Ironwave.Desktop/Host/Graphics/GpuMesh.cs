@@ -6,12 +6,15 @@ namespace Ironwave.Desktop.Host.Graphics;
 
 /// <summary>
 /// A mesh on the graphics card: one vertex array per chunk of at most 65 535 vertices (rlgl draws with 16-bit indices).
-/// Attributes: 0 position, 1 texture coordinate, 2 normal, 3 colour (bytes). Each chunk's triangles are grouped into
+/// Attributes: 0 position, 1 texture coordinate, 2 normal, 3 colour (bytes), and 10 the layer (a byte) for layered meshes. Each chunk's triangles are grouped into
 /// <see cref="MeshCluster"/>s (one cluster for small chunks and for meshes that change while they are drawn), so a draw
 /// can leave out the parts that are out of view or face away.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    /// <summary>The vertex attribute of a layered mesh's layer (after the instance attributes 4–9).</summary>
+    public const uint LayerAttribute = 10;
+
     private readonly List<Chunk> chunks = new();
 
     public GpuMesh(Mesh mesh, bool clustered = true)
@@ -138,6 +141,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         var uvs = new Vector2[vertexCount];
         var normals = new Vector3[vertexCount];
         var colors = new uint[vertexCount];
+        var srcLayers = mesh.Layers;
+        var layers = srcLayers.Length > 0 ? new byte[vertexCount] : null;
         var srcNormals = mesh.Normals;
         var srcUvs = mesh.Uvs;
         var srcColors = mesh.Colors;
@@ -148,6 +153,10 @@ internal sealed unsafe class GpuMesh : IDisposable
             uvs[i] = srcUvs.Length > 0 ? srcUvs[v] : Vector2.Zero;
             normals[i] = srcNormals.Length > 0 ? srcNormals[v] : Vector3.UnitY;
             colors[i] = srcColors.Length > 0 ? srcColors[v].ToRgba32() : 0xFFFFFFFFu;
+            if (layers != null)
+            {
+                layers[i] = srcLayers[v];
+            }
         }
 
         return new ChunkData(positions, uvs, normals, colors, indices, clusters);
@@ -159,7 +168,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         var vertexCount = positions.Length;
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        var vbos = new uint[4];
+        var vbos = new uint[layers != null ? 5 : 4];
         fixed (Vector3* p = positions)
         {
             vbos[0] = Rlgl.LoadVertexBuffer(p, vertexCount * 12, false);
@@ -188,6 +197,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         Rlgl.SetVertexAttribute(3, 4, GlConstants.UnsignedByte, true, 0, 0);
         Rlgl.EnableVertexAttribute(3);
+        if (layers != null)
+        {
+            fixed (byte* p = layers)
+            {
+                vbos[4] = Rlgl.LoadVertexBuffer(p, vertexCount, false);
+            }
+
+            // Read as a float of the byte's value (not scaled to 0..1).
+            Rlgl.SetVertexAttribute(LayerAttribute, 1, GlConstants.UnsignedByte, false, 0, 0);
+            Rlgl.EnableVertexAttribute(LayerAttribute);
+        }
+
         uint ebo;
         fixed (ushort* p = indices)
         {

@@ -10,7 +10,7 @@ namespace Ironwave.Desktop.Host.Graphics;
 internal sealed unsafe class RunDrawer(InstanceBuffer instances)
 {
     /// <summary>Hidden triangles (as indices) worth drawing to save splitting a draw in two.</summary>
-    private const int GapIndices = 3 * 48;
+    private const int GapIndices = 3 * 200;
 
     public int DrawCalls { get; private set; }
 

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Material SpriteLitLook = new(Color.White, null, "lit sprite") { Transparent = true, Lit = true, DoubleSided = true };
 
     private readonly GpuMeshCache meshes = new();
+    private readonly TextureArrayCache layerLooks = new();
     private readonly InstanceBuffer instances = new();
     private readonly RunDrawer runs;
     private readonly SurfaceShader surface = new();
@@ -111,6 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         meshes.BeginFrame();
         Textures.BeginFrame();
+        layerLooks.BeginFrame();
         instances.Reset();
         runs.ResetCounters();
         passes.Clear();
@@ -260,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var d = list[i];
-            if (d.Mesh == null || d.Material == null || (mask & (1 << d.Object.Layer)) == 0)
+            if (d.Mesh == null || d.Material == null || d.ShadowOnly || (mask & (1 << d.Object.Layer)) == 0)
             {
                 continue;
             }
@@ -274,11 +276,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var gpu = meshes.Get(d.MeshSeenFrom(eye)!);
             var material = d.Material;
             var tiling = material.Tiling;
+            uint texture;
+            if (material.Layers != null)
+            {
+                if (surface.LayersSupported && layerLooks.Get(material) is { } look)
+                {
+                    texture = look.Texture;
+                }
+                else
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                texture = Textures.Get(material.Texture);
+            }
+
             var item = new DrawItem
             {
                 Mesh = gpu,
                 Material = material,
-                TextureId = Textures.Get(material.Texture),
+                TextureId = texture,
                 Model = d.Transform.LocalToWorld,
                 Color = Color.White,
                 Uv = new Vector4(0f, 0f, tiling.X, tiling.Y),
@@ -530,7 +549,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var run = list[i];
             var m = run.Material;
-            surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
+            if (m.Layers != null)
+            {
+                surface.SetLayers(layerLooks.Get(m)!, m.Color, run.ReceivesShadows);
+            }
+            else
+            {
+                surface.SetMaterial(m.Color, m.Emission, m.Lit, run.ReceivesShadows, run.TextureId);
+            }
+
             if (m.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();
@@ -630,6 +657,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
         Rlgl.DisableFramebuffer();
+        GlExtras.BindTextureArray(SurfaceShader.LayerUnit, 0);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
@@ -680,6 +708,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
+        var layered = WarmUpLayers();
+
         var view = CullView.FromLight(Frustum.FromMatrix(Matrix4x4.Identity), -Vector3.UnitZ);
         for (var pass = 0; pass < 5; pass++)
         {
@@ -713,6 +743,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 surface.SetMaterial(Color.White, Color.Black, l != 1, true, looks[l].Texture);
                 runs.Draw(run with { Material = looks[l].Material, TextureId = looks[l].Texture }, view, FaceCulling.None);
             }
+
+            // The city's layered surfaces are opaque.
+            if (pass < 2 && layered != null)
+            {
+                surface.SetLayers(layered, Color.White, true);
+                runs.Draw(run with { Material = layeredLook }, view, FaceCulling.None);
+            }
         }
 
         Rlgl.ColorMask(true, true, true, true);
@@ -724,6 +761,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private readonly RenderSettings warmSettings = new();
+
+    private readonly Material layeredLook = new(Color.White, null, "warm-up layers")
+    {
+        Layers = [new Material(Color.White, new Texture(4, 4, "warm-up layer"), "warm-up layer")],
+    };
+
+    /// <summary>A layered look of one white layer, when layered materials can be drawn.</summary>
+    private LayeredLook? WarmUpLayers()
+    {
+        if (!surface.LayersSupported)
+        {
+            return null;
+        }
+
+        Array.Fill(layeredLook.Layers![0].Texture!.Pixels, (byte)255);
+        return layerLooks.Get(layeredLook);
+    }
 
     /// <summary>Textures sampled as the game's are: repeating with mipmaps, clamped with mipmaps, and blocky.</summary>
     private (Material Material, uint Texture)[] WarmUpLooks()
@@ -772,6 +826,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         Textures.Dispose();
+        layerLooks.Dispose();
         instances.Dispose();
         surface.Dispose();
         sky.Dispose();

@@ -115,6 +115,39 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
+    public static void SetVec4Array(int loc, Vector4[] values, int count)
+    {
+        if (loc >= 0)
+        {
+            fixed (Vector4* p = values)
+            {
+                Rlgl.SetUniform(loc, p, GlConstants.UniformVec4, count);
+            }
+        }
+    }
+
+    public static void SetVec3Array(int loc, Vector3[] values, int count)
+    {
+        if (loc >= 0)
+        {
+            fixed (Vector3* p = values)
+            {
+                Rlgl.SetUniform(loc, p, GlConstants.UniformVec3, count);
+            }
+        }
+    }
+
+    public static void SetVec2Array(int loc, Vector2[] values, int count)
+    {
+        if (loc >= 0)
+        {
+            fixed (Vector2* p = values)
+            {
+                Rlgl.SetUniform(loc, p, GlConstants.UniformVec2, count);
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (Id != 0)

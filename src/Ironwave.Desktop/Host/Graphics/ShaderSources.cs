@@ -16,7 +16,13 @@ internal static class ShaderSources
         layout(location = 9) in vec4 instanceUv;
         """;
 
-    public const string SurfaceVertex = "#version 330\n" + """
+    /// <summary>
+    /// The surface's vertex program; <paramref name="layered"/> for meshes whose corners pick one of a layered material's
+    /// looks (attribute 10: the layer).
+    /// </summary>
+    public static string SurfaceVertex(bool layered) => "#version 330\n" + (layered ? "#define LAYERED\n" : "") + SurfaceVertexBody;
+
+    private const string SurfaceVertexBody = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -26,6 +32,11 @@ internal static class ShaderSources
         uniform mat4 viewProj;
         uniform mat4 lightViewProj;
         uniform float shadowNormalOffset;
+        #ifdef LAYERED
+        layout(location = 10) in float vertexLayer;
+        uniform vec2 layerTiling[16];
+        flat out int fragLayer;
+        #endif
 
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -40,7 +51,13 @@ internal static class ShaderSources
             vec3 normal = normalize(mat3(model) * vertexNormal);
             fragWorld = world.xyz;
             fragNormal = normal;
+            #ifdef LAYERED
+            int layer = int(vertexLayer + 0.5);
+            fragLayer = layer;
+            fragUv = instanceUv.xy + vertexTexCoord * layerTiling[layer] * instanceUv.zw;
+            #else
             fragUv = instanceUv.xy + vertexTexCoord * instanceUv.zw;
+            #endif
             fragColor = vertexColor * instanceColor;
             fragLight = lightViewProj * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
             gl_Position = viewProj * world;
@@ -52,8 +69,9 @@ internal static class ShaderSources
     /// comparing, linearly filtered sampler: one lookup weighs the four texels round the point as the four plain lookups
     /// of the other form do by hand.
     /// </summary>
-    public static string SurfaceFragment(bool comparingShadowMap) =>
-        "#version 330\n" + (comparingShadowMap ? "#define COMPARING_SHADOW_MAP\n" : "") + SurfaceFragmentBody;
+    public static string SurfaceFragment(bool comparingShadowMap, bool layered) =>
+        "#version 330\n" + (comparingShadowMap ? "#define COMPARING_SHADOW_MAP\n" : "") + (layered ? "#define LAYERED\n" : "") +
+        SurfaceFragmentBody;
 
     private const string SurfaceFragmentBody = """
         in vec3 fragWorld;
@@ -63,6 +81,12 @@ internal static class ShaderSources
         in vec4 fragLight;
 
         uniform sampler2D albedoMap;
+        #ifdef LAYERED
+        flat in int fragLayer;
+        uniform sampler2DArray albedoLayers;
+        uniform vec4 layerColor[16];
+        uniform vec3 layerEmission[16];
+        #endif
         #ifdef COMPARING_SHADOW_MAP
         uniform sampler2DShadow shadowMap;
         #else
@@ -123,7 +147,11 @@ internal static class ShaderSources
 
         void main()
         {
+            #ifdef LAYERED
+            vec4 albedo = texture(albedoLayers, vec3(fragUv, float(fragLayer))) * layerColor[fragLayer] * materialColor * fragColor;
+            #else
             vec4 albedo = texture(albedoMap, fragUv) * materialColor * fragColor;
+            #endif
             vec3 color = albedo.rgb;
             float dist = distance(fragWorld, cameraPos);
             if (lit == 1)
@@ -143,6 +171,9 @@ internal static class ShaderSources
             }
 
             color += emission;
+            #ifdef LAYERED
+            color += layerEmission[fragLayer];
+            #endif
             if (fogColor.a > 0.5)
             {
                 float fog;

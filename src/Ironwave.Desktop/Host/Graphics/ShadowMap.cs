@@ -67,6 +67,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Surfaces read the still map as it is (nothing moving casts a shadow this frame).</summary>
     public void UseStill() => DepthTexture = still.Texture;
 
+    /// <summary>Surfaces read the frame map as the last frame drew it (the still map has not been drawn since).</summary>
+    public void UseFrame() => DepthTexture = frame.Texture;
+
     /// <summary>
     /// Starts drawing the frame map over a copy of the still one; the moving casters drawn next fall within
     /// <paramref name="movers"/>. Only what the last frame's movers darkened is copied back, unless the still map has
@@ -109,7 +112,12 @@ internal sealed class ShadowMap : IDisposable
         public bool Create(bool comparing)
         {
             Framebuffer = Rlgl.LoadFramebuffer();
-            Texture = Rlgl.LoadTextureDepth(size, size, false);
+            Texture = GlExtras.CreateDepthTexture16(size);
+            if (Texture == 0)
+            {
+                Texture = Rlgl.LoadTextureDepth(size, size, false);
+            }
+
             Rlgl.FramebufferAttach(Framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(Framebuffer))
             {

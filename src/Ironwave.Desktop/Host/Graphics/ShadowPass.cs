@@ -10,7 +10,7 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// <summary>
 /// Draws the sun's shadow map for the frame. The map covers a <see cref="ShadowRegion"/> round the camera; the casters
 /// that stand still are drawn into the still map only when the region moves, the sun changes or one of them does (see
-/// <see cref="ShadowCasterSet"/>), and the casters that move are drawn each frame over a copy of it. Only faces turned
+/// <see cref="ShadowCasterSet"/>), and the casters that move are drawn every other frame over a copy of it. Only faces turned
 /// to the sun are drawn (the map's buildings leave out their far sides as casters, so the lit faces must close them);
 /// parts of a mesh that face away from the sun entirely or lie outside the map are not sent at all.
 /// </summary>
@@ -30,6 +30,9 @@ internal sealed class ShadowPass : IDisposable
     private ShaderProgram depthShader = null!;
     private int depthViewProj;
     private DirectionalLight? lastSun;
+
+    /// <summary>The frame map holds this frame's still map with the movers drawn a frame ago, and may be used once more.</summary>
+    private bool moversKept;
     private int lastMask;
 
     public ShadowPass(int size) => Map = new ShadowMap(size);
@@ -88,11 +91,19 @@ internal sealed class ShadowPass : IDisposable
         if (drawers.Count == 0)
         {
             Map.UseStill();
+            moversKept = false;
+        }
+        else if (!redraw && moversKept)
+        {
+            // Every other frame the movers' shadows of the frame before stand: a sixtieth of a second behind.
+            Map.UseFrame();
+            moversKept = false;
         }
         else
         {
             Map.BeginFrame(MoversCover(region));
             DrawCasters(region, meshes, instances, runs, eye);
+            moversKept = true;
         }
 
         ShadowMap.End();

@@ -4,99 +4,61 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ironwave.Desktop.Host.Graphics;
 
-/// <summary>The lit, fogged, shadowed surface program and its uniforms.</summary>
+/// <summary>
+/// The lit, fogged, shadowed surface program and its uniforms, in two forms: one for ordinary materials, and one for
+/// layered materials, whose meshes pick a look per corner from a texture array and tables of colours, emissions and
+/// tilings. Both are given the camera's uniforms at the start of a camera; a run's material picks the form.
+/// </summary>
 internal sealed class SurfaceShader : IDisposable
 {
-    private ShaderProgram program = null!;
-    private int viewProj, lightViewProj, normalOffset, albedoMap, shadowMap, materialColor, emission, sunDirection, sunColor,
-        ambient, lit, receiveShadows, shadowStrength, shadowTexel, cameraPos, fogColor, fogParams, shadowFade;
+    /// <summary>The texture unit the layered form reads its texture array from (0 is the albedo, 1 the shadow map).</summary>
+    public const int LayerUnit = 2;
 
     /// <summary>Shadows begin to fade at this share of the shadow distance and are gone at the distance itself.</summary>
     public const float ShadowFadeStart = 0.8f;
 
-    /// <summary>Compiles the program; <paramref name="comparingShadowMap"/> when the shadow map compares depths itself.</summary>
+    private Form plain = null!;
+    private Form? layered;
+    private Form current = null!;
+    private uint shadowTexture;
+
+    /// <summary>Compiles the programs; <paramref name="comparingShadowMap"/> when the shadow map compares depths itself.</summary>
     public void Initialize(bool comparingShadowMap)
     {
-        string[] uniforms = ["viewProj", "lightViewProj", "shadowNormalOffset", "albedoMap", "shadowMap", "materialColor", "emission",
-            "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowStrength", "cameraPos", "fogColor", "fogParams",
-            "shadowFade"];
+        plain = new Form(comparingShadowMap, false);
+        if (GlExtras.HasTextureArrays)
+        {
+            layered = new Form(comparingShadowMap, true);
+        }
 
-        // The comparing form needs no texel size: the sampler finds the four texels itself.
-        program = ShaderProgram.Compile("surface", ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment(comparingShadowMap),
-            comparingShadowMap ? uniforms : [.. uniforms, "shadowTexel"]);
-        viewProj = program.Location("viewProj");
-        lightViewProj = program.Location("lightViewProj");
-        normalOffset = program.Location("shadowNormalOffset");
-        albedoMap = program.Location("albedoMap");
-        shadowMap = program.Location("shadowMap");
-        materialColor = program.Location("materialColor");
-        emission = program.Location("emission");
-        sunDirection = program.Location("sunDirection");
-        sunColor = program.Location("sunColor");
-        ambient = program.Location("ambient");
-        lit = program.Location("lit");
-        receiveShadows = program.Location("receiveShadows");
-        shadowStrength = program.Location("shadowStrength");
-        shadowTexel = program.Location("shadowTexel");
-        cameraPos = program.Location("cameraPos");
-        fogColor = program.Location("fogColor");
-        fogParams = program.Location("fogParams");
-        shadowFade = program.Location("shadowFade");
+        current = plain;
     }
 
-    /// <summary>Binds the program with everything that is the same for a whole camera.</summary>
+    /// <summary>Layered materials can be drawn.</summary>
+    public bool LayersSupported => layered != null;
+
+    public bool ShadowsValid { get; private set; }
+
+    /// <summary>Binds the plain program with everything that is the same for a whole camera (and gives it to the layered one too).</summary>
     public void BeginCamera(in Matrix4x4 worldToClip, Vector3 eye, RenderSettings settings, DirectionalLight? sun,
         ShadowMap? shadows, bool shadowsValid)
     {
-        program.Use();
-        ShaderProgram.SetMatrix(viewProj, worldToClip);
-        ShaderProgram.SetInt(albedoMap, 0);
-        ShaderProgram.SetInt(shadowMap, 1);
-        ShaderProgram.SetVec3(cameraPos, eye);
-        var a = settings.AmbientColor;
-        ShaderProgram.SetVec3(ambient, new Vector3(a.R, a.G, a.B));
-        if (sun != null)
+        ShadowsValid = shadowsValid && shadows != null && sun != null;
+        if (layered != null)
         {
-            var c = sun.Color * sun.Intensity;
-            ShaderProgram.SetVec3(sunColor, new Vector3(c.R, c.G, c.B));
-            ShaderProgram.SetVec3(sunDirection, Vector3.Normalize(sun.Direction == Vector3.Zero ? -Vector3.UnitY : sun.Direction));
-            ShaderProgram.SetFloat(shadowStrength, Math.Clamp(sun.ShadowStrength, 0f, 1f));
-        }
-        else
-        {
-            ShaderProgram.SetVec3(sunColor, Vector3.Zero);
-            ShaderProgram.SetVec3(sunDirection, -Vector3.UnitY);
-            ShaderProgram.SetFloat(shadowStrength, 0f);
+            layered.Camera(worldToClip, eye, settings, sun, shadows, ShadowsValid);
         }
 
-        ShadowsValid = shadowsValid && shadows != null && sun != null;
+        plain.Camera(worldToClip, eye, settings, sun, shadows, ShadowsValid);
+        current = plain;
         if (ShadowsValid)
         {
-            var region = shadows!.Region;
-            ShaderProgram.SetMatrix(lightViewProj, region.WorldToLight);
-            ShaderProgram.SetFloat(normalOffset, region.TexelWorldSize * 1.5f);
-            ShaderProgram.SetVec2(shadowFade, new Vector2(region.Distance * ShadowFadeStart, region.Distance));
-            ShaderProgram.SetVec2(shadowTexel, new Vector2(1f / shadows.Size, 1f / shadows.Size));
-            shadowTexture = shadows.DepthTexture;
+            shadowTexture = shadows!.DepthTexture;
             Rlgl.ActiveTextureSlot(1);
             Rlgl.EnableTexture(shadows.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
-        else
-        {
-            ShaderProgram.SetMatrix(lightViewProj, Matrix4x4.Identity);
-            ShaderProgram.SetFloat(normalOffset, 0f);
-            ShaderProgram.SetVec2(shadowFade, Vector2.Zero);
-        }
-
-        var fog = settings.FogColor;
-        ShaderProgram.SetVec4(fogColor, new Vector4(fog.R, fog.G, fog.B, settings.FogEnabled ? 1f : 0f));
-        ShaderProgram.SetVec4(fogParams, new Vector4((int)settings.FogMode, settings.FogStart, settings.FogEnd, settings.FogDensity));
     }
-
-    public bool ShadowsValid { get; private set; }
-
-    private uint shadowTexture;
 
     /// <summary>
     /// Binds the program again after rlgl has flushed its batch (changing the blend mode does), which unbinds any
@@ -104,7 +66,7 @@ internal sealed class SurfaceShader : IDisposable
     /// </summary>
     public void Rebind()
     {
-        program.Use();
+        current.Program.Use();
         if (ShadowsValid)
         {
             Rlgl.ActiveTextureSlot(1);
@@ -120,16 +82,155 @@ internal sealed class SurfaceShader : IDisposable
         Rebind();
     }
 
-    /// <summary>The per-run uniforms of a material (or a sprite's look).</summary>
+    /// <summary>The per-run uniforms of a material (or a sprite's look), with the plain program.</summary>
     public void SetMaterial(Color color, Color emissive, bool isLit, bool shadowed, uint texture)
     {
-        ShaderProgram.SetVec4(materialColor, color.ToVector4());
-        ShaderProgram.SetVec3(emission, new Vector3(emissive.R, emissive.G, emissive.B));
-        ShaderProgram.SetInt(lit, isLit ? 1 : 0);
-        ShaderProgram.SetInt(receiveShadows, shadowed && ShadowsValid ? 1 : 0);
+        Use(plain);
+        plain.Material(color, emissive, isLit, shadowed && ShadowsValid);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
     }
 
-    public void Dispose() => program?.Dispose();
+    /// <summary>The per-run uniforms of a layered material, with the layered program.</summary>
+    public void SetLayers(LayeredLook look, Color color, bool shadowed)
+    {
+        var form = layered!;
+        Use(form);
+        form.Material(color, Color.Black, true, shadowed && ShadowsValid);
+        form.Layers(look);
+        GlExtras.BindTextureArray(LayerUnit, look.Texture);
+    }
+
+    private void Use(Form form)
+    {
+        if (!ReferenceEquals(form, current))
+        {
+            current = form;
+            form.Program.Use();
+        }
+    }
+
+    public void Dispose()
+    {
+        plain?.Program.Dispose();
+        layered?.Program.Dispose();
+    }
+
+    /// <summary>One form of the program and its uniform locations.</summary>
+    private sealed class Form
+    {
+        private readonly int viewProj, lightViewProj, normalOffset, albedoMap, shadowMap, materialColor, emission, sunDirection, sunColor,
+            ambient, lit, receiveShadows, shadowStrength, shadowTexel, cameraPos, fogColor, fogParams, shadowFade, albedoLayers, layerColor,
+            layerEmission, layerTiling;
+
+        private LayeredLook? lastLook;
+
+        public Form(bool comparingShadowMap, bool layers)
+        {
+            string[] uniforms = ["viewProj", "lightViewProj", "shadowNormalOffset", "shadowMap", "materialColor", "emission",
+                "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowStrength", "cameraPos", "fogColor", "fogParams",
+                "shadowFade"];
+            // The comparing form needs no texel size: the sampler finds the four texels itself.
+            if (!comparingShadowMap)
+            {
+                uniforms = [.. uniforms, "shadowTexel"];
+            }
+
+            uniforms = layers ? [.. uniforms, "albedoLayers", "layerColor", "layerEmission", "layerTiling"] : [.. uniforms, "albedoMap"];
+            Program = ShaderProgram.Compile(layers ? "layered surface" : "surface", ShaderSources.SurfaceVertex(layers),
+                ShaderSources.SurfaceFragment(comparingShadowMap, layers), uniforms);
+            viewProj = Program.Location("viewProj");
+            lightViewProj = Program.Location("lightViewProj");
+            normalOffset = Program.Location("shadowNormalOffset");
+            albedoMap = Program.Location("albedoMap");
+            shadowMap = Program.Location("shadowMap");
+            materialColor = Program.Location("materialColor");
+            emission = Program.Location("emission");
+            sunDirection = Program.Location("sunDirection");
+            sunColor = Program.Location("sunColor");
+            ambient = Program.Location("ambient");
+            lit = Program.Location("lit");
+            receiveShadows = Program.Location("receiveShadows");
+            shadowStrength = Program.Location("shadowStrength");
+            shadowTexel = Program.Location("shadowTexel");
+            cameraPos = Program.Location("cameraPos");
+            fogColor = Program.Location("fogColor");
+            fogParams = Program.Location("fogParams");
+            shadowFade = Program.Location("shadowFade");
+            albedoLayers = Program.Location("albedoLayers");
+            layerColor = Program.Location("layerColor");
+            layerEmission = Program.Location("layerEmission");
+            layerTiling = Program.Location("layerTiling");
+        }
+
+        public ShaderProgram Program { get; }
+
+        public void Camera(in Matrix4x4 worldToClip, Vector3 eye, RenderSettings settings, DirectionalLight? sun, ShadowMap? shadows,
+            bool shadowsValid)
+        {
+            Program.Use();
+            ShaderProgram.SetMatrix(viewProj, worldToClip);
+            ShaderProgram.SetInt(albedoMap, 0);
+            ShaderProgram.SetInt(shadowMap, 1);
+            ShaderProgram.SetInt(albedoLayers, LayerUnit);
+            ShaderProgram.SetVec3(cameraPos, eye);
+            var a = settings.AmbientColor;
+            ShaderProgram.SetVec3(ambient, new Vector3(a.R, a.G, a.B));
+            if (sun != null)
+            {
+                var c = sun.Color * sun.Intensity;
+                ShaderProgram.SetVec3(sunColor, new Vector3(c.R, c.G, c.B));
+                ShaderProgram.SetVec3(sunDirection, Vector3.Normalize(sun.Direction == Vector3.Zero ? -Vector3.UnitY : sun.Direction));
+                ShaderProgram.SetFloat(shadowStrength, Math.Clamp(sun.ShadowStrength, 0f, 1f));
+            }
+            else
+            {
+                ShaderProgram.SetVec3(sunColor, Vector3.Zero);
+                ShaderProgram.SetVec3(sunDirection, -Vector3.UnitY);
+                ShaderProgram.SetFloat(shadowStrength, 0f);
+            }
+
+            if (shadowsValid)
+            {
+                var region = shadows!.Region;
+                ShaderProgram.SetMatrix(lightViewProj, region.WorldToLight);
+                ShaderProgram.SetFloat(normalOffset, region.TexelWorldSize * 1.5f);
+                ShaderProgram.SetVec2(shadowFade, new Vector2(region.Distance * ShadowFadeStart, region.Distance));
+                ShaderProgram.SetVec2(shadowTexel, new Vector2(1f / shadows.Size, 1f / shadows.Size));
+            }
+            else
+            {
+                ShaderProgram.SetMatrix(lightViewProj, Matrix4x4.Identity);
+                ShaderProgram.SetFloat(normalOffset, 0f);
+                ShaderProgram.SetVec2(shadowFade, Vector2.Zero);
+            }
+
+            var fog = settings.FogColor;
+            ShaderProgram.SetVec4(fogColor, new Vector4(fog.R, fog.G, fog.B, settings.FogEnabled ? 1f : 0f));
+            ShaderProgram.SetVec4(fogParams, new Vector4((int)settings.FogMode, settings.FogStart, settings.FogEnd, settings.FogDensity));
+            lastLook = null;
+        }
+
+        public void Material(Color color, Color emissive, bool isLit, bool shadowed)
+        {
+            ShaderProgram.SetVec4(materialColor, color.ToVector4());
+            ShaderProgram.SetVec3(emission, new Vector3(emissive.R, emissive.G, emissive.B));
+            ShaderProgram.SetInt(lit, isLit ? 1 : 0);
+            ShaderProgram.SetInt(receiveShadows, shadowed ? 1 : 0);
+        }
+
+        /// <summary>The layer tables; kept by the program, so set only when the look changes.</summary>
+        public void Layers(LayeredLook look)
+        {
+            if (ReferenceEquals(look, lastLook))
+            {
+                return;
+            }
+
+            lastLook = look;
+            ShaderProgram.SetVec4Array(layerColor, look.Colors, look.Count);
+            ShaderProgram.SetVec3Array(layerEmission, look.Emissions, look.Count);
+            ShaderProgram.SetVec2Array(layerTiling, look.Tilings, look.Count);
+        }
+    }
 }

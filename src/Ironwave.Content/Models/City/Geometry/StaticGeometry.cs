@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwave.Content.Procedural.Geometry;
 using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
@@ -52,13 +53,32 @@ public sealed class StaticGeometry
     public ShapeWriter Writer(Material material, Placement placement, bool castsShadow = true) =>
         new(BuilderFor(material, placement.Position, castsShadow), placement);
 
-    /// <summary>Makes one drawing object per material, region and mesh under <paramref name="parent"/>; the batches are emptied.</summary>
+    /// <summary>
+    /// Makes the drawing objects under <paramref name="parent"/>; the batches are emptied. The opaque, one-sided
+    /// materials of a region merge into one mesh per texture size, drawn with a layered material (each corner keeps its
+    /// own material's look), which the cameras draw and which throws no shadow; the faces of the region that do throw
+    /// shadows go, once more, into a mesh drawn only into the shadow map. Other materials get a mesh per region of
+    /// their own. No mesh passes <see cref="MaxVerticesPerMesh"/>.
+    /// </summary>
     public List<SceneObject> Emit(Transform parent, int layer = LayerNames.Default)
     {
+        var looks = new LayeredLooks();
+        var materials = new List<Material>();
+        foreach (var key in order)
+        {
+            materials.Add(key.Material);
+        }
+
+        looks.Plan(materials);
+        var views = new Dictionary<(int X, int Z, Material Layered), MergedMesh>();
+        var casters = new Dictionary<(int X, int Z), MergedMesh>();
+        var merged = new List<(string Name, MergedMesh Mesh, Material? Layered)>();
         var made = new List<SceneObject>();
         foreach (var key in order)
         {
             var list = batches[key];
+            var look = looks.Of(key.Material);
+            var casts = key.Casts && !noShadowCasters.Contains(key.Material) && !key.Material.Transparent;
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i].IsEmpty)
@@ -66,13 +86,35 @@ public sealed class StaticGeometry
                     continue;
                 }
 
-                var suffix = list.Count > 1 ? $" {i + 1}" : "";
-                var name = $"{key.Material.Name} {key.X},{key.Z}{(key.Casts ? "" : " unshadowed")}{suffix}";
-                var obj = new SceneObject(name, parent) { Layer = layer };
-                var drawer = obj.AddBehaviour<MeshDrawer>();
-                drawer.Mesh = list[i].ToMesh(name);
-                drawer.Material = key.Material;
-                drawer.CastsShadows = key.Casts && !noShadowCasters.Contains(key.Material) && !key.Material.Transparent;
+                if (look is not { } l)
+                {
+                    var suffix = list.Count > 1 ? $" {i + 1}" : "";
+                    var name = $"{key.Material.Name} {key.X},{key.Z}{(key.Casts ? "" : " unshadowed")}{suffix}";
+                    var own = Drawing(name, parent, layer, list[i].ToMesh(name), key.Material);
+                    own.GetBehaviour<MeshDrawer>()!.CastsShadows = casts;
+                    made.Add(own);
+                    continue;
+                }
+
+                var view = Merged(views, (key.X, key.Z, l.Layered), $"{l.Layered.Name} {key.X},{key.Z}", l.Layered, merged);
+                view.Add(list[i], l.Layer);
+                if (casts)
+                {
+                    Merged(casters, (key.X, key.Z), $"Shadow casters {key.X},{key.Z}", null, merged).Add(list[i], 0);
+                }
+            }
+        }
+
+        foreach (var (name, mesh, layered) in merged)
+        {
+            var meshes = mesh.Finish(name, layered != null);
+            for (var i = 0; i < meshes.Count; i++)
+            {
+                var objectName = meshes.Count > 1 ? $"{name} {i + 1}" : name;
+                var obj = Drawing(objectName, parent, layer, meshes[i], layered ?? shadowLook);
+                var drawer = obj.GetBehaviour<MeshDrawer>()!;
+                drawer.CastsShadows = layered == null;
+                drawer.ShadowOnly = layered == null;
                 made.Add(obj);
             }
         }
@@ -80,6 +122,97 @@ public sealed class StaticGeometry
         batches.Clear();
         order.Clear();
         return made;
+    }
+
+    private readonly Material shadowLook = new(Color.White, null, "Shadow caster");
+
+    private static MergedMesh Merged<TKey>(Dictionary<TKey, MergedMesh> meshes, TKey key, string name, Material? layered,
+        List<(string, MergedMesh, Material?)> all)
+        where TKey : notnull
+    {
+        if (!meshes.TryGetValue(key, out var mesh))
+        {
+            mesh = new MergedMesh();
+            meshes.Add(key, mesh);
+            all.Add((name, mesh, layered));
+        }
+
+        return mesh;
+    }
+
+    private static SceneObject Drawing(string name, Transform parent, int layer, Mesh mesh, Material material)
+    {
+        var obj = new SceneObject(name, parent) { Layer = layer };
+        var drawer = obj.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = mesh;
+        drawer.Material = material;
+        return obj;
+    }
+
+    /// <summary>Batches joined into meshes of at most <see cref="MaxVerticesPerMesh"/> corners, each corner with its layer.</summary>
+    private sealed class MergedMesh
+    {
+        private readonly List<List<(MeshBuilder Batch, byte Layer)>> parts = new();
+        private int partVertices;
+
+        public void Add(MeshBuilder batch, byte layer)
+        {
+            if (parts.Count == 0 || partVertices + batch.VertexCount > MaxVerticesPerMesh)
+            {
+                parts.Add(new List<(MeshBuilder, byte)>());
+                partVertices = 0;
+            }
+
+            parts[^1].Add((batch, layer));
+            partVertices += batch.VertexCount;
+        }
+
+        /// <summary>The meshes: with their layers, or only their shapes (positions and triangles) for the shadow map.</summary>
+        public List<Mesh> Finish(string name, bool layered)
+        {
+            var meshes = new List<Mesh>(parts.Count);
+            foreach (var part in parts)
+            {
+                var vertices = 0;
+                var indexCount = 0;
+                var coloured = false;
+                foreach (var (batch, _) in part)
+                {
+                    vertices += batch.VertexCount;
+                    indexCount += batch.TriangleCount * 3;
+                    coloured |= batch.IsColoured;
+                }
+
+                var positions = new Vector3[vertices];
+                var indices = new int[indexCount];
+                var normals = layered ? new Vector3[vertices] : null;
+                var uvs = layered ? new Vector2[vertices] : null;
+                var colors = layered && coloured ? new Color[vertices] : null;
+                var layers = layered ? new byte[vertices] : null;
+                var v = 0;
+                var k = 0;
+                foreach (var (batch, layer) in part)
+                {
+                    batch.CopyInto(positions, normals, uvs, colors, indices, v, k);
+                    layers?.AsSpan(v, batch.VertexCount).Fill(layer);
+                    v += batch.VertexCount;
+                    k += batch.TriangleCount * 3;
+                }
+
+                var mesh = new Mesh(name) { Positions = positions, Indices = indices };
+                if (layered)
+                {
+                    mesh.Normals = normals!;
+                    mesh.Uvs = uvs!;
+                    mesh.Colors = colors ?? [];
+                    mesh.Layers = layers!;
+                }
+
+                meshes.Add(mesh);
+            }
+
+            return meshes;
+        }
     }
 
     private MeshBuilder BuilderFor(Material material, System.Numerics.Vector3 point, bool casts)
