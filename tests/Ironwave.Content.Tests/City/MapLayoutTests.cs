@@ -159,8 +159,11 @@ public abstract class MapLayoutTests<TMap> : IClassFixture<TMap> where TMap : Ma
         Assert.InRange(Layout.StaticTriangleCount, 5000, 45000);
         Assert.All(meshes, m => Assert.True(m.Mesh!.VertexCount <= 65535, $"{m.Mesh.Name} has {m.Mesh.VertexCount} vertices"));
         Assert.All(meshes, m => Assert.True(m.Mesh!.IsValid(out var reason), reason));
-        var materials = meshes.Select(m => m.Material).Distinct().Count();
-        Assert.InRange(materials, 5, 24);
+        // Few materials to draw with, but many looks: a layered material carries one look per layer.
+        var materials = meshes.Select(m => m.Material).Distinct().ToList();
+        Assert.InRange(materials.Count, 2, 24);
+        var looks = materials.Sum(m => m!.Layers?.Count ?? 1);
+        Assert.InRange(looks, 5, 64);
     }
 
     private void AssertStandable(Vector3 p, float radius, string what)

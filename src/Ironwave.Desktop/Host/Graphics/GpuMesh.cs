@@ -159,12 +159,12 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
 
-        return new ChunkData(positions, uvs, normals, colors, indices, clusters);
+        return new ChunkData(positions, uvs, normals, colors, layers, indices, clusters);
     }
 
     private static Chunk Load(ChunkData data)
     {
-        var (positions, uvs, normals, colors, indices, clusters) = data;
+        var (positions, uvs, normals, colors, layers, indices, clusters) = data;
         var vertexCount = positions.Length;
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
@@ -241,8 +241,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private readonly record struct Chunk(uint Vao, uint[] Vbos, uint Ebo, int IndexCount, MeshCluster[] Clusters);
 
-    internal readonly record struct ChunkData(Vector3[] Positions, Vector2[] Uvs, Vector3[] Normals, uint[] Colors, ushort[] Indices,
-        MeshCluster[] Clusters);
+    internal readonly record struct ChunkData(Vector3[] Positions, Vector2[] Uvs, Vector3[] Normals, uint[] Colors, byte[]? Layers,
+        ushort[] Indices, MeshCluster[] Clusters);
 
     /// <summary>A mesh made ready for the card, of the mesh's version then.</summary>
     public sealed class Prepared
