@@ -27,13 +27,21 @@ public static class ContentWarmUp
         _ = Task.Run(() => CityAmbience.Wind);
     }
 
-    /// <summary>Starts painting the four level maps and their small copies for the map chooser (a window's player will see them; headless runs paint what they load).</summary>
+    /// <summary>
+    /// Starts painting the four level maps and their small copies for the map chooser (a window's player will see them;
+    /// headless runs paint what they load). They are painted one after another on one thread, the first map's first: a
+    /// map's picture is painted on a canvas of 38 MB, and four of those at once made the game's memory peak at twice its
+    /// size in play.
+    /// </summary>
     public static void BeginLevelMaps()
     {
-        foreach (var look in new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look })
+        _ = Task.Run(() =>
         {
-            _ = Task.Run(() => look.Pictures);
-            _ = Task.Run(() => look.Thumbnail);
-        }
+            foreach (var look in new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look })
+            {
+                _ = look.Pictures;
+                _ = look.Thumbnail;
+            }
+        });
     }
 }
