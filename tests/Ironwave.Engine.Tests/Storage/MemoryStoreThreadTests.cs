@@ -5,7 +5,7 @@ namespace Ironwave.Engine.Tests.Storage;
 public class MemoryStoreThreadTests
 {
     [Fact]
-    public void A_background_reader_sees_stored_values_while_the_game_thread_writes_new_keys()
+    public async Task A_background_reader_sees_stored_values_while_the_game_thread_writes_new_keys()
     {
         // A scene built behind the loading screen reads the store while the game's thread keeps writing to it; the
         // table growing under a reader must not hand it a wrong value or throw.
@@ -38,7 +38,7 @@ public class MemoryStoreThreadTests
         }
 
         stop.Cancel();
-        reader.Wait();
+        await reader;
         Assert.Equal(0, wrong);
     }
 }
