@@ -1,3 +1,4 @@
+using Ironwave.Content.LevelMaps;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.City.Textures;
 using Ironwave.Content.Sounds.Music;
@@ -29,18 +30,24 @@ public static class ContentWarmUp
 
     /// <summary>
     /// Starts painting the four level maps and their small copies for the map chooser (a window's player will see them;
-    /// headless runs paint what they load). They are painted one after another on one thread, the first map's first: a
-    /// map's picture is painted on a canvas of 38 MB, and four of those at once made the game's memory peak at twice its
-    /// size in play.
+    /// headless runs paint what they load): one after another, the small copies first, the large pictures on one pair of
+    /// canvases that is let go after the last (each map on canvases of its own left some 260 MB for the collector, which
+    /// the process kept long after).
     /// </summary>
     public static void BeginLevelMaps()
     {
+        var looks = new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look };
         _ = Task.Run(() =>
         {
-            foreach (var look in new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look })
+            foreach (var look in looks)
             {
-                _ = look.Pictures;
                 _ = look.Thumbnail;
+            }
+
+            var scratch = new PictureScratch();
+            foreach (var look in looks)
+            {
+                look.PaintPictures(scratch);
             }
         });
     }

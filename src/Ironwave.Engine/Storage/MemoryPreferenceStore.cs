@@ -1,18 +1,32 @@
 namespace Ironwave.Engine.Storage;
 
-/// <summary>A store that lives only in memory: for tests and as the in-memory copy behind the durable store. Nothing is ever pending.</summary>
+/// <summary>
+/// A store that lives only in memory: for tests and as the in-memory copy behind the durable store. Nothing is ever pending.
+/// Values are written on the game's thread, but a scene built in the background behind the loading screen reads them
+/// too, so reads and the changes to the table hold one lock (uncontended nearly always, and free of allocation).
+/// </summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
+    private readonly Lock gate = new();
+
     protected Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Integer ? (int)v.Integer : defaultValue;
+        Find(key, out var v) && v.Kind == StoredKind.Integer ? (int)v.Integer : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Float : defaultValue;
+        Find(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? defaultValue : defaultValue;
+        Find(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? defaultValue : defaultValue;
+
+    private bool Find(string key, out StoredValue value)
+    {
+        lock (gate)
+        {
+            return Values.TryGetValue(key, out value);
+        }
+    }
 
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
@@ -20,33 +34,53 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => Write(key, StoredValue.Of(value ?? string.Empty));
 
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (gate)
+        {
+            return Values.ContainsKey(key);
+        }
+    }
 
     public long Revision { get; private set; }
 
     public virtual void DeleteKey(string key)
     {
-        if (Values.Remove(key))
+        lock (gate)
         {
-            Revision++;
+            if (Values.Remove(key))
+            {
+                Revision++;
+            }
         }
     }
 
     public virtual void DeleteAll()
     {
-        Values.Clear();
-        Revision++;
+        lock (gate)
+        {
+            Values.Clear();
+            Revision++;
+        }
     }
 
-    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() =>
-        Values.OrderBy(p => p.Key, StringComparer.Ordinal)
-            .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
-            .ToList();
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot()
+    {
+        lock (gate)
+        {
+            return Values.OrderBy(p => p.Key, StringComparer.Ordinal)
+                .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
+                .ToList();
+        }
+    }
 
     protected virtual void Write(string key, StoredValue value)
     {
-        Values[key] = value;
-        Revision++;
+        lock (gate)
+        {
+            Values[key] = value;
+            Revision++;
+        }
     }
 
     public PreferenceBatch BeginBatch()
