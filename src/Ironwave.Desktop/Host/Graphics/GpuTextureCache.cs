@@ -185,7 +185,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
             }
 
-            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
+            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.MipmappedMinFilter);
         }
         else
         {

@@ -18,6 +18,8 @@ internal sealed class ScenePreparation : IScenePreparer
     private readonly SceneRenderer renderer;
     private readonly List<Mesh> meshes = new();
     private readonly List<Texture> textures = new();
+    private readonly List<Material> layered = new();
+    private readonly List<Texture> layerTextures = new();
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     private ConcurrentDictionary<Texture, MipChain> chains = new(ReferenceEqualityComparer.Instance);
     private ConcurrentDictionary<Mesh, GpuMesh.Prepared> prepared = new(ReferenceEqualityComparer.Instance);
@@ -25,8 +27,14 @@ internal sealed class ScenePreparation : IScenePreparer
     private Task? shapes;
     private int nextMesh;
     private int nextTexture;
+    private int nextLayered;
+    private readonly Func<Texture, MipChain?> made;
 
-    public ScenePreparation(SceneRenderer renderer) => this.renderer = renderer;
+    public ScenePreparation(SceneRenderer renderer)
+    {
+        this.renderer = renderer;
+        made = Made;
+    }
 
     public void Begin(IReadOnlyList<SceneObject> objects)
     {
@@ -40,7 +48,15 @@ internal sealed class ScenePreparation : IScenePreparer
                     case MeshDrawer d:
                         Add(d.Mesh);
                         Add(d.FarMesh);
-                        Add(d.Material?.Texture);
+                        if (d.Material is { Layers: { } layers } material)
+                        {
+                            AddLayered(material, layers);
+                        }
+                        else
+                        {
+                            Add(d.Material?.Texture);
+                        }
+
                         break;
                     case SpriteDrawer s:
                         Add(s.Sprite?.Texture);
@@ -58,7 +74,10 @@ internal sealed class ScenePreparation : IScenePreparer
             }
         }
 
-        var pending = textures.Where(t => t is not RenderTarget && t.Filter != TextureFilter.Point && t.Width > 1 && t.Height > 1).ToArray();
+        // The texture arrays' layers first: the layered city is most of what the first frame shows.
+        var pending = layerTextures.Where(t => t.Width > 1 && t.Height > 1)
+            .Concat(textures.Where(t => t is not RenderTarget && t.Filter != TextureFilter.Point && t.Width > 1 && t.Height > 1))
+            .Distinct(ReferenceEqualityComparer.Instance).Cast<Texture>().ToArray();
         var made = chains;
 
         var ready = prepared;
@@ -125,13 +144,48 @@ internal sealed class ScenePreparation : IScenePreparer
             }
         }
 
-        return nextTexture >= textures.Count && nextMesh >= meshes.Count;
+        var looks = renderer.LayerLooks;
+        while (looks != null && nextLayered < layered.Count)
+        {
+            var material = layered[nextLayered];
+            if (levels is { IsCompleted: false } && !LevelsMade(material))
+            {
+                return false;
+            }
+
+            looks.Preload(material, made);
+            nextLayered++;
+            if (Stopwatch.GetTimestamp() >= end)
+            {
+                return false;
+            }
+        }
+
+        return nextTexture >= textures.Count && nextMesh >= meshes.Count && (looks == null || nextLayered >= layered.Count);
+    }
+
+    /// <summary>The levels of <paramref name="texture"/> made on the levels thread, or null.</summary>
+    private MipChain? Made(Texture texture) => chains.TryGetValue(texture, out var chain) ? chain : null;
+
+    private bool LevelsMade(Material material)
+    {
+        foreach (var layer in material.Layers!)
+        {
+            if (layer.Texture is { Width: > 1, Height: > 1 } t && !chains.ContainsKey(t))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public void End()
     {
         meshes.Clear();
         textures.Clear();
+        layered.Clear();
+        layerTextures.Clear();
         seen.Clear();
         chains = new ConcurrentDictionary<Texture, MipChain>(ReferenceEqualityComparer.Instance);
         prepared = new ConcurrentDictionary<Mesh, GpuMesh.Prepared>(ReferenceEqualityComparer.Instance);
@@ -139,6 +193,7 @@ internal sealed class ScenePreparation : IScenePreparer
         shapes = null;
         nextMesh = 0;
         nextTexture = 0;
+        nextLayered = 0;
     }
 
     /// <summary>Runs <paramref name="work"/> on a thread of its own below the game's; the task ends with it.</summary>
@@ -165,6 +220,24 @@ internal sealed class ScenePreparation : IScenePreparer
         if (mesh != null && seen.Add(mesh))
         {
             meshes.Add(mesh);
+        }
+    }
+
+    /// <summary>A layered material's look goes up as one texture array, made from its layers' textures.</summary>
+    private void AddLayered(Material material, IReadOnlyList<Material> layers)
+    {
+        if (!seen.Add(material))
+        {
+            return;
+        }
+
+        layered.Add(material);
+        foreach (var layer in layers)
+        {
+            if (layer.Texture is { } t && !layerTextures.Contains(t))
+            {
+                layerTextures.Add(t);
+            }
         }
     }
 
