@@ -790,7 +790,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws a couple of triangles out of sight with each program in each state a frame uses — the shadow pass, then
-    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are —
+    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are, and
+    /// the sky —
     /// so the driver compiles its programs for them now, while the splash is up, instead of in the first frame of a
     /// mission. <paramref name="framebuffer"/> is the buffer the cameras draw into (0: the window's).
     /// </summary>
@@ -868,6 +869,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        Rlgl.EnableDepthTest();
+        sky.WarmUp();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         Rlgl.ClearColor(0, 0, 0, 255);
