@@ -39,45 +39,8 @@ internal sealed class ScenePreparation : IScenePreparer
     public void Begin(IReadOnlyList<SceneObject> objects)
     {
         End();
-        foreach (var obj in objects)
-        {
-            foreach (var behaviour in obj.Behaviours)
-            {
-                switch (behaviour)
-                {
-                    case MeshDrawer d:
-                        Add(d.Mesh);
-                        Add(d.FarMesh);
-                        if (d.Material is { Layers: { } layers } material)
-                        {
-                            AddLayered(material, layers);
-                        }
-                        else
-                        {
-                            Add(d.Material?.Texture);
-                        }
-
-                        break;
-                    case SpriteDrawer s:
-                        Add(s.Sprite?.Texture);
-                        break;
-                    case UiImage image:
-                        Add(image.Texture);
-                        break;
-                    case ParticleEmitter e:
-                        Add(e.Texture);
-                        break;
-                    case Camera c:
-                        Add(c.Target);
-                        break;
-                }
-            }
-        }
-
-        // The texture arrays' layers first: the layered city is most of what the first frame shows.
-        var pending = layerTextures.Where(t => t.Width > 1 && t.Height > 1)
-            .Concat(textures.Where(t => t is not RenderTarget && t.Filter != TextureFilter.Point && t.Width > 1 && t.Height > 1))
-            .Distinct(ReferenceEqualityComparer.Instance).Cast<Texture>().ToArray();
+        Gather(objects);
+        var pending = PendingLevels();
         var made = chains;
 
         var ready = prepared;
@@ -100,9 +63,86 @@ internal sealed class ScenePreparation : IScenePreparer
         });
     }
 
+    /// <summary>
+    /// Puts everything the drawers, particles and cameras of <paramref name="renderers"/> draw on the card now, the
+    /// processor's share made side by side on the thread pool: for a scene loaded at once, whose first frame would
+    /// otherwise make it all, one thing after another.
+    /// </summary>
+    public void PrepareNow(RenderRegistry renderers)
+    {
+        End();
+        for (var i = 0; i < renderers.Meshes.Count; i++)
+        {
+            Add(renderers.Meshes[i]);
+        }
+
+        for (var i = 0; i < renderers.Sprites.Count; i++)
+        {
+            Add(renderers.Sprites[i].Sprite?.Texture);
+        }
+
+        for (var i = 0; i < renderers.Emitters.Count; i++)
+        {
+            Add(renderers.Emitters[i].Texture);
+        }
+
+        for (var i = 0; i < renderers.Cameras.Count; i++)
+        {
+            Add(renderers.Cameras[i].Target);
+        }
+
+        if (meshes.Count > 0 || textures.Count > 0 || layered.Count > 0)
+        {
+            var made = chains;
+            var ready = prepared;
+            var pending = PendingLevels();
+            var toPrepare = meshes.ToArray();
+            Parallel.Invoke(
+                () => Parallel.ForEach(pending, t => made[t] = MipChain.Build(t.Pixels, t.Width, t.Height)),
+                () => Parallel.ForEach(toPrepare, m => ready[m] = GpuMesh.Prepare(m)));
+            Step(double.PositiveInfinity);
+        }
+
+        End();
+    }
+
+    /// <summary>Lists what the objects' drawers, pictures, particles and cameras need that the card does not have yet.</summary>
+    private void Gather(IReadOnlyList<SceneObject> objects)
+    {
+        foreach (var obj in objects)
+        {
+            foreach (var behaviour in obj.Behaviours)
+            {
+                switch (behaviour)
+                {
+                    case MeshDrawer d:
+                        Add(d);
+                        break;
+                    case SpriteDrawer s:
+                        Add(s.Sprite?.Texture);
+                        break;
+                    case UiImage image:
+                        Add(image.Texture);
+                        break;
+                    case ParticleEmitter e:
+                        Add(e.Texture);
+                        break;
+                    case Camera c:
+                        Add(c.Target);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The textures whose smaller levels are to be made: the texture arrays' layers first, the layered city being most of a first frame.</summary>
+    private Texture[] PendingLevels() => layerTextures.Where(t => t.Width > 1 && t.Height > 1)
+        .Concat(textures.Where(t => t is not RenderTarget && t.Filter != TextureFilter.Point && t.Width > 1 && t.Height > 1))
+        .Distinct(ReferenceEqualityComparer.Instance).Cast<Texture>().ToArray();
+
     public bool Step(double seconds)
     {
-        var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        var end = double.IsPositiveInfinity(seconds) ? long.MaxValue : Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
         while (nextTexture < textures.Count)
         {
             var texture = textures[nextTexture];
@@ -217,16 +257,30 @@ internal sealed class ScenePreparation : IScenePreparer
 
     private void Add(Mesh? mesh)
     {
-        if (mesh != null && seen.Add(mesh))
+        if (mesh != null && !renderer.Meshes.Has(mesh) && seen.Add(mesh))
         {
             meshes.Add(mesh);
+        }
+    }
+
+    private void Add(MeshDrawer d)
+    {
+        Add(d.Mesh);
+        Add(d.FarMesh);
+        if (d.Material is { Layers: { } layers } material)
+        {
+            AddLayered(material, layers);
+        }
+        else
+        {
+            Add(d.Material?.Texture);
         }
     }
 
     /// <summary>A layered material's look goes up as one texture array, made from its layers' textures.</summary>
     private void AddLayered(Material material, IReadOnlyList<Material> layers)
     {
-        if (!seen.Add(material))
+        if (renderer.LayerLooks is not { } looks || looks.Has(material) || !seen.Add(material))
         {
             return;
         }
@@ -243,7 +297,7 @@ internal sealed class ScenePreparation : IScenePreparer
 
     private void Add(Texture? texture)
     {
-        if (texture != null && seen.Add(texture))
+        if (texture != null && !renderer.Textures.Has(texture) && seen.Add(texture))
         {
             textures.Add(texture);
         }

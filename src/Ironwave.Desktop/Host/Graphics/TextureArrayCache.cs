@@ -44,6 +44,9 @@ internal sealed class TextureArrayCache : IDisposable
     /// <summary>The look of a layered material, or null when it cannot be made (no texture arrays, textures of unlike size).</summary>
     public LayeredLook? Get(Material material) => Get(material, null);
 
+    /// <summary>The look of <paramref name="material"/> is made, for its layers as they are now.</summary>
+    public bool Has(Material material) => looks.TryGetValue(material, out var look) && look.Version == VersionOf(material.Layers!);
+
     /// <summary>
     /// Makes the look of a layered material now unless it is made already, with the levels of its layers' textures
     /// made ahead (<paramref name="made"/>: a texture's chain, or null where it was not made).
