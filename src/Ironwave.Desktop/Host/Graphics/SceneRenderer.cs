@@ -44,6 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool shadowsDrawn;
     private uint viewFramebuffer;
     private float viewScale = 1f;
+    private float detailScale = 1f;
 
     // How the camera being drawn orders its see-through pictures: by distance from the eye, or along its view when it
     // is orthographic (where a picture far to the side is no further away).
@@ -245,6 +246,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         viewForward = camera.Transform.Forward;
 
         batches = pass;
+        // Cameras that draw into the scaled-down view see detail as from further away.
+        detailScale = camera.Target == null ? viewScale : 1f;
         CollectMeshes(renderers, frustum, mask, eye);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
         CollectLabels(renderers, frustum, mask, eye, camRotation);
@@ -388,7 +391,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var gpu = meshes.Get(d.MeshSeenFrom(eye)!);
+            var gpu = meshes.Get(d.MeshSeenFrom(eye, detailScale)!);
             var material = d.Material;
             var tiling = material.Tiling;
             uint texture;
