@@ -277,8 +277,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             surface.Rebind();
         }
 
-        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over.
-        GlExtras.Flush();
+        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over
+        // (not after the few of a camera in front, drawn first: the world behind it follows at once).
+        if (share != DepthShare.Front)
+        {
+            GlExtras.Flush();
+        }
     }
 
     /// <summary>The camera's see-through meshes and pictures far to near, the added ones, those on top, then its lines.</summary>
