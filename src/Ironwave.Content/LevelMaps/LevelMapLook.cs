@@ -23,7 +23,10 @@ internal sealed class LevelMapLook
     public const int ThumbnailPixelsWide = 384;
     public const int ThumbnailPixelsHigh = 216;
 
-    private readonly Lazy<LevelMapPictures> pictures;
+    private readonly Lock painting = new();
+    private readonly Action<MapCanvas, MapTrail, Rng, Color> paint;
+    private readonly ulong seed;
+    private LevelMapPictures? pictures;
     private readonly Lazy<Texture> thumbnail;
 
     public LevelMapLook(GameMap map, string title, Color badge, Color ink, StarsType stars, Vector2[] markers,
@@ -35,7 +38,8 @@ internal sealed class LevelMapLook
         Ink = ink;
         Stars = stars;
         Trail = new MapTrail(markers);
-        pictures = new Lazy<LevelMapPictures>(() => LevelMapPictures.Paint(this, paint, seed));
+        this.paint = paint;
+        this.seed = seed;
         thumbnail = new Lazy<Texture>(() =>
         {
             var canvas = new MapCanvas(ThumbnailPixelsWide, ThumbnailPixelsHigh, WorldSize);
@@ -58,7 +62,17 @@ internal sealed class LevelMapLook
 
     public MapTrail Trail { get; }
 
-    public LevelMapPictures Pictures => pictures.Value;
+    /// <summary>The map's pictures, painted the first time they are asked for (by one thread; others wait) and kept for the run.</summary>
+    public LevelMapPictures Pictures => PaintPictures(null);
+
+    /// <summary><see cref="Pictures"/>, painted on <paramref name="scratch"/>'s canvases if they are not painted yet.</summary>
+    public LevelMapPictures PaintPictures(PictureScratch? scratch)
+    {
+        lock (painting)
+        {
+            return pictures ??= LevelMapPictures.Paint(this, paint, seed, scratch);
+        }
+    }
 
     /// <summary>The map's picture small, for the map chooser.</summary>
     public Texture Thumbnail => thumbnail.Value;

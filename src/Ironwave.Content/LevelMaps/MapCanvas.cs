@@ -13,9 +13,9 @@ internal sealed class MapCanvas
 {
     private readonly PixelCanvas pixels;
 
-    public MapCanvas(int width, int height, Vector2 worldSize)
+    public MapCanvas(int width, int height, Vector2 worldSize, Color[]? buffer = null)
     {
-        pixels = new PixelCanvas(width, height);
+        pixels = buffer == null ? new PixelCanvas(width, height) : new PixelCanvas(width, height, buffer);
         WorldSize = worldSize;
         PixelsPerUnit = width / worldSize.X;
     }

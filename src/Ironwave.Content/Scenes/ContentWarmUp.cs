@@ -1,3 +1,4 @@
+using Ironwave.Content.LevelMaps;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.City.Textures;
 using Ironwave.Content.Sounds.Music;
@@ -27,13 +28,27 @@ public static class ContentWarmUp
         _ = Task.Run(() => CityAmbience.Wind);
     }
 
-    /// <summary>Starts painting the four level maps and their small copies for the map chooser (a window's player will see them; headless runs paint what they load).</summary>
+    /// <summary>
+    /// Starts painting the four level maps and their small copies for the map chooser (a window's player will see them;
+    /// headless runs paint what they load): one after another, the small copies first, the large pictures on one pair of
+    /// canvases that is let go after the last (each map on canvases of its own left some 260 MB for the collector, which
+    /// the process kept long after).
+    /// </summary>
     public static void BeginLevelMaps()
     {
-        foreach (var look in new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look })
+        var looks = new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look };
+        _ = Task.Run(() =>
         {
-            _ = Task.Run(() => look.Pictures);
-            _ = Task.Run(() => look.Thumbnail);
-        }
+            foreach (var look in looks)
+            {
+                _ = look.Thumbnail;
+            }
+
+            var scratch = new PictureScratch();
+            foreach (var look in looks)
+            {
+                look.PaintPictures(scratch);
+            }
+        });
     }
 }

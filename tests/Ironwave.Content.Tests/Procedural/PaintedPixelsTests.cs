@@ -52,6 +52,26 @@ public class PaintedPixelsTests
         _ => throw new ArgumentException(name),
     };
 
+    [Fact]
+    public void A_canvas_on_a_used_buffer_paints_as_a_new_one()
+    {
+        // The level maps are painted one after another on one buffer: nothing of the last picture may show in the next.
+        static Texture Picture(PixelCanvas c)
+        {
+            for (var x = 0; x < 24; x++)
+            {
+                c.Blend(x, x / 2, new Color(0.2f, 0.6f, 0.9f, 0.8f), 0.5f);
+            }
+
+            return c.ToTexture("picture");
+        }
+
+        var buffer = new Color[40 * 20];
+        Array.Fill(buffer, new Color(1f, 0f, 0f));
+        Assert.Equal(Picture(new PixelCanvas(32, 16)).Pixels, Picture(new PixelCanvas(32, 16, buffer)).Pixels);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PixelCanvas(64, 64, buffer));
+    }
+
     private static ulong Fnv(byte[] bytes)
     {
         var h = 14695981039346656037UL;

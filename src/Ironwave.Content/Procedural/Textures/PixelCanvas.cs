@@ -24,6 +24,16 @@ public sealed class PixelCanvas
     {
     }
 
+    /// <summary>A clear canvas painted in <paramref name="buffer"/> (at least width × height), for painting several large pictures one after another without a new canvas each.</summary>
+    public PixelCanvas(int width, int height, Color[] buffer)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length, width * height);
+        Width = width;
+        Height = height;
+        pixels = buffer;
+        Array.Clear(pixels, 0, width * height);
+    }
+
     public int Width { get; }
 
     public int Height { get; }
@@ -86,7 +96,7 @@ public sealed class PixelCanvas
     {
         var texture = new Texture(Width, Height, name) { Filter = filter, Wrap = wrap };
         var p = texture.Pixels;
-        for (var i = 0; i < pixels.Length; i++)
+        for (var i = 0; i < Width * Height; i++)
         {
             var c = pixels[i];
             p[i * 4] = Color.ToByte(c.R);
