@@ -66,8 +66,7 @@ internal static class ClearMiddle
     /// <summary>How far out from the middle along (dx, dy) the picture stays clear, in its 0..1 coordinates.</summary>
     private static float Walk(byte[] pixels, int w, int h, float dx, float dy)
     {
-        // The way to the edge along this direction, in the picture's 0..1 coordinates.
-        var toEdge = MathF.Min(MathF.Abs(dx) > 1e-6f ? 0.5f / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? 0.5f / MathF.Abs(dy) : float.MaxValue);
+        var toEdge = ToEdge(dx, dy);
         var stepUv = 0.25f / Math.Max(w, h);
         for (var t = 0f; t <= toEdge; t += stepUv)
         {
@@ -82,13 +81,17 @@ internal static class ClearMiddle
         return toEdge;
     }
 
+    /// <summary>How far the picture's edge is from its middle along (dx, dy), in its 0..1 coordinates.</summary>
+    private static float ToEdge(float dx, float dy) =>
+        MathF.Min(MathF.Abs(dx) > 1e-6f ? 0.5f / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? 0.5f / MathF.Abs(dy) : float.MaxValue);
+
     /// <summary>Where the polygon's corner <paramref name="k"/> and the picture's edge along the same ray lie, in 0..1 coordinates.</summary>
     public static (float U, float V, float EdgeU, float EdgeV) Corner(float[] radii, int k)
     {
         var angle = k * MathF.Tau / Rays;
         var dx = MathF.Cos(angle);
         var dy = MathF.Sin(angle);
-        var toEdge = MathF.Min(MathF.Abs(dx) > 1e-6f ? 0.5f / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? 0.5f / MathF.Abs(dy) : float.MaxValue);
+        var toEdge = ToEdge(dx, dy);
         var edgeU = Math.Clamp(0.5f + dx * toEdge, 0f, 1f);
         var edgeV = Math.Clamp(0.5f + dy * toEdge, 0f, 1f);
         var t = MathF.Min(radii[k], toEdge);
