@@ -87,8 +87,8 @@ internal sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>Columns and rows of the grid the sky's colour is worked out on: rows are close, as it changes fastest upwards.</summary>
-    private const int Columns = 16;
-    private const int Rows = 96;
+    private const int Columns = 6;
+    private const int Rows = 32;
     private const int VertexCount = Columns * Rows * 6;
 
     /// <summary>Two triangles a cell over the whole view, in normalised device coordinates.</summary>
