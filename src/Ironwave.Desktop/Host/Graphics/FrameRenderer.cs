@@ -99,7 +99,8 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         }
         catch (Exception e)
         {
-            Failed("upload of the scene loaded", e);
+            // Its first frame uploads what is missing instead.
+            Log.Error("Renderer", $"putting scene '{loaded.Name}' on the graphics card as it loaded failed", e);
         }
     }
 
