@@ -11,7 +11,9 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// Uploads the meshes, textures and render targets of a scene built in the background to the graphics card a few at a
 /// time, at the end of the frames while the scene in view goes on, so the new scene's first frame finds them there.
 /// What the processor does for an upload — the textures' smaller levels, the meshes' chunks, clusters and vertex
-/// arrays — is done on two other threads meanwhile, so each frame's share is only the copying to the card.
+/// arrays — is done on two other threads meanwhile, so each frame's share is only the copying to the card. The
+/// layered materials' texture arrays go up the same way. A scene loaded at once is put on the card as it loads
+/// (<see cref="PrepareNow"/>).
 /// </summary>
 internal sealed class ScenePreparation : IScenePreparer
 {
@@ -41,7 +43,7 @@ internal sealed class ScenePreparation : IScenePreparer
         End();
         Gather(objects);
         var pending = PendingLevels();
-        var made = chains;
+        var levelsMade = chains;
 
         var ready = prepared;
         var toPrepare = meshes.ToArray();
@@ -51,7 +53,7 @@ internal sealed class ScenePreparation : IScenePreparer
         {
             foreach (var t in pending)
             {
-                made[t] = MipChain.Build(t.Pixels, t.Width, t.Height);
+                levelsMade[t] = MipChain.Build(t.Pixels, t.Width, t.Height);
             }
         });
         shapes = Behind("Mesh shapes", () =>
@@ -93,12 +95,12 @@ internal sealed class ScenePreparation : IScenePreparer
 
         if (meshes.Count > 0 || textures.Count > 0 || layered.Count > 0)
         {
-            var made = chains;
+            var levelsMade = chains;
             var ready = prepared;
             var pending = PendingLevels();
             var toPrepare = meshes.ToArray();
             Parallel.Invoke(
-                () => Parallel.ForEach(pending, t => made[t] = MipChain.Build(t.Pixels, t.Width, t.Height)),
+                () => Parallel.ForEach(pending, t => levelsMade[t] = MipChain.Build(t.Pixels, t.Width, t.Height)),
                 () => Parallel.ForEach(toPrepare, m => ready[m] = GpuMesh.Prepare(m)));
             Step(double.PositiveInfinity);
         }
