@@ -32,8 +32,6 @@ internal static class ShaderSources
         uniform mat4 viewProj;
         uniform mat4 lightViewProj;
         uniform float shadowNormalOffset;
-        // 0 when the sun throws no shadows for this camera: no point is looked up in the shadow map then.
-        uniform int shadowsOn;
         #ifdef LAYERED
         layout(location = 10) in float vertexLayer;
         uniform vec2 layerTiling[16];
@@ -61,7 +59,7 @@ internal static class ShaderSources
             fragUv = instanceUv.xy + vertexTexCoord * instanceUv.zw;
             #endif
             fragColor = vertexColor * instanceColor;
-            fragLight = shadowsOn == 1 ? lightViewProj * vec4(world.xyz + normal * shadowNormalOffset, 1.0) : vec4(0.0, 0.0, 0.0, 1.0);
+            fragLight = lightViewProj * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
             gl_Position = viewProj * world;
         }
         """;

@@ -120,7 +120,7 @@ internal sealed class SurfaceShader : IDisposable
     private sealed class Form
     {
         private readonly int viewProj, lightViewProj, normalOffset, albedoMap, shadowMap, materialColor, emission, sunDirection, sunColor,
-            ambient, lit, receiveShadows, shadowsOn, shadowStrength, shadowTexel, cameraPos, fogColor, fogParams, shadowFade, albedoLayers, layerColor,
+            ambient, lit, receiveShadows, shadowStrength, shadowTexel, cameraPos, fogColor, fogParams, shadowFade, albedoLayers, layerColor,
             layerEmission, layerTiling;
 
         private LayeredLook? lastLook;
@@ -128,7 +128,7 @@ internal sealed class SurfaceShader : IDisposable
         public Form(bool comparingShadowMap, bool layers)
         {
             string[] uniforms = ["viewProj", "lightViewProj", "shadowNormalOffset", "shadowMap", "materialColor", "emission",
-                "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowsOn", "shadowStrength", "cameraPos", "fogColor", "fogParams",
+                "sunDirection", "sunColor", "ambient", "lit", "receiveShadows", "shadowStrength", "cameraPos", "fogColor", "fogParams",
                 "shadowFade"];
             // The comparing form needs no texel size: the sampler finds the four texels itself.
             if (!comparingShadowMap)
@@ -151,7 +151,6 @@ internal sealed class SurfaceShader : IDisposable
             ambient = Program.Location("ambient");
             lit = Program.Location("lit");
             receiveShadows = Program.Location("receiveShadows");
-            shadowsOn = Program.Location("shadowsOn");
             shadowStrength = Program.Location("shadowStrength");
             shadowTexel = Program.Location("shadowTexel");
             cameraPos = Program.Location("cameraPos");
@@ -175,7 +174,6 @@ internal sealed class SurfaceShader : IDisposable
             ShaderProgram.SetInt(shadowMap, 1);
             ShaderProgram.SetInt(albedoLayers, LayerUnit);
             ShaderProgram.SetVec3(cameraPos, eye);
-            ShaderProgram.SetInt(shadowsOn, shadowsValid ? 1 : 0);
             var a = settings.AmbientColor;
             ShaderProgram.SetVec3(ambient, new Vector3(a.R, a.G, a.B));
             if (sun != null)
