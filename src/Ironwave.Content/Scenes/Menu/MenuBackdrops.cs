@@ -1,12 +1,15 @@
+using System.Numerics;
 using Ironwave.Content.Procedural.Textures;
+using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Scenes.Menu;
 
 /// <summary>
 /// The pictures behind the menu's two views: a city at dusk behind the hero (a burning sky over a skyline of blocks and
-/// towers with a few lit windows, haze at their feet) and the armoury's steel wall behind the weapon stand (riveted
-/// panels under a warm pool of light); and the showroom's concrete floor.
+/// towers with a few lit windows, haze at their feet) and the armoury's steel wall behind the shop's display (riveted
+/// plates in rows, the middle ones set back under a spotlight between two light strips); and the showroom's concrete
+/// floor.
 /// </summary>
 internal static class MenuBackdrops
 {
@@ -33,6 +36,23 @@ internal static class MenuBackdrops
         yield return () => preload.Add(Skyline);
         yield return () => preload.Add(Armoury);
         yield return () => preload.Add(ShowroomFloor);
+    }
+
+    /// <summary>
+    /// <paramref name="picture"/> hung at <paramref name="position"/> under <paramref name="parent"/>, square to its axes
+    /// and facing back along them, drawn as it is (unlit, without shadows).
+    /// </summary>
+    public static SceneObject Hang(Transform parent, string name, Texture picture, Vector2 size, Vector3 position)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
+        var drawer = obj.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = ShowroomMeshes.BackdropQuad;
+        drawer.Material = Material.Unlit(Color.White, picture, name);
+        drawer.CastsShadows = false;
+        drawer.ReceivesShadows = false;
+        return obj;
     }
 
     private static Color PaintSkyline(float u, float v)

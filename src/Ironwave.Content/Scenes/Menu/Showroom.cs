@@ -133,29 +133,14 @@ internal sealed class Showroom
     {
         // Behind the hero, square to the front view and standing on the floor.
         var menu = MouseOrbit.MenuCameraPosition;
-        MainBackdrop = Backdrop("MainBG", MenuBackdrops.Skyline, new Vector2(360f, 180f),
-            new Vector3(menu.X, FloorY + 180f * 0.5f - 30f, menu.Z + 190f), 0f);
+        MainBackdrop = MenuBackdrops.Hang(Root.Transform, "MainBG", MenuBackdrops.Skyline, new Vector2(360f, 180f),
+            new Vector3(menu.X, FloorY + 180f * 0.5f - 30f, menu.Z + 190f));
 
         var booth = new WeaponBooth();
         booth.Build(Root.Transform, Stand.Transform);
         Weapons = booth.Weapons;
         GunBackdrop = booth.Root;
         GunBackdrop.SetActive(false);
-    }
-
-    /// <summary>A flat picture facing back along <paramref name="heading"/>, drawn as it is (unlit).</summary>
-    private SceneObject Backdrop(string name, Texture picture, Vector2 size, Vector3 position, float heading)
-    {
-        var obj = new SceneObject(name, Root.Transform);
-        obj.Transform.Position = position;
-        obj.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
-        var drawer = obj.AddBehaviour<MeshDrawer>();
-        drawer.Mesh = ShowroomMeshes.BackdropQuad;
-        drawer.Material = Material.Unlit(Color.White, picture, name);
-        drawer.CastsShadows = false;
-        drawer.ReceivesShadows = false;
-        obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
-        return obj;
     }
 
     private void BuildProps()

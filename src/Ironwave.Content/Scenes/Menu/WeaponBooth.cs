@@ -154,14 +154,8 @@ internal sealed class WeaponBooth
     {
         // Square to the booth, its middle on the line from the camera through the weapon.
         var pivot = Pivot;
-        var wall = new SceneObject("Armoury Wall", Root.Transform);
-        wall.Transform.LocalPosition = new Vector3(0f, pivot.Y / pivot.Z * WallDistance, WallDistance);
-        wall.Transform.LocalScale = new Vector3(WallSize.X, WallSize.Y, 1f);
-        var drawer = wall.AddBehaviour<MeshDrawer>();
-        drawer.Mesh = ShowroomMeshes.BackdropQuad;
-        drawer.Material = Material.Unlit(Color.White, MenuBackdrops.Armoury, "armoury wall");
-        drawer.CastsShadows = false;
-        drawer.ReceivesShadows = false;
+        MenuBackdrops.Hang(Root.Transform, "Armoury Wall", MenuBackdrops.Armoury, WallSize,
+            new Vector3(0f, pivot.Y / pivot.Z * WallDistance, WallDistance));
     }
 
     private MeshDrawer Part(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
