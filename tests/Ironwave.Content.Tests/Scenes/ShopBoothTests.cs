@@ -10,8 +10,7 @@ namespace Ironwave.Content.Tests.Scenes;
 
 /// <summary>
 /// The shop's close view as the player sees it, on a wide, a square-ish and a very wide screen: every one of the twenty
-/// weapons lies level in the space the shop's panels leave, and the booth's wall fills the view in front of the front
-/// view's stage (its floor, the hero and his crates).
+/// weapons lies level in the space the shop's panels leave, and the booth's wall fills the view behind it.
 /// </summary>
 public class ShopBoothTests
 {
@@ -94,13 +93,12 @@ public class ShopBoothTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_armoury_wall_fills_the_view_in_front_of_the_front_views_floor_hero_and_crates(int width, int height)
+    public void The_armoury_wall_fills_the_view(int width, int height)
     {
         using var engine = OpenShop(width, height);
         var camera = Camera.Main!;
         var wall = SceneObject.Find("Armoury Wall")!.Transform;
         var toWall = wall.Forward;
-        var floorY = SceneObject.Find("Showroom Floor")!.Transform.Position.Y;
 
         for (var i = 0; i <= 8; i++)
         {
@@ -111,24 +109,6 @@ public class ShopBoothTests
                 Assert.True(along > 0f);
                 var onWall = wall.InverseTransformPoint(ray.Origin + ray.Direction * along);
                 Assert.True(MathF.Abs(onWall.X) < 0.5f && MathF.Abs(onWall.Y) < 0.5f, $"the view at ({i / 8f}, {j / 8f}) misses the wall");
-                var toFloor = (floorY - ray.Origin.Y) / ray.Direction.Y;
-                Assert.False(toFloor > 0f && toFloor < along, $"the floor shows in front of the wall at ({i / 8f}, {j / 8f})");
-            }
-        }
-
-        foreach (var name in new[] { "Hero", "Ammo Crate", "Ammo Crate Top", "Hero Stage" })
-        {
-            foreach (var drawer in SceneObject.Find(name)!.GetBehavioursInChildren<MeshDrawer>())
-            {
-                var b = drawer.WorldBounds;
-                var nearest = float.MaxValue;
-                for (var corner = 0; corner < 8; corner++)
-                {
-                    var p = new Vector3((corner & 1) == 0 ? b.Min.X : b.Max.X, (corner & 2) == 0 ? b.Min.Y : b.Max.Y, (corner & 4) == 0 ? b.Min.Z : b.Max.Z);
-                    nearest = MathF.Min(nearest, Vector3.Dot(p - wall.Position, toWall));
-                }
-
-                Assert.True(nearest > 0f, $"{drawer.Object.Name} of {name} stands in front of the wall");
             }
         }
     }

@@ -11,6 +11,8 @@ namespace Ironwave.Content.Scenes.Menu;
 /// </summary>
 public sealed class ShopTurntable : Behaviour
 {
+    private Quaternion shown;
+
     /// <summary>The stand the drag turns.</summary>
     public Transform? Stand { get; set; }
 
@@ -22,9 +24,17 @@ public sealed class ShopTurntable : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (Stand != null)
+        // Only a new turn moves the turntable: a still one leaves the shadows drawn as they are.
+        if (Stand == null)
         {
-            Transform.LocalRotation = NearSide(Stand.Rotation);
+            return;
+        }
+
+        var turn = NearSide(Stand.Rotation);
+        if (turn != shown)
+        {
+            shown = turn;
+            Transform.LocalRotation = turn;
         }
     }
 }

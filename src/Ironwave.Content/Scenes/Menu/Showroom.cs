@@ -16,7 +16,7 @@ namespace Ironwave.Content.Scenes.Menu;
 /// units to the metre, so that both poses, some 100 units from what they frame, see it as a stage: the menu's front
 /// view has the hero, a soldier of the urban pack at ease, standing in the right third on a low round stage with ammo
 /// crates beside him before a city burning at dusk; the shop's close view is a booth of its own, square to
-/// that camera (<see cref="WeaponBooth"/>), whose wall hides the front view's stage. One sun lights both.
+/// that camera (<see cref="WeaponBooth"/>). Each view's set is its backdrop, shown only in that view. One sun lights both.
 /// </summary>
 internal sealed class Showroom
 {
@@ -50,6 +50,7 @@ internal sealed class Showroom
     /// <summary>The twenty weapons on the booth's turntable by catalogue index; only the first is shown.</summary>
     public SceneObject[] Weapons { get; private set; } = [];
 
+    /// <summary>The front view's stage: the floor, the hero on his round stage, his crates and the city behind him.</summary>
     public SceneObject MainBackdrop { get; private set; } = null!;
 
     /// <summary>The shop's booth: its wall, its display and the weapons on it.</summary>
@@ -60,6 +61,7 @@ internal sealed class Showroom
     public void Build()
     {
         Root = new SceneObject("Showroom");
+        MainBackdrop = new SceneObject("MainBG", Root.Transform);
         Sun = Daylight.Apply(Day);
         BuildFloor();
         BuildHero();
@@ -84,7 +86,7 @@ internal sealed class Showroom
 
     private void BuildFloor()
     {
-        var floor = new SceneObject("Showroom Floor", Root.Transform);
+        var floor = new SceneObject("Showroom Floor", MainBackdrop.Transform);
         floor.Transform.Position = new Vector3(20f, FloorY, 300f);
         var drawer = floor.AddBehaviour<MeshDrawer>();
         drawer.Mesh = ShowroomMeshes.Floor;
@@ -103,7 +105,7 @@ internal sealed class Showroom
     {
         Hero = SoldierModels.Build(SoldierUniform.Urban);
         Hero.Name = "Hero";
-        Hero.Transform.SetParent(Root.Transform, false);
+        Hero.Transform.SetParent(MainBackdrop.Transform, false);
         Hero.Transform.Position = HeroPosition + new Vector3(0f, 0.06f * Scale, 0f);
         Hero.Transform.Rotation = Rotations.Euler(0f, 196f, 0f);
         Hero.Transform.LocalScale = new Vector3(Scale);
@@ -133,7 +135,7 @@ internal sealed class Showroom
     {
         // Behind the hero, square to the front view and standing on the floor.
         var menu = MouseOrbit.MenuCameraPosition;
-        MainBackdrop = MenuBackdrops.Hang(Root.Transform, "MainBG", MenuBackdrops.Skyline, new Vector2(360f, 180f),
+        MenuBackdrops.Hang(MainBackdrop.Transform, "Dusk Skyline", MenuBackdrops.Skyline, new Vector2(360f, 180f),
             new Vector3(menu.X, FloorY + 180f * 0.5f - 30f, menu.Z + 190f));
 
         var booth = new WeaponBooth();
@@ -163,7 +165,7 @@ internal sealed class Showroom
 
     private SceneObject Solid(string name, Mesh mesh, Color color)
     {
-        var obj = new SceneObject(name, Root.Transform);
+        var obj = new SceneObject(name, MainBackdrop.Transform);
         var drawer = obj.AddBehaviour<MeshDrawer>();
         drawer.Mesh = mesh;
         drawer.Material = new Material(color, null, name);

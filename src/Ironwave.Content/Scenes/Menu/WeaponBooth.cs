@@ -12,10 +12,9 @@ namespace Ironwave.Content.Scenes.Menu;
 /// <summary>
 /// The shop's close view: a booth built square to the shop's camera, so that its lines run level on the screen however
 /// the camera is rolled. The shown weapon hovers, side on and level, over a round display with a glowing rim, in the
-/// middle of the space the shop's panels leave, before the armoury's steel wall; the wall stands close enough to hide
-/// the hero, the crates and the floor of the front view behind it. The camera looks a little down onto the display, so
-/// that its top and the weapon's shadow on it show. The whole booth is the shop's backdrop: it is shown only in the
-/// shop's view.
+/// middle of the space the shop's panels leave, before the armoury's steel wall, which fills the view behind it. The
+/// camera looks a little down onto the display, so that its top and the weapon's shadow on it show. The whole booth is
+/// the shop's backdrop: it is shown only in the shop's view.
 /// </summary>
 internal sealed class WeaponBooth
 {
@@ -135,7 +134,10 @@ internal sealed class WeaponBooth
         return bounds;
     }
 
-    /// <summary>A dark steel drum with a glowing rim and a lighter plate on top, on a column that runs down out of the view.</summary>
+    /// <summary>
+    /// A dark steel drum with a glowing rim and a lighter plate on top, on a column that runs down out of the view. Only
+    /// the weapon casts a shadow, onto the plate: the display's own would fall on the unlit wall.
+    /// </summary>
     private void BuildDisplay(float top)
     {
         var centre = new Vector3(0f, top, Pivot.Z);
@@ -145,7 +147,7 @@ internal sealed class WeaponBooth
             centre + new Vector3(0f, 0.04f, 0f), new Vector3(DisplayRadius * 0.86f, 0.08f, DisplayRadius * 0.86f));
         var glow = Material.Unlit(new Color(1f, 0.62f, 0.25f), null, "display glow");
         Part("Display Rim", ShowroomMeshes.Disc, glow, centre - new Vector3(0f, 0.3f, 0f),
-            new Vector3(DisplayRadius * 1.015f, 0.28f, DisplayRadius * 1.015f)).CastsShadows = false;
+            new Vector3(DisplayRadius * 1.015f, 0.28f, DisplayRadius * 1.015f));
         Part("Display Column", ShowroomMeshes.Pedestal, new Material(new Color(0.11f, 0.12f, 0.14f), null, "display column"),
             centre - new Vector3(0f, DisplayThickness + 15f, 0f), new Vector3(30f, 30f, 30f));
     }
@@ -158,7 +160,7 @@ internal sealed class WeaponBooth
             new Vector3(0f, pivot.Y / pivot.Z * WallDistance, WallDistance));
     }
 
-    private MeshDrawer Part(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    private void Part(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var obj = new SceneObject(name, Root.Transform);
         obj.Transform.LocalPosition = position;
@@ -166,6 +168,6 @@ internal sealed class WeaponBooth
         var drawer = obj.AddBehaviour<MeshDrawer>();
         drawer.Mesh = mesh;
         drawer.Material = material;
-        return drawer;
+        drawer.CastsShadows = false;
     }
 }
