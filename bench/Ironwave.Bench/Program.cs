@@ -11,6 +11,7 @@ public static class Program
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures [MAP ... | all]   (a whole level-20 mission, headless)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --soak 60   (a bot plays every built map for 60 minutes)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --memory-figures    (a mission's memory, and over 100 loads)
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --wave-figures [watching|attacking]  (a wave of 13 watching and attacking, quick)
     /// bench/window-figures.sh                                                    (the window benchmark against the floor)
     /// </summary>
     public static int Main(string[] args)
@@ -31,6 +32,12 @@ public static class Program
         if (args.Contains("--window-figures"))
         {
             return Window.WindowFigures.Run(args);
+        }
+
+        if (args.Contains("--wave-figures"))
+        {
+            Enemies.WaveFigures.Run(args);
+            return 0;
         }
 
         if (args.Contains("--physics-figures"))

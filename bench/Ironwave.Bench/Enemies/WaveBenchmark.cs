@@ -79,3 +79,74 @@ public class WaveBenchmark
         }
     }
 }
+
+/// <summary>
+/// The wave benchmark's four cases without BenchmarkDotNet's long runs: <c>--wave-figures</c>, the mean frame over
+/// 2 000 frames, best of five, for the yard alone and with 13 soldiers watching or attacking.
+/// </summary>
+internal static class WaveFigures
+{
+    public static void Run(string[] args)
+    {
+        // The first pass warms the compiler up and is not shown.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Pass(args, pass == 1);
+        }
+    }
+
+    private static void Pass(string[] args, bool show)
+    {
+        foreach (var attacking in new[] { false, true })
+        {
+            foreach (var soldiers in new[] { 0, 13 })
+            {
+                if ((args.Contains("watching") && attacking) || (args.Contains("attacking") && !attacking))
+                {
+                    continue;
+                }
+
+                var bench = new WaveBenchmark { Soldiers = soldiers, Attacking = attacking };
+                bench.Setup();
+                var best = double.MaxValue;
+                for (var round = 0; round < 5; round++)
+                {
+                    var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    for (var i = 0; i < 2000; i++)
+                    {
+                        bench.Frame();
+                    }
+
+                    best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 2000);
+                }
+
+                var print = Fingerprint();
+                bench.Cleanup();
+                if (!show)
+                {
+                    continue;
+                }
+
+                Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} soldiers {1}: {2:0.0} µs a frame (best of five means over 2 000 frames); where they stand: {3}",
+                    soldiers, attacking ? "attacking" : "watching", best, print));
+            }
+        }
+    }
+
+    /// <summary>Where every soldier stands and faces, hashed: the same before and after a change that must not change what they do.</summary>
+    private static string Fingerprint()
+    {
+        var hash = 2166136261u;
+        foreach (var ai in SceneObject.FindAll<Ironwave.Game.Kit.Enemies.AI>())
+        {
+            var p = ai.Transform.Position;
+            var r = ai.Transform.Rotation;
+            foreach (var f in new[] { p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W })
+            {
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 16777619u;
+            }
+        }
+
+        return hash.ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -24,6 +24,9 @@ internal static class MemoryFigures
     {
         var c = CultureInfo.InvariantCulture;
         using var engine = new Engine.Engine(new EngineOptions { Catalog = BuildList.Create(), Headless = true, Seed = 7 });
+
+        // Each load compacts the heap, as in the game (see GameSession).
+        engine.Platform.CompactAfterLoads = true;
         engine.Prefs.SetInt(StoredKeys.CurrentLevel.Name, 19);
         var loadStart = Stopwatch.GetTimestamp();
         engine.SceneManager.Load(SceneNames.GamePlay1);
@@ -34,7 +37,8 @@ internal static class MemoryFigures
         player.painFadeObj = null;
         Frames(engine, 600);
 
-        Console.WriteLine(string.Format(c, "Mission: level 19 of {0}, headless, 600 frames into it (first load {1:0.000} s with its first frame)", SceneNames.GamePlay1, firstLoad));
+        Console.WriteLine(string.Format(c, "Mission: level 19 of {0}, headless, 600 frames into it (first load {1:0.000} s with its first frame, of which compacting the heap {2:0.0} ms)",
+            SceneNames.GamePlay1, firstLoad, engine.Platform.LastCompactionSeconds * 1e3));
         Census(engine);
         Console.WriteLine(string.Format(c, "  managed heap after a full collection {0:0.0} MB ({1}); resident {2:0} MB, peak resident {3:0} MB",
             HeapAfterCollection() / 1048576.0, Generations(), Resident() / 1048576.0, PeakResident() / 1048576.0));
@@ -44,12 +48,14 @@ internal static class MemoryFigures
         Console.WriteLine(string.Format(c, "{0} loads of the same mission, 60 frames each:", Loads));
         var peak = 0L;
         var reloadSeconds = new List<double>();
+        var compactionMs = new List<double>();
         for (var i = 1; i <= Loads; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
             engine.SceneManager.Load(SceneNames.GamePlay1);
             engine.Step(FrameStep);
             reloadSeconds.Add(Stopwatch.GetElapsedTime(t0).TotalSeconds);
+            compactionMs.Add(engine.Platform.LastCompactionSeconds * 1e3);
             Frames(engine, 59);
             peak = Math.Max(peak, Resident());
             if (i % 10 == 0)
@@ -60,8 +66,9 @@ internal static class MemoryFigures
         }
 
         reloadSeconds.Sort();
-        Console.WriteLine(string.Format(c, "  a load again in the same process: median {0:0.000} s, slowest {1:0.000} s; peak resident over the loads {2:0} MB",
-            reloadSeconds[reloadSeconds.Count / 2], reloadSeconds[^1], PeakResident() / 1048576.0));
+        compactionMs.Sort();
+        Console.WriteLine(string.Format(c, "  a load again in the same process: median {0:0.000} s, slowest {1:0.000} s (compacting the heap in it: median {2:0.0} ms, slowest {3:0.0} ms); peak resident over the loads {4:0} MB",
+            reloadSeconds[reloadSeconds.Count / 2], reloadSeconds[^1], compactionMs[compactionMs.Count / 2], compactionMs[^1], PeakResident() / 1048576.0));
     }
 
     private static void Frames(Engine.Engine engine, int count)

@@ -130,7 +130,8 @@ internal static class MissionFigures
         public static Mission Open(string map)
         {
             var engine = new Engine.Engine(new EngineOptions { Catalog = BuildList.Create(), Headless = true, Seed = 7 });
-            // Blocking forced collections, as the game makes them headless (see GameSession).
+            // Blocking forced collections and a heap compacted by the load, as the game has them headless (see GameSession).
+            engine.Platform.CompactAfterLoads = true;
             engine.Prefs.SetInt(GameMaps.ForGameplayScene(map)!.CurrentLevel.Name, Level);
             engine.SceneManager.Load(map);
             engine.Step(FrameStep);

@@ -72,6 +72,9 @@ public sealed class GameSession : IDisposable
         // wait for the whole heap. Headless they block: a run without a window goes flat out on every core it has, the
         // collector's thread finds none free, and a background collection then costs the run twice a blocking one.
         engine.Platform.BackgroundCollections = !options.Headless;
+
+        // A loaded scene starts with its heap compacted, so the holes its building left do not stay resident.
+        engine.Platform.CompactAfterLoads = true;
         return new GameSession(options, log, prefs, engine);
     }
 

@@ -15,6 +15,13 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
     private const int MaxSlides = 4;
     private const int MaxHits = 8;
 
+    /// <summary>
+    /// Room left round the capsule's bounds when shapes are passed over by their bounds alone: far more than the
+    /// library's contact tolerance, far less than the skin, so the ground the capsule hovers over by its skin is left
+    /// out of a level move and out of the push-out while anything the exact tests could find is kept.
+    /// </summary>
+    private const float BoundsMargin = 0.005f;
+
     private readonly List<Hit> hits = new(MaxHits);
     private readonly List<Hit> telling = new(MaxHits);
     private readonly List<IDynamicTreeProxy> candidates = new();
@@ -235,8 +242,11 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         var orientation = JQuaternion.Identity;
         var o = center.ToJ();
         var d = direction.ToJ();
-        if (!world.Tree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, distance, filter.SweepPre, filter.SweepPost,
-                out var proxy, out _, out var pointB, out var normal, out var lambda) || ColliderProxy.Of(proxy) is not { } collider)
+        filter.SetReach(SweptBounds(center, direction * distance));
+        var found = world.Tree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, distance, filter.SweepPre, filter.SweepPost,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        filter.ClearReach();
+        if (!found || ColliderProxy.Of(proxy) is not { } collider)
         {
             return false;
         }
@@ -253,6 +263,14 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
 
         hit = new Hit(collider, pointB.ToNumerics(), n, lambda, direction);
         return true;
+    }
+
+    /// <summary>The bounds of the upright capsule over a straight move from <paramref name="center"/>, with the margin.</summary>
+    private JBoundingBox SweptBounds(Vector3 center, Vector3 motion)
+    {
+        var extents = new Vector3(radius, halfLength + radius, radius) + new Vector3(BoundsMargin);
+        var end = center + motion;
+        return new JBoundingBox((Vector3.Min(center, end) - extents).ToJ(), (Vector3.Max(center, end) + extents).ToJ());
     }
 
     /// <summary>For a sweep that starts touching: the direction that leads out of the shape.</summary>
@@ -291,9 +309,12 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
             var sink = new ProxySink(candidates);
             world.Tree.Query(ref sink, in box);
             var pushed = false;
+            var tight = SweptBounds(center, Vector3.Zero);
             for (var i = 0; i < candidates.Count; i++)
             {
-                if (ColliderProxy.Of(candidates[i]) is not { } collider || !filter.Accepts(collider))
+                // A shape whose bounds the capsule's do not reach cannot overlap it: the exact test is skipped.
+                if (!QueryFilter.Overlap(candidates[i].WorldBoundingBox, tight) || ColliderProxy.Of(candidates[i]) is not { } collider ||
+                    !filter.Accepts(collider))
                 {
                     continue;
                 }

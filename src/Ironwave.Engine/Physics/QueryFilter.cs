@@ -11,6 +11,8 @@ internal sealed class QueryFilter
 {
     private readonly Collider?[] excluded = new Collider?[4];
     private int excludedCount;
+    private JBoundingBox reach;
+    private bool hasReach;
 
     public QueryFilter()
     {
@@ -44,8 +46,21 @@ internal sealed class QueryFilter
         IncludeTriggers = includeTriggers;
         Skip = skip;
         AcceptStartInside = acceptStartInside;
+        hasReach = false;
         ClearExclusions();
     }
+
+    /// <summary>
+    /// Until <see cref="ClearReach"/>, shapes whose bounds lie outside <paramref name="box"/> are passed over before any
+    /// exact test: a sweep whose whole path lies in the box cannot touch them.
+    /// </summary>
+    public void SetReach(in JBoundingBox box)
+    {
+        reach = box;
+        hasReach = true;
+    }
+
+    public void ClearReach() => hasReach = false;
 
     /// <summary>Leaves one more collider out of the following queries (up to four), until the next <see cref="Set"/>.</summary>
     public bool Exclude(Collider collider)
@@ -87,7 +102,12 @@ internal sealed class QueryFilter
         return Skip == null || !collider.Transform.IsChildOf(Skip);
     }
 
-    private bool AcceptProxy(IDynamicTreeProxy proxy) => ColliderProxy.Of(proxy) is { } collider && Accepts(collider);
+    private bool AcceptProxy(IDynamicTreeProxy proxy) =>
+        (!hasReach || Overlap(proxy.WorldBoundingBox, reach)) && ColliderProxy.Of(proxy) is { } collider && Accepts(collider);
+
+    /// <summary>Whether two boxes share any point.</summary>
+    public static bool Overlap(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private bool AcceptRayResult(DynamicTree.RayCastResult result) =>
         AcceptStartInside || result.Lambda > 0f || result.Normal.LengthSquared() > 0f;

@@ -107,6 +107,38 @@ public sealed class PlatformServices
     /// </summary>
     public bool BackgroundCollections { get; set; }
 
+    /// <summary>
+    /// A scene's load compacts the heap once, large arrays included (see <see cref="CompactHeap"/>). Off by default:
+    /// the game turns it on; tests that load scene after scene have no use for it.
+    /// </summary>
+    public bool CompactAfterLoads { get; set; }
+
+    /// <summary>Compacting collections made after loads so far.</summary>
+    public int HeapCompactions { get; private set; }
+
+    /// <summary>Seconds the last compacting collection took.</summary>
+    public double LastCompactionSeconds { get; private set; }
+
+    /// <summary>
+    /// A blocking collection that also moves the large arrays together. Building a scene leaves its painting and
+    /// meshing buffers behind as holes between the large arrays that stay (textures, sounds, vertices), and the ordinary
+    /// collections never close those: a mission's heap held 50 MB of live data in 75–105 MB. Made in the frame a load
+    /// activates, which is a long frame anyway, the heap starts the scene at its live size.
+    /// </summary>
+    internal void CompactHeap()
+    {
+        if (!CompactAfterLoads)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        HeapCompactions++;
+        LastCompactionSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
     /// <summary>Counts forced collections without making them: for benchmarks that measure what they cost.</summary>
     internal bool SkipCollectionsForMeasuring { get; set; }
 }

@@ -37,6 +37,22 @@ public class Texture
         Name = name;
     }
 
+    /// <summary>
+    /// A texture over pixels made before (width × height × 4 bytes), taken as they are and not copied: textures made
+    /// over the same painted pixels share them, so none of them may be painted over.
+    /// </summary>
+    public Texture(int width, int height, byte[] pixels, string name = "Texture")
+        : this(width, height, name)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width}×{height} texture takes {width * height * 4} bytes of pixels, not {pixels.Length}.", nameof(pixels));
+        }
+
+        this.pixels = pixels;
+    }
+
     public string Name { get; set; }
 
     public int Width { get; }

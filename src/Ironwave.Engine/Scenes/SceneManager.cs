@@ -149,6 +149,7 @@ public sealed class SceneManager
             Activate(next.BuildIndex);
             next.Progress = 1f;
             next.IsDone = true;
+            engine.Platform.CompactHeap();
             return;
         }
 
@@ -162,6 +163,7 @@ public sealed class SceneManager
         Commit();
         next.Progress = 1f;
         next.IsDone = true;
+        engine.Platform.CompactHeap();
     }
 
     /// <summary>One frame's share of an asynchronous load; true once the scene is built and ready to draw.</summary>

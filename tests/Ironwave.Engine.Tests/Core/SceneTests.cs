@@ -53,6 +53,35 @@ public class SceneTests
         Assert.Equal(1, Marker.Destroyed);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_load_compacts_the_heap_once_with_its_large_arrays_when_the_game_asks_for_it(bool compact, bool async)
+    {
+        using var f = Build();
+        f.Engine.Platform.CompactAfterLoads = compact;
+        SceneFlow.Load("Boot");
+        f.Frames(1);
+        if (async)
+        {
+            SceneFlow.LoadAsync("Level");
+        }
+        else
+        {
+            SceneFlow.Load("Level");
+        }
+
+        f.Frames(async ? 5 : 1);
+        Assert.Equal("Level", SceneFlow.ActiveName);
+        Assert.Equal(compact ? 2 : 0, f.Engine.Platform.HeapCompactions);
+
+        // The large-array compaction asked for was made, not left pending for whichever collection comes next.
+        Assert.Equal(System.Runtime.GCLargeObjectHeapCompactionMode.Default, System.Runtime.GCSettings.LargeObjectHeapCompactionMode);
+        f.Frames(30);
+        Assert.Equal(compact ? 2 : 0, f.Engine.Platform.HeapCompactions);
+    }
+
     [Fact]
     public void Unknown_scene_is_logged_and_ignored()
     {

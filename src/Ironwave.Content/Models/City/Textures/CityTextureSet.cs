@@ -8,7 +8,9 @@ namespace Ironwave.Content.Models.City.Textures;
 
 /// <summary>
 /// The textures of one map style. Painting is done once per style and kept; every set gets its own texture objects
-/// made from the painted pixels, so a scene that is loaded again never shares texture objects with the last one.
+/// made over the painted pixels, so a scene that is loaded again never shares texture objects with the last one. The
+/// pixels themselves are shared by every set of the style (nothing paints over a city texture), so a map's textures are
+/// held once for the run instead of once more for each scene that uses them.
 /// </summary>
 public sealed class CityTextureSet
 {
@@ -132,12 +134,11 @@ public sealed class CityTextureSet
             return (texture.Width, texture.Height, texture.Pixels);
         })).Value;
 
-    /// <summary>A new texture object with the pixels painted for <paramref name="name"/>.</summary>
+    /// <summary>A new texture object over the pixels painted for <paramref name="name"/>.</summary>
     private Texture Make(string name)
     {
         var painted = Painted[(Palette.Style, name)].Value;
-        var result = new Texture(painted.W, painted.H, $"{name} ({Palette.Style})") { Wrap = TextureWrap.Repeat };
-        Array.Copy(painted.Pixels, result.Pixels, painted.Pixels.Length);
+        var result = new Texture(painted.W, painted.H, painted.Pixels, $"{name} ({Palette.Style})") { Wrap = TextureWrap.Repeat };
         result.Apply();
         return result;
     }
