@@ -56,7 +56,7 @@ public class ShopBoothTests
         var right = OnScreen(carSelection.NextButton).Min.X;
         var top = OnScreen("Weapon Heading Plate").Min.Y;
         var bottom = OnScreen("Weapon Price").Max.Y;
-        var weapons = SceneObject.Find("ShopScreen")!.GetBehaviour<carSelection>()!.carMeshObjs;
+        SceneObject[] weapons = [.. SceneObject.Find("ShopScreen")!.GetBehaviour<carSelection>()!.carMeshObjs.OfType<SceneObject>()];
         Assert.Equal(20, weapons.Length);
 
         foreach (var weapon in weapons)
