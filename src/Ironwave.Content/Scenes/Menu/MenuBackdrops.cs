@@ -150,7 +150,7 @@ internal static class MenuBackdrops
         var spread = 3f + (12f - y) * 0.42f;
         var cone = Math.Clamp(1f - MathF.Abs(x) / spread, 0f, 1f);
         cone = cone * cone * Math.Clamp((14f - y) / 6f, 0f, 1f) * 0.5f;
-        var pool = MathF.Exp(-(x * x / 60f + (y - 1f) * (y - 1f) / 60f));
+        var pool = MathF.Exp(-(x * x / 150f + (y - 1f) * (y - 1f) / 60f));
         var light = 0.4f + cone + (inner ? 1.9f : 0.7f) * pool;
         c = new Color(c.R * light * 1.25f, c.G * light * 1.08f, c.B * light * 0.92f);
 

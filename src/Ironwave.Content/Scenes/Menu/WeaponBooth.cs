@@ -27,7 +27,10 @@ internal sealed class WeaponBooth
     /// <summary>How far above the middle of the screen the weapon is shown, as a share of the screen's half height.</summary>
     public const float WeaponRise = 0.17f;
 
-    /// <summary>The longest weapon's shown length; the others are shown between their real length and this.</summary>
+    /// <summary>
+    /// The longest weapon's shown length. The others are drawn closer to it than their real lengths are, so that a short
+    /// gun fills the display too and a long one still fits between the arrows on a 4:3 screen (see <see cref="ShownLength"/>).
+    /// </summary>
     public const float LongestShown = 13.2f;
 
     /// <summary>The gap between the weapon's lowest point and the display's top.</summary>
@@ -36,7 +39,7 @@ internal sealed class WeaponBooth
     public const float DisplayRadius = 7f;
     public const float DisplayThickness = 1.1f;
 
-    /// <summary>How far the wall stands from the camera, along the booth's floor.</summary>
+    /// <summary>How far the wall stands from the camera, along the booth's depth.</summary>
     public const float WallDistance = 40f;
 
     public static readonly Vector2 WallSize = new(84f, 42f);
@@ -118,7 +121,11 @@ internal sealed class WeaponBooth
         return Pivot.Y - lowest - HoverGap;
     }
 
-    /// <summary>A weapon of <paramref name="length"/> is shown between that and the longest shown length: long ones shrink, short ones grow, in their order.</summary>
+    /// <summary>
+    /// The shown length of a weapon <paramref name="length"/> long, the longest being <paramref name="longest"/>: in
+    /// proportion to the square root of its length: the weapons keep their order, and the sniper rifle, some twice the
+    /// MP5's length, is shown about one and a half times as long.
+    /// </summary>
     public static float ShownLength(float length, float longest) => LongestShown * MathF.Sqrt(length / longest);
 
     private static Bounds ModelBounds(SceneObject model)
