@@ -40,15 +40,20 @@ public sealed class MeshDrawer : Drawer
     /// <summary>Shows the shadows cast onto it.</summary>
     public bool ReceivesShadows { get; set; } = true;
 
-    /// <summary>The mesh to draw for a camera at <paramref name="eye"/>.</summary>
-    public Mesh? MeshSeenFrom(System.Numerics.Vector3 eye)
+    /// <summary>
+    /// The mesh to draw for a camera at <paramref name="eye"/>. A view drawn at a share of the window's resolution
+    /// (<paramref name="resolutionScale"/>) shows detail as a full-resolution view does from further away, so it
+    /// switches to the far mesh that much sooner.
+    /// </summary>
+    public Mesh? MeshSeenFrom(System.Numerics.Vector3 eye, float resolutionScale = 1f)
     {
         if (FarMesh == null || FarDistance <= 0f || mesh == null)
         {
             return mesh;
         }
 
-        return System.Numerics.Vector3.DistanceSquared(WorldBounds.Center, eye) > FarDistance * FarDistance ? FarMesh : mesh;
+        var far = FarDistance * resolutionScale;
+        return System.Numerics.Vector3.DistanceSquared(WorldBounds.Center, eye) > far * far ? FarMesh : mesh;
     }
 
     /// <summary>The mesh's box moved into world space; a point at the object's position when there is no mesh.</summary>

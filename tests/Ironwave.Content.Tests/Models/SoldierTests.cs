@@ -72,6 +72,9 @@ public class SoldierTests
             var at = d.WorldBounds.Center;
             Assert.Same(d.Mesh, d.MeshSeenFrom(at + new Vector3(0f, 0f, SoldierModels.FarDistance - 1f)));
             Assert.Same(d.FarMesh, d.MeshSeenFrom(at + new Vector3(0f, 0f, SoldierModels.FarDistance + 1f)));
+            // A view drawn at half the window's resolution switches at half the distance.
+            Assert.Same(d.Mesh, d.MeshSeenFrom(at + new Vector3(0f, 0f, SoldierModels.FarDistance * 0.5f - 1f), 0.5f));
+            Assert.Same(d.FarMesh, d.MeshSeenFrom(at + new Vector3(0f, 0f, SoldierModels.FarDistance * 0.5f + 1f), 0.5f));
         }
 
         Assert.InRange(far, 1, near * 45 / 100);

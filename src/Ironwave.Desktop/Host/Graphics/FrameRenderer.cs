@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Ui;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
@@ -27,6 +28,7 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
     private Painter2D painter = null!;
     private ScreenUiRenderer ui = null!;
     private GuiRenderer gui = null!;
+    private ScenePreparation? preparation;
     private bool drawing;
     private long drawStart;
     private int failures;
@@ -80,7 +82,26 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         painter = new Painter2D(scene.Textures, regular, bold);
         ui = new ScreenUiRenderer(painter);
         gui = new GuiRenderer(painter);
-        engine.SceneManager.Preparer = new ScenePreparation(scene);
+        preparation = new ScenePreparation(scene);
+        engine.SceneManager.Preparer = preparation;
+        engine.SceneManager.SceneLoaded += PrepareLoaded;
+    }
+
+    /// <summary>
+    /// A scene loaded at once goes on the card as it is loaded, its levels and meshes made side by side, rather than
+    /// one by one in its first frame; one built in the background has been put there already and finds nothing left.
+    /// </summary>
+    private void PrepareLoaded(Scene loaded)
+    {
+        try
+        {
+            preparation?.PrepareNow(engine.Renderers);
+        }
+        catch (Exception e)
+        {
+            // Its first frame uploads what is missing instead.
+            Log.Error("Renderer", $"putting scene '{loaded.Name}' on the graphics card as it loaded failed", e);
+        }
     }
 
     /// <summary>Frames shown before the driver is asked to make the 3D programs: the first scene is on the screen by then.</summary>
@@ -274,6 +295,11 @@ internal sealed class FrameRenderer : IFrameDrawer, IDisposable
         if (engine.SceneManager.Preparer is ScenePreparation)
         {
             engine.SceneManager.Preparer = null;
+        }
+
+        if (preparation != null)
+        {
+            engine.SceneManager.SceneLoaded -= PrepareLoaded;
         }
 
         ShowPendingFrame();

@@ -13,7 +13,14 @@ internal static class GlConstants
     public const int TextureMaxLevel = 0x813D;
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
+    public const int LinearMipmapNearest = 0x2701;
     public const int LinearMipmapLinear = 0x2703;
+
+    /// <summary>
+    /// How mipmapped textures are minified: filtered within the nearest level, not blended between two levels, which
+    /// halves the texture reads of a software renderer's pixels.
+    /// </summary>
+    public const int MipmappedMinFilter = LinearMipmapNearest;
     public const int Repeat = 0x2901;
     public const int ClampToEdge = 0x812F;
 

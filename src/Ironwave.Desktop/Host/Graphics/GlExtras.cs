@@ -13,6 +13,9 @@ namespace Ironwave.Desktop.Host.Graphics;
 internal static unsafe class GlExtras
 {
     private static readonly delegate* unmanaged<void> FlushFunction = (delegate* unmanaged<void>)Find("glFlush");
+    private static readonly delegate* unmanaged<double, double, void> DepthRangeFunction =
+        (delegate* unmanaged<double, double, void>)Find("glDepthRange");
+
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterFunction =
         (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
 
@@ -20,7 +23,6 @@ internal static unsafe class GlExtras
     private static readonly delegate* unmanaged<int, uint*, void> DeleteTexturesFunction = (delegate* unmanaged<int, uint*, void>)Find("glDeleteTextures");
     private static readonly delegate* unmanaged<int, uint, void> BindTextureFunction = (delegate* unmanaged<int, uint, void>)Find("glBindTexture");
     private static readonly delegate* unmanaged<int, void> ActiveTextureFunction = (delegate* unmanaged<int, void>)Find("glActiveTexture");
-    private static readonly delegate* unmanaged<int, void> GenerateMipmapFunction = (delegate* unmanaged<int, void>)Find("glGenerateMipmap");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void> TexImage3DFunction =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage3D");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> TexSubImage3DFunction =
@@ -50,6 +52,15 @@ internal static unsafe class GlExtras
         }
     }
 
+    /// <summary>The share of the depth buffer's range the depths drawn from now on map to (0 to 1 is the whole).</summary>
+    public static void DepthRange(double near, double far)
+    {
+        if (DepthRangeFunction != null)
+        {
+            DepthRangeFunction(near, far);
+        }
+    }
+
     /// <summary>glTexParameteri on the texture bound to 2D texturing.</summary>
     public static void TexParameter(int name, int value)
     {
@@ -61,42 +72,69 @@ internal static unsafe class GlExtras
 
     /// <summary>Texture arrays can be made and bound.</summary>
     public static bool HasTextureArrays => GenTexturesFunction != null && BindTextureFunction != null && ActiveTextureFunction != null &&
-        GenerateMipmapFunction != null && TexImage3DFunction != null && TexSubImage3DFunction != null && TexParameterFunction != null &&
+        TexImage3DFunction != null && TexSubImage3DFunction != null && TexParameterFunction != null &&
         DeleteTexturesFunction != null;
 
     /// <summary>
     /// Makes an RGBA texture array of <paramref name="layers"/> layers of <paramref name="width"/> × <paramref name="height"/>,
-    /// filled by <paramref name="fill"/> (layer, pixels to write into or null for white), with mipmaps, repeating and
-    /// filtered as the game's textures are. Leaves texture unit 0 active and the array bound to <paramref name="unit"/>.
+    /// each layer with its smaller levels from <paramref name="levels"/> (a layer's chain of levels, or null for white;
+    /// made on the processor, as the driver is slow at it), repeating and filtered as the game's textures are. Leaves
+    /// texture unit 0 active and the array bound to <paramref name="unit"/>.
     /// </summary>
-    public static uint CreateTextureArray(int width, int height, int layers, int unit, Func<int, byte[]?> fill)
+    public static uint CreateTextureArray(int width, int height, int layers, int unit, Func<int, MipChain?> levels)
     {
+        var levelCount = width > 1 && height > 1 ? MipChain.LevelCount(width, height) : 1;
         uint id;
         GenTexturesFunction(1, &id);
         ActiveTextureFunction(Texture0 + unit);
         BindTextureFunction(Texture2DArray, id);
-        TexImage3DFunction(Texture2DArray, 0, Rgba8, width, height, layers, 0, Rgba, UnsignedByte, null);
-        var white = new byte[width * height * 4];
-        Array.Fill(white, (byte)255);
+        for (int level = 0, w = width, h = height; level < levelCount; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            TexImage3DFunction(Texture2DArray, level, Rgba8, w, h, layers, 0, Rgba, UnsignedByte, null);
+        }
+
+        byte[]? white = null;
         for (var layer = 0; layer < layers; layer++)
         {
-            fixed (byte* p = fill(layer) ?? white)
+            var chain = levels(layer);
+            var data = chain?.Data;
+            if (data == null || chain!.Levels < levelCount)
             {
-                TexSubImage3DFunction(Texture2DArray, 0, 0, 0, layer, width, height, 1, Rgba, UnsignedByte, p);
+                white ??= WhiteLevels(width, height, levelCount);
+                data = white;
+            }
+
+            fixed (byte* p = data)
+            {
+                var offset = 0;
+                for (int level = 0, w = width, h = height; level < levelCount; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+                {
+                    TexSubImage3DFunction(Texture2DArray, level, 0, 0, layer, w, h, 1, Rgba, UnsignedByte, p + offset);
+                    offset += w * h * 4;
+                }
             }
         }
 
         TexParameterFunction(Texture2DArray, GlConstants.TextureWrapS, GlConstants.Repeat);
         TexParameterFunction(Texture2DArray, GlConstants.TextureWrapT, GlConstants.Repeat);
         TexParameterFunction(Texture2DArray, GlConstants.TextureMagFilter, GlConstants.Linear);
-        TexParameterFunction(Texture2DArray, GlConstants.TextureMinFilter, width > 1 && height > 1 ? GlConstants.LinearMipmapLinear : GlConstants.Linear);
-        if (width > 1 && height > 1)
-        {
-            GenerateMipmapFunction(Texture2DArray);
-        }
-
+        TexParameterFunction(Texture2DArray, GlConstants.TextureMaxLevel, levelCount - 1);
+        TexParameterFunction(Texture2DArray, GlConstants.TextureMinFilter, levelCount > 1 ? GlConstants.MipmappedMinFilter : GlConstants.Linear);
         ActiveTextureFunction(Texture0);
         return id;
+    }
+
+    private static byte[] WhiteLevels(int width, int height, int levelCount)
+    {
+        var total = 0;
+        for (int level = 0, w = width, h = height; level < levelCount; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += w * h * 4;
+        }
+
+        var white = new byte[total];
+        Array.Fill(white, (byte)255);
+        return white;
     }
 
     /// <summary>Binds texture array <paramref name="id"/> to texture unit <paramref name="unit"/>; unit 0 is active after.</summary>

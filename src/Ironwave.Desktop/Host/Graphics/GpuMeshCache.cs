@@ -50,6 +50,9 @@ internal sealed class GpuMeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>The card has <paramref name="mesh"/> as it is now.</summary>
+    public bool Has(Mesh mesh) => meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version;
+
     /// <summary>Uploads a mesh made ready ahead (on another thread), unless the card has it already.</summary>
     public void Preload(Mesh mesh, GpuMesh.Prepared prepared)
     {

@@ -82,6 +82,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return entry.Id;
     }
 
+    /// <summary>The card has <paramref name="texture"/> as it is now (a render target: its frame buffer is made).</summary>
+    public bool Has(Texture texture) => entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version;
+
     /// <summary>Texture of a render target as a raylib texture, for drawing on the screen.</summary>
     public Texture2D AsRaylibTexture(Texture texture)
     {
@@ -185,7 +188,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
             }
 
-            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.LinearMipmapLinear);
+            Rlgl.TextureParameters(id, GlConstants.TextureMinFilter, GlConstants.MipmappedMinFilter);
         }
         else
         {

@@ -4,6 +4,7 @@ using Ironwave.Engine.Rendering;
 using Raylib_cs;
 using Color = Ironwave.Engine.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Ironwave.Desktop.Host.Graphics;
 
@@ -15,6 +16,7 @@ internal sealed class Painter2D
 {
     private readonly GpuTextureCache textures;
     private readonly TextLayout layout = new();
+    private readonly Dictionary<Texture, (int Version, float[]? Radii)> clearMiddles = new(ReferenceEqualityComparer.Instance);
 
     public Painter2D(GpuTextureCache textures, FontAtlas regular, FontAtlas bold)
     {
@@ -48,12 +50,78 @@ internal sealed class Painter2D
         }
 
         var t = textures.AsRaylibTexture(texture);
+        if (uv == Rect.Unit && topLeftRect.Width >= texture.Width && topLeftRect.Height >= texture.Height && ClearMiddleOf(texture) is { } radii)
+        {
+            DrawAround(t.Id, radii, topLeftRect, ToRaylib(tint));
+            return;
+        }
 
         // Game textures keep row 0 at the bottom; raylib's screen drawing reads row 0 as the top, so the region (the same
         // rows either way) is drawn flipped: raylib flips a source rectangle of negative height.
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, -uv.Height * texture.Height);
         var dest = new Rectangle(topLeftRect.X, topLeftRect.Y, topLeftRect.Width, topLeftRect.Height);
         Rl.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    /// <summary>The clear middle of a picture drawn no smaller than it is (so no smaller level blurs its edge), or null.</summary>
+    private float[]? ClearMiddleOf(Texture texture)
+    {
+        if (texture is RenderTarget)
+        {
+            return null;
+        }
+
+        if (!clearMiddles.TryGetValue(texture, out var found) || found.Version != texture.Version)
+        {
+            found = (texture.Version, ClearMiddle.Find(texture));
+            clearMiddles[texture] = found;
+        }
+
+        return found.Radii;
+    }
+
+    /// <summary>A picture over <paramref name="r"/> but for its clear middle, as triangles between the middle's polygon and the edge.</summary>
+    private static void DrawAround(uint texture, float[] radii, Rect r, Raylib_cs.Color tint)
+    {
+        // In this order: beginning another kind of drawing resets the batch's texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var k = 0; k < ClearMiddle.Rays; k++)
+        {
+            var a = ClearMiddle.Corner(radii, k);
+            var b = ClearMiddle.Corner(radii, (k + 1) % ClearMiddle.Rays);
+            Triangle(r, new Vector2(a.U, a.V), new Vector2(b.U, b.V), new Vector2(b.EdgeU, b.EdgeV));
+            Triangle(r, new Vector2(a.U, a.V), new Vector2(b.EdgeU, b.EdgeV), new Vector2(a.EdgeU, a.EdgeV));
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One triangle of a picture given by its corners' texture coordinates, turned as raylib's own quads are.</summary>
+    private static void Triangle(Rect r, Vector2 a, Vector2 b, Vector2 c)
+    {
+        // Texture coordinates run up from the bottom, the screen down from the top.
+        var pa = new Vector2(r.X + a.X * r.Width, r.Y + (1f - a.Y) * r.Height);
+        var pb = new Vector2(r.X + b.X * r.Width, r.Y + (1f - b.Y) * r.Height);
+        var pc = new Vector2(r.X + c.X * r.Width, r.Y + (1f - c.Y) * r.Height);
+        var cross = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
+        if (cross > 0f)
+        {
+            (b, c) = (c, b);
+            (pb, pc) = (pc, pb);
+        }
+
+        Corner(a, pa);
+        Corner(b, pb);
+        Corner(c, pc);
+    }
+
+    private static void Corner(Vector2 uv, Vector2 p)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>Text placed in a rectangle by alignment, optionally wrapped to its width and outlined.</summary>

@@ -34,10 +34,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyPass sky = new();
     private readonly ShadowPass shadows = new(ShadowMapSize);
     private readonly List<Camera> cameras = new();
-    private readonly DrawBatch opaque = new();
-    private readonly DrawBatch transparent = new();
-    private readonly DrawBatch overlay = new();
-    private readonly DrawBatch additive = new();
+    private readonly CameraBatches main = new();
+    private readonly CameraBatches near = new();
+    private CameraBatches batches;
     private readonly TextLayout labelLayout = new();
     private readonly Mesh quadMesh = Quad();
     private Texture softDot = null!;
@@ -45,15 +44,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool shadowsDrawn;
     private uint viewFramebuffer;
     private float viewScale = 1f;
+    private float detailScale = 1f;
 
     // How the camera being drawn orders its see-through pictures: by distance from the eye, or along its view when it
     // is orthographic (where a picture far to the side is no further away).
     private bool sortAlongView;
     private Vector3 viewForward;
 
-    public SceneRenderer() => runs = new RunDrawer(instances);
+    public SceneRenderer()
+    {
+        runs = new RunDrawer(instances);
+        batches = main;
+    }
 
     public GpuTextureCache Textures { get; } = new();
+
+    /// <summary>The layered materials' texture arrays on the graphics card, when layered materials can be drawn (else null).</summary>
+    public TextureArrayCache? LayerLooks => surface.LayersSupported ? layerLooks : null;
 
     /// <summary>The meshes on the graphics card.</summary>
     public GpuMeshCache Meshes => meshes;
@@ -134,10 +141,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             for (var i = 0; i < cameras.Count; i++)
             {
-                var calls = runs.DrawCalls;
-                var triangles = runs.TrianglesDrawn;
-                DrawCamera(renderers, cameras[i], sun, settings, screenWidth, screenHeight);
-                passes.Add(new PassCount(cameras[i].Object.Name, runs.DrawCalls - calls, runs.TrianglesDrawn - triangles));
+                var camera = cameras[i];
+                var front = i + 1 < cameras.Count && DrawsInFront(cameras[i + 1], camera) ? cameras[i + 1] : null;
+                if (front == null)
+                {
+                    var calls = runs.DrawCalls;
+                    var triangles = runs.TrianglesDrawn;
+                    BindTarget(camera, settings, true);
+                    Prepare(renderers, camera, main);
+                    DrawOpaque(camera, main, sun, settings, DepthShare.Whole);
+                    DrawSeeThrough(renderers, main, DepthShare.Whole);
+                    passes.Add(new PassCount(camera.Object.Name, runs.DrawCalls - calls, runs.TrianglesDrawn - triangles));
+                    continue;
+                }
+
+                DrawWithFront(renderers, camera, front, sun, settings);
+                i++;
             }
         }
         finally
@@ -146,8 +165,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(RenderRegistry renderers, Camera camera, DirectionalLight? sun, RenderSettings settings, int screenW,
-        int screenH)
+    /// <summary>
+    /// A camera that clears only depth and draws right over the one before it (the held weapon over the world) is drawn
+    /// in front of it in one depth buffer: its opaque meshes first, in the nearest share of the depth range, then the
+    /// camera behind in the rest, so the world's pixels the weapon covers fail the depth test instead of being shaded
+    /// and drawn over; then the front camera's see-through things. The picture is the one the two cameras make drawn
+    /// one after the other.
+    /// </summary>
+    private static bool DrawsInFront(Camera front, Camera behind) =>
+        front.ClearMode == CameraClear.DepthOnly && behind.ClearMode != CameraClear.Nothing && ReferenceEquals(front.Target, behind.Target) &&
+        front.PixelRect == behind.PixelRect;
+
+    private void DrawWithFront(RenderRegistry renderers, Camera behind, Camera front, DirectionalLight? sun, RenderSettings settings)
+    {
+        var calls = runs.DrawCalls;
+        var triangles = runs.TrianglesDrawn;
+        BindTarget(behind, settings, true);
+        Prepare(renderers, front, near);
+        DrawOpaque(front, near, sun, settings, DepthShare.Front);
+        var frontCalls = runs.DrawCalls - calls;
+        var frontTriangles = runs.TrianglesDrawn - triangles;
+
+        Prepare(renderers, behind, main);
+        DrawOpaque(behind, main, sun, settings, DepthShare.Behind);
+        DrawSeeThrough(renderers, main, DepthShare.Behind);
+        passes.Add(new PassCount(behind.Object.Name, runs.DrawCalls - calls - frontCalls, runs.TrianglesDrawn - triangles - frontTriangles));
+
+        calls = runs.DrawCalls;
+        triangles = runs.TrianglesDrawn;
+        BindTarget(front, settings, false);
+        surface.BeginCamera(near.WorldToClip, near.Eye, settings, sun, shadows.Map, shadowsDrawn);
+        DrawSeeThrough(renderers, near, DepthShare.Front);
+        GlExtras.DepthRange(0.0, 1.0);
+        passes.Add(new PassCount(front.Object.Name, runs.DrawCalls - calls + frontCalls, runs.TrianglesDrawn - triangles + frontTriangles));
+    }
+
+    /// <summary>Binds where <paramref name="camera"/> draws and sets its viewport; clears it when <paramref name="clear"/>.</summary>
+    private void BindTarget(Camera camera, RenderSettings settings, bool clear)
     {
         var rect = camera.PixelRect;
         if (camera.Target != null)
@@ -170,33 +224,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var w = Math.Max(1, (int)MathF.Round(rect.Width));
         var h = Math.Max(1, (int)MathF.Round(rect.Height));
         Rlgl.Viewport(x, y, w, h);
-        Clear(camera, settings, x, y, w, h);
+        if (clear)
+        {
+            Clear(camera, settings, x, y, w, h);
+        }
+    }
 
-        var worldToClip = camera.WorldToClip;
-        var frustum = Frustum.FromMatrix(worldToClip);
-        var eye = camera.Transform.Position;
+    /// <summary>Gathers what <paramref name="camera"/> sees into <paramref name="pass"/>, sorted and batched.</summary>
+    private void Prepare(RenderRegistry renderers, Camera camera, CameraBatches pass)
+    {
+        pass.Camera = camera;
+        pass.WorldToClip = camera.WorldToClip;
+        var frustum = Frustum.FromMatrix(pass.WorldToClip);
+        pass.Frustum = frustum;
+        pass.Eye = camera.Transform.Position;
+        pass.View = CullView.FromCamera(camera, frustum);
+        var eye = pass.Eye;
         var camRotation = camera.Transform.Rotation;
         var mask = camera.CullingMask;
         sortAlongView = camera.Orthographic;
         viewForward = camera.Transform.Forward;
 
+        batches = pass;
+        // Cameras that draw into the scaled-down view see detail as from further away.
+        detailScale = camera.Target == null ? viewScale : 1f;
         CollectMeshes(renderers, frustum, mask, eye);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
         CollectLabels(renderers, frustum, mask, eye, camRotation);
         CollectParticles(renderers, frustum, mask, eye, camRotation);
-        opaque.Build(instances, false, true);
-        transparent.Build(instances, true);
-        additive.Build(instances, true);
-        overlay.Build(instances, true);
+        pass.Opaque.Build(instances, false, true);
+        pass.Transparent.Build(instances, true);
+        pass.Additive.Build(instances, true);
+        pass.Overlay.Build(instances, true);
+    }
 
+    /// <summary>The camera's opaque meshes nearest first, then its sky behind them.</summary>
+    private void DrawOpaque(Camera camera, CameraBatches pass, DirectionalLight? sun, RenderSettings settings, DepthShare share)
+    {
         // Set before the program is bound: a change of blend mode flushes rlgl's batch and unbinds programs.
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        surface.BeginCamera(worldToClip, eye, settings, sun, shadows.Map, shadowsDrawn);
+        surface.BeginCamera(pass.WorldToClip, pass.Eye, settings, sun, shadows.Map, shadowsDrawn);
+        SetDepthRange(share);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        var view = CullView.FromCamera(camera, frustum);
-        DrawRuns(opaque, view);
+        DrawRuns(pass.Opaque, pass.View);
         if (camera.ClearMode == CameraClear.Sky)
         {
             // Behind everything opaque, so only the pixels left open are shaded as sky.
@@ -205,27 +277,77 @@ internal sealed unsafe class SceneRenderer : IDisposable
             surface.Rebind();
         }
 
-        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over.
-        GlExtras.Flush();
+        // The bulk of the camera's pixels: let the driver start on them while the rest of the frame is handed over
+        // (not after the few of a camera in front, drawn first: the world behind it follows at once).
+        if (share != DepthShare.Front)
+        {
+            GlExtras.Flush();
+        }
+    }
 
+    /// <summary>The camera's see-through meshes and pictures far to near, the added ones, those on top, then its lines.</summary>
+    private void DrawSeeThrough(RenderRegistry renderers, CameraBatches pass, DepthShare share)
+    {
+        SetDepthRange(share);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRuns(transparent, view);
-        if (additive.Runs.Count > 0)
+        DrawRuns(pass.Transparent, pass.View);
+        if (pass.Additive.Runs.Count > 0)
         {
             surface.SetBlendMode(BlendMode.Additive);
-            DrawRuns(additive, view);
+            DrawRuns(pass.Additive, pass.View);
             surface.SetBlendMode(BlendMode.Alpha);
         }
 
-        Rlgl.DisableDepthTest();
-        DrawRuns(overlay, view);
-        Rlgl.EnableDepthTest();
+        if (pass.Overlay.Runs.Count > 0)
+        {
+            if (share == DepthShare.Behind)
+            {
+                // On top of everything of its own camera but still behind the camera in front: all at the front edge
+                // of its share, tested against what the front camera drew.
+                GlExtras.DepthRange(FrontDepthShare, FrontDepthShare);
+            }
+            else
+            {
+                Rlgl.DisableDepthTest();
+            }
+
+            DrawRuns(pass.Overlay, pass.View);
+            Rlgl.EnableDepthTest();
+            SetDepthRange(share);
+        }
+
         Rlgl.DisableShader();
 
-        DrawLines(renderers, frustum, mask, eye, worldToClip);
+        DrawLines(renderers, pass.Frustum, pass.Camera.CullingMask, pass.Eye, pass.WorldToClip);
         Rlgl.EnableDepthMask();
         Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>The share of the depth range a camera drawn in front of another gets (see <see cref="DrawsInFront"/>).</summary>
+    private const double FrontDepthShare = 1.0 / 64.0;
+
+    private enum DepthShare
+    {
+        Whole,
+        Front,
+        Behind,
+    }
+
+    private static void SetDepthRange(DepthShare share)
+    {
+        switch (share)
+        {
+            case DepthShare.Front:
+                GlExtras.DepthRange(0.0, FrontDepthShare);
+                break;
+            case DepthShare.Behind:
+                GlExtras.DepthRange(FrontDepthShare, 1.0);
+                break;
+            default:
+                GlExtras.DepthRange(0.0, 1.0);
+                break;
+        }
     }
 
     private void Clear(Camera camera, RenderSettings settings, int x, int y, int w, int h)
@@ -256,8 +378,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void CollectMeshes(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye)
     {
-        opaque.Clear();
-        transparent.Clear();
+        batches.Opaque.Clear();
+        batches.Transparent.Clear();
         var list = renderers.Meshes;
         for (var i = 0; i < list.Count; i++)
         {
@@ -273,7 +395,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var gpu = meshes.Get(d.MeshSeenFrom(eye)!);
+            var gpu = meshes.Get(d.MeshSeenFrom(eye, detailScale)!);
             var material = d.Material;
             var tiling = material.Tiling;
             uint texture;
@@ -308,21 +430,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.Transparent)
             {
                 item.Distance = Vector3.DistanceSquared(bounds.Center, eye);
-                transparent.Add(item);
+                batches.Transparent.Add(item);
             }
             else
             {
                 // Nearest first: the squared distance to the box, 0 from inside it.
                 var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
                 item.Distance = outside.LengthSquared();
-                opaque.Add(item);
+                batches.Opaque.Add(item);
             }
         }
     }
 
     private void CollectSprites(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
     {
-        overlay.Clear();
+        batches.Overlay.Clear();
         var quad = meshes.Get(quadMesh);
         var quadKey = RuntimeHelpers.GetHashCode(quad);
         var list = renderers.Sprites;
@@ -373,7 +495,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 MeshKey = quadKey,
                 MaterialKey = RuntimeHelpers.GetHashCode(material),
             };
-            (s.AlwaysOnTop ? overlay : transparent).Add(item);
+            (s.AlwaysOnTop ? batches.Overlay : batches.Transparent).Add(item);
         }
     }
 
@@ -428,7 +550,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var distance = SortDistance(bounds.Center, eye) - label.SortOrder * 1e-3f;
-            var target = label.AlwaysOnTop ? overlay : transparent;
+            var target = label.AlwaysOnTop ? batches.Overlay : batches.Transparent;
             AddLabelGlyphs(label, placement, quad, quadKey, atlas, materialKey, distance, target);
         }
     }
@@ -492,7 +614,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void CollectParticles(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, Quaternion camRotation)
     {
-        additive.Clear();
+        batches.Additive.Clear();
         var list = renderers.Emitters;
         if (list.Count == 0)
         {
@@ -513,7 +635,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var texture = Textures.Get(e.Texture ?? softDot);
             var distance = SortDistance(e.WorldBounds.Center, eye) - e.SortOrder * 1e-3f;
-            var target = e.Additive ? additive : transparent;
+            var target = e.Additive ? batches.Additive : batches.Transparent;
             var particles = e.Particles;
             for (var p = 0; p < particles.Length; p++)
             {
@@ -663,6 +785,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        GlExtras.DepthRange(0.0, 1.0);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
@@ -674,7 +797,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws a couple of triangles out of sight with each program in each state a frame uses — the shadow pass, then
-    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are —
+    /// the surfaces opaque one- and two-sided, blended, added and on top, over textures sampled as the game's are, and
+    /// the sky —
     /// so the driver compiles its programs for them now, while the splash is up, instead of in the first frame of a
     /// mission. <paramref name="framebuffer"/> is the buffer the cameras draw into (0: the window's).
     /// </summary>
@@ -752,6 +876,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        Rlgl.EnableDepthTest();
+        sky.WarmUp();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         Rlgl.ClearColor(0, 0, 0, 255);
@@ -832,4 +958,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sky.Dispose();
         shadows.Dispose();
     }
+}
+
+/// <summary>What one camera draws this frame, gathered and batched, and where it looks from.</summary>
+internal sealed class CameraBatches
+{
+    public readonly DrawBatch Opaque = new();
+    public readonly DrawBatch Transparent = new();
+    public readonly DrawBatch Additive = new();
+    public readonly DrawBatch Overlay = new();
+    public Camera Camera = null!;
+    public Matrix4x4 WorldToClip;
+    public Frustum Frustum;
+    public Vector3 Eye;
+    public CullView View;
 }

@@ -218,22 +218,13 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sky's colour is worked out at the corners of a fine grid over the view and blended across each cell, so its
+    /// pixels cost no more than a colour each.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         layout(location = 0) in vec2 vertexPosition;
-        out vec2 ndc;
-
-        void main()
-        {
-            ndc = vertexPosition;
-            // On the far plane: drawn after the opaque meshes, only pixels nothing covers pass the depth test.
-            gl_Position = vec4(vertexPosition, 1.0, 1.0);
-        }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        in vec2 ndc;
         uniform vec3 camForward;
         uniform vec3 camRight;
         uniform vec3 camUp;
@@ -241,16 +232,29 @@ internal static class ShaderSources
         uniform vec3 skyColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
+        out vec3 fragColor;
+
+        void main()
+        {
+            vec2 ndc = vertexPosition;
+            vec3 dir = normalize(camForward + camRight * ndc.x * halfExtent.x + camUp * ndc.y * halfExtent.y);
+            float up = dir.y;
+            fragColor = up >= 0.0
+                ? mix(horizonColor, skyColor, pow(clamp(up, 0.0, 1.0), 0.55))
+                : mix(horizonColor, groundColor, clamp(-up * 6.0, 0.0, 1.0));
+            // On the far plane: drawn after the opaque meshes, only pixels nothing covers pass the depth test.
+            gl_Position = vec4(vertexPosition, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragColor;
         out vec4 finalColor;
 
         void main()
         {
-            vec3 dir = normalize(camForward + camRight * ndc.x * halfExtent.x + camUp * ndc.y * halfExtent.y);
-            float up = dir.y;
-            vec3 color = up >= 0.0
-                ? mix(horizonColor, skyColor, pow(clamp(up, 0.0, 1.0), 0.55))
-                : mix(horizonColor, groundColor, clamp(-up * 6.0, 0.0, 1.0));
-            finalColor = vec4(color, 1.0);
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 }

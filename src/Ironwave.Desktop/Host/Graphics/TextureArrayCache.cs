@@ -42,7 +42,18 @@ internal sealed class TextureArrayCache : IDisposable
     }
 
     /// <summary>The look of a layered material, or null when it cannot be made (no texture arrays, textures of unlike size).</summary>
-    public LayeredLook? Get(Material material)
+    public LayeredLook? Get(Material material) => Get(material, null);
+
+    /// <summary>The look of <paramref name="material"/> is made, for its layers as they are now.</summary>
+    public bool Has(Material material) => looks.TryGetValue(material, out var look) && look.Version == VersionOf(material.Layers!);
+
+    /// <summary>
+    /// Makes the look of a layered material now unless it is made already, with the levels of its layers' textures
+    /// made ahead (<paramref name="made"/>: a texture's chain, or null where it was not made).
+    /// </summary>
+    public void Preload(Material material, Func<Texture, MipChain?> made) => Get(material, made);
+
+    private LayeredLook? Get(Material material, Func<Texture, MipChain?>? made)
     {
         var layers = material.Layers!;
         var version = VersionOf(layers);
@@ -58,7 +69,7 @@ internal sealed class TextureArrayCache : IDisposable
             looks.Remove(material);
         }
 
-        look = Make(material, layers, version);
+        look = Make(material, layers, version, made);
         if (look != null)
         {
             look.LastUsed = frame;
@@ -68,7 +79,7 @@ internal sealed class TextureArrayCache : IDisposable
         return look;
     }
 
-    private static LayeredLook? Make(Material material, IReadOnlyList<Material> layers, int version)
+    private static LayeredLook? Make(Material material, IReadOnlyList<Material> layers, int version, Func<Texture, MipChain?>? made)
     {
         if (!GlExtras.HasTextureArrays || layers.Count == 0 || layers.Count > Material.MaxLayers)
         {
@@ -93,7 +104,16 @@ internal sealed class TextureArrayCache : IDisposable
         }
 
         var look = new LayeredLook { Version = version, Count = layers.Count };
-        look.Texture = GlExtras.CreateTextureArray(width, height, layers.Count, SurfaceShader.LayerUnit, i => layers[i].Texture?.Pixels);
+        // The layers' levels not made ahead are made here side by side.
+        var chains = new MipChain?[layers.Count];
+        Parallel.For(0, layers.Count, i =>
+        {
+            if (layers[i].Texture is { } t && t.Width > 1 && t.Height > 1)
+            {
+                chains[i] = made?.Invoke(t) ?? MipChain.Build(t.Pixels, t.Width, t.Height);
+            }
+        });
+        look.Texture = GlExtras.CreateTextureArray(width, height, layers.Count, SurfaceShader.LayerUnit, i => chains[i]);
         for (var i = 0; i < layers.Count; i++)
         {
             var m = layers[i];
