@@ -1,24 +1,25 @@
+using System.Numerics;
 using Ironwave.Content.Procedural.Textures;
+using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Scenes.Menu;
 
 /// <summary>
 /// The pictures behind the menu's two views: a city at dusk behind the hero (a burning sky over a skyline of blocks and
-/// towers with a few lit windows, haze at their feet) and the armoury's steel wall behind the weapon stand (riveted
-/// panels under a warm pool of light); and the showroom's concrete floor.
+/// towers with a few lit windows, haze at their feet) and the armoury's steel wall behind the shop's display (riveted
+/// plates in rows, the middle ones set back under a spotlight between two light strips); and the showroom's concrete
+/// floor.
 /// </summary>
 internal static class MenuBackdrops
 {
     private static readonly Lazy<Texture> SkylineArt = new(() => new PixelCanvas(1024, 512).Paint(PaintSkyline).ToTexture("menu dusk skyline",
         wrap: TextureWrap.Clamp));
 
-    private static readonly Lazy<Texture> ArmouryArt = new(() => new PixelCanvas(512, 512).Paint(PaintArmoury).ToTexture("menu armoury wall",
+    private static readonly Lazy<Texture> ArmouryArt = new(() => new PixelCanvas(1280, 640).Paint(PaintArmoury).ToTexture("menu armoury wall",
         wrap: TextureWrap.Clamp));
 
     private static readonly Lazy<Texture> FloorArt = new(() => PixelCanvas.Painted("menu showroom floor", 256, PaintFloor));
-
-    private static readonly (float U, float V)[] Rivets = [(0.05f, 0.06f), (0.95f, 0.06f), (0.05f, 0.94f), (0.95f, 0.94f)];
 
     private static readonly TileNoise Grain = new(91, 32);
     private static readonly TileNoise Cloud = new(17, 8);
@@ -35,6 +36,23 @@ internal static class MenuBackdrops
         yield return () => preload.Add(Skyline);
         yield return () => preload.Add(Armoury);
         yield return () => preload.Add(ShowroomFloor);
+    }
+
+    /// <summary>
+    /// <paramref name="picture"/> hung at <paramref name="position"/> under <paramref name="parent"/>, square to its axes
+    /// and facing back along them, drawn as it is (unlit, without shadows).
+    /// </summary>
+    public static SceneObject Hang(Transform parent, string name, Texture picture, Vector2 size, Vector3 position)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
+        var drawer = obj.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = ShowroomMeshes.BackdropQuad;
+        drawer.Material = Material.Unlit(Color.White, picture, name);
+        drawer.CastsShadows = false;
+        drawer.ReceivesShadows = false;
+        return obj;
     }
 
     private static Color PaintSkyline(float u, float v)
@@ -94,38 +112,69 @@ internal static class MenuBackdrops
 
     private static Color PaintArmoury(float u, float v)
     {
-        // Steel panels four across and three high, with dark seams and rivets at their corners.
-        var pu = u * 4f;
-        var pv = v * 3f;
-        var fu = pu - MathF.Floor(pu);
-        var fv = pv - MathF.Floor(pv);
-        var seam = MathF.Min(MathF.Min(fu, 1f - fu) * 4f, MathF.Min(fv, 1f - fv) * 3f);
-        var steel = 0.16f + 0.05f * Grain.Fractal(u * 8f, v * 8f, 3) + 0.03f * fv;
-        var c = new Color(steel * 0.9f, steel * 0.95f, steel * 1.08f);
-        if (seam < 0.012f)
+        // In the wall's own units from its middle, which is on the line from the shop's camera through the weapon.
+        var x = (u - 0.5f) * WeaponBooth.WallSize.X;
+        var y = (v - 0.5f) * WeaponBooth.WallSize.Y;
+
+        // Steel plates 12 units wide in rows, the seams dark with a lit lower lip, rivets at the plates' corners.
+        var column = x / 12f + 0.5f;
+        var row = (y + 20f) / 10f;
+        var fu = column - MathF.Floor(column);
+        var fv = row - MathF.Floor(row);
+        var steel = 0.12f + 0.035f * Grain.Fractal(u * 6f, v * 3f, 3) + 0.02f * fv;
+        var c = new Color(steel * 0.92f, steel * 0.97f, steel * 1.1f);
+        var seamX = MathF.Min(fu, 1f - fu) * 12f;
+        var seamY = MathF.Min(fv, 1f - fv) * 10f;
+        if (MathF.Min(seamX, seamY) < 0.12f)
         {
-            c = new Color(0.03f, 0.03f, 0.04f);
+            c = new Color(0.025f, 0.025f, 0.03f);
         }
-        else if (seam < 0.02f)
+        else if (seamY < 0.24f && fv < 0.5f)
         {
-            c = PixelCanvas.Shade(c, 1.35f);
+            c = PixelCanvas.Shade(c, 1.4f);
+        }
+        else if (RivetAt(seamX, seamY))
+        {
+            c = PixelCanvas.Shade(c, 1.6f);
         }
 
-        foreach (var (ru, rv) in Rivets)
+        // The middle plates behind the display are set back: a dark frame round them, their face a little warmer.
+        var inner = MathF.Abs(x) < 11f && y > -16f && y < 11f;
+        var frame = MathF.Min(11f - MathF.Abs(x), MathF.Min(y + 16f, 11f - y));
+        if (inner && frame < 0.6f)
         {
-            var du = (fu - ru) * 4f;
-            var dv = (fv - rv) * 3f;
-            if (du * du + dv * dv < 0.0009f)
-            {
-                c = new Color(0.32f, 0.33f, 0.36f);
-            }
+            c = frame < 0.25f ? new Color(0.02f, 0.02f, 0.025f) : PixelCanvas.Shade(c, 0.6f);
         }
 
-        // A warm pool of light above the stand, falling off to the dark corners.
-        var dx = u - 0.5f;
-        var dy = (v - 0.62f) * 1.3f;
-        var light = MathF.Exp(-(dx * dx + dy * dy) * 5f);
-        return new Color(c.R * (0.35f + 1.4f * light * 1.1f), c.G * (0.35f + 1.25f * light), c.B * (0.35f + 0.9f * light));
+        // A spotlight from above onto the display: a soft cone widening downward and a warm pool on the set-back plates.
+        var spread = 3f + (12f - y) * 0.42f;
+        var cone = Math.Clamp(1f - MathF.Abs(x) / spread, 0f, 1f);
+        cone = cone * cone * Math.Clamp((14f - y) / 6f, 0f, 1f) * 0.5f;
+        var pool = MathF.Exp(-(x * x / 150f + (y - 1f) * (y - 1f) / 60f));
+        var light = 0.4f + cone + (inner ? 1.9f : 0.7f) * pool;
+        c = new Color(c.R * light * 1.25f, c.G * light * 1.08f, c.B * light * 0.92f);
+
+        // Two upright light strips framing the display, glowing onto the steel round them.
+        var strip = MathF.Abs(MathF.Abs(x) - 13.5f);
+        var along = y > -16f && y < 11f ? 1f : 0f;
+        if (strip < 0.11f && along > 0f)
+        {
+            return new Color(1f, 0.86f, 0.66f);
+        }
+
+        var glow = MathF.Exp(-strip * strip / 0.5f) * along * 0.22f;
+
+        // Darker toward the edges of the view.
+        var edge = Math.Clamp(1f - (x * x / 900f + MathF.Max(0f, y - 4f) * MathF.Max(0f, y - 4f) / 250f) * 0.45f, 0.4f, 1f);
+        return new Color((c.R + glow) * edge, (c.G + glow * 0.6f) * edge, (c.B + glow * 0.3f) * edge);
+    }
+
+    /// <summary>A rivet in each corner of a plate, set in from both seams (distances in the wall's units).</summary>
+    private static bool RivetAt(float seamX, float seamY)
+    {
+        var du = seamX - 0.45f;
+        var dv = seamY - 0.45f;
+        return du * du + dv * dv < 0.025f;
     }
 
     private static Color PaintFloor(float u, float v)

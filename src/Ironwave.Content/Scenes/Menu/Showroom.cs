@@ -1,14 +1,11 @@
 using System.Numerics;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.Soldiers;
-using Ironwave.Content.Models.Weapons;
 using Ironwave.Content.Procedural.Textures;
-using Ironwave.Content.Weapons;
 using Ironwave.Engine;
 using Ironwave.Engine.Animation;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
-using Ironwave.Game.Core;
 using Ironwave.Game.Menus;
 using Ironwave.Game.Shop;
 
@@ -18,9 +15,8 @@ namespace Ironwave.Content.Scenes.Menu;
 /// The menu scene's world, laid out around the camera's two fixed poses (<see cref="MouseOrbit"/>). It is built at 24
 /// units to the metre, so that both poses, some 100 units from what they frame, see it as a stage: the menu's front
 /// view has the hero, a soldier of the urban pack at ease, standing in the right third on a low round stage with ammo
-/// crates beside him before a city burning at dusk; the shop's close view has the weapon stand in front of it, the
-/// shown weapon lying level across the frame with the hero behind it turned toward the gun, before the armoury's steel
-/// wall. The camera's roll gives the shop its slanted look. One sun lights both.
+/// crates beside him before a city burning at dusk; the shop's close view is a booth of its own, square to
+/// that camera (<see cref="WeaponBooth"/>). Each view's set is its backdrop, shown only in that view. One sun lights both.
 /// </summary>
 internal sealed class Showroom
 {
@@ -34,17 +30,13 @@ internal sealed class Showroom
     public const float HeroDistance = 100f;
     public const float HeroOffset = 19f;
 
-    /// <summary>How far ahead of the shop view the weapon lies.</summary>
-    public const float StandDistance = 36f;
-
     /// <summary>The floor, 22.7 units under the menu camera: the hero's feet sit low in the front view.</summary>
     public static readonly float FloorY = MouseOrbit.MenuCameraPosition.Y - 22.7f;
 
-    public static Vector3 ShopForward => Vector3.Transform(Vector3.UnitZ, Rotations.Euler(MouseOrbit.ShopCameraAngles));
-
     public static Vector3 HeroPosition => new(MouseOrbit.MenuCameraPosition.X + HeroOffset, FloorY, MouseOrbit.MenuCameraPosition.Z + HeroDistance);
 
-    public static Vector3 StandPosition => MouseOrbit.ShopCameraPosition + ShopForward * StandDistance;
+    /// <summary>Where the shown weapon's turn is centred, in the world.</summary>
+    public static Vector3 StandPosition => MouseOrbit.ShopCameraPosition + Vector3.Transform(WeaponBooth.Pivot, WeaponBooth.Axes);
 
     public SceneObject Root { get; private set; } = null!;
 
@@ -52,14 +44,16 @@ internal sealed class Showroom
 
     public MotionStates HeroAnimator { get; private set; } = null!;
 
-    /// <summary>The weapon stand: what turns when the shown weapon is turned.</summary>
+    /// <summary>The weapon stand: what the player's drag turns; the booth's turntable shows its turn.</summary>
     public SceneObject Stand { get; private set; } = null!;
 
-    /// <summary>The twenty weapons on the stand by catalogue index; only the first is shown.</summary>
+    /// <summary>The twenty weapons on the booth's turntable by catalogue index; only the first is shown.</summary>
     public SceneObject[] Weapons { get; private set; } = [];
 
+    /// <summary>The front view's stage: the floor, the hero on his round stage, his crates and the city behind him.</summary>
     public SceneObject MainBackdrop { get; private set; } = null!;
 
+    /// <summary>The shop's booth: its wall, its display and the weapons on it.</summary>
     public SceneObject GunBackdrop { get; private set; } = null!;
 
     public DirectionalLight Sun { get; private set; } = null!;
@@ -67,6 +61,7 @@ internal sealed class Showroom
     public void Build()
     {
         Root = new SceneObject("Showroom");
+        MainBackdrop = new SceneObject("MainBG", Root.Transform);
         Sun = Daylight.Apply(Day);
         BuildFloor();
         BuildHero();
@@ -91,7 +86,7 @@ internal sealed class Showroom
 
     private void BuildFloor()
     {
-        var floor = new SceneObject("Showroom Floor", Root.Transform);
+        var floor = new SceneObject("Showroom Floor", MainBackdrop.Transform);
         floor.Transform.Position = new Vector3(20f, FloorY, 300f);
         var drawer = floor.AddBehaviour<MeshDrawer>();
         drawer.Mesh = ShowroomMeshes.Floor;
@@ -110,7 +105,7 @@ internal sealed class Showroom
     {
         Hero = SoldierModels.Build(SoldierUniform.Urban);
         Hero.Name = "Hero";
-        Hero.Transform.SetParent(Root.Transform, false);
+        Hero.Transform.SetParent(MainBackdrop.Transform, false);
         Hero.Transform.Position = HeroPosition + new Vector3(0f, 0.06f * Scale, 0f);
         Hero.Transform.Rotation = Rotations.Euler(0f, 196f, 0f);
         Hero.Transform.LocalScale = new Vector3(Scale);
@@ -130,77 +125,24 @@ internal sealed class Showroom
 
     private void BuildStand()
     {
-        // The weapon lies level and side-on to the shop's view, its muzzle to the right of the frame.
-        var right = Vector3.Transform(Vector3.UnitX, Rotations.Euler(MouseOrbit.ShopCameraAngles));
-        var heading = MathF.Atan2(right.X, right.Z) * MathX.Rad2Deg;
-
-        var pedestal = Solid("Weapon Pedestal", ShowroomMeshes.Pedestal, new Color(0.16f, 0.17f, 0.2f));
-        var top = StandPosition.Y - 0.3f * Scale;
-        pedestal.Transform.Position = new Vector3(StandPosition.X, (FloorY + top) * 0.5f, StandPosition.Z);
-        pedestal.Transform.LocalScale = new Vector3(Scale, top - FloorY, Scale);
-        var cap = Solid("Weapon Pedestal Cap", ShowroomMeshes.PedestalCap, new Color(0.75f, 0.55f, 0.2f));
-        cap.Transform.Position = new Vector3(StandPosition.X, top, StandPosition.Z);
-        cap.Transform.LocalScale = new Vector3(Scale);
-
+        // The stand holds the turn the player gives the weapon by dragging, in the world's axes; the shop's booth shows
+        // it on the display, in the booth's axes. It rests unturned: the weapon lies level and side on.
         Stand = new SceneObject("WeaponStand", Root.Transform);
         Stand.Transform.Position = StandPosition;
-        Stand.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
-        Stand.Transform.LocalScale = new Vector3(Scale);
-        Weapons = new SceneObject[StoredKeys.WeaponCount];
-        for (var index = 0; index < Weapons.Length; index++)
-        {
-            Weapons[index] = ShopWeapon(index);
-            Weapons[index].SetActive(index == 0);
-        }
-    }
-
-    /// <summary>Shop weapon <paramref name="index"/> at real size, centred on the stand.</summary>
-    private SceneObject ShopWeapon(int index)
-    {
-        var family = WeaponFamily.Mp5 + index % 5;
-        var tier = index / 5;
-        var model = WeaponModels.BuildWorld(family, (WeaponFinish)tier);
-        model.Name = WeaponCatalogue.Heading(family, tier);
-        var bounds = default(Bounds);
-        var first = true;
-        foreach (var drawer in model.GetBehavioursInChildren<MeshDrawer>(true))
-        {
-            bounds = first ? drawer.WorldBounds : bounds.Encapsulate(drawer.WorldBounds);
-            first = false;
-        }
-
-        model.Transform.SetParent(Stand.Transform, false);
-        model.Transform.LocalPosition = -bounds.Center;
-        return model;
     }
 
     private void BuildBackdrops()
     {
         // Behind the hero, square to the front view and standing on the floor.
         var menu = MouseOrbit.MenuCameraPosition;
-        MainBackdrop = Backdrop("MainBG", MenuBackdrops.Skyline, new Vector2(360f, 180f),
-            new Vector3(menu.X, FloorY + 180f * 0.5f - 30f, menu.Z + 190f), 0f);
+        MenuBackdrops.Hang(MainBackdrop.Transform, "Dusk Skyline", MenuBackdrops.Skyline, new Vector2(360f, 180f),
+            new Vector3(menu.X, FloorY + 180f * 0.5f - 30f, menu.Z + 190f));
 
-        // Behind the stand and the hero along the shop's view, upright in the world (the view's roll slants it).
-        var along = MouseOrbit.ShopCameraPosition + ShopForward * 175f;
-        var forward = ShopForward;
-        GunBackdrop = Backdrop("GunBG", MenuBackdrops.Armoury, new Vector2(330f, 330f), along, MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg);
+        var booth = new WeaponBooth();
+        booth.Build(Root.Transform, Stand.Transform);
+        Weapons = booth.Weapons;
+        GunBackdrop = booth.Root;
         GunBackdrop.SetActive(false);
-    }
-
-    /// <summary>A flat picture facing back along <paramref name="heading"/>, drawn as it is (unlit).</summary>
-    private SceneObject Backdrop(string name, Texture picture, Vector2 size, Vector3 position, float heading)
-    {
-        var obj = new SceneObject(name, Root.Transform);
-        obj.Transform.Position = position;
-        obj.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
-        var drawer = obj.AddBehaviour<MeshDrawer>();
-        drawer.Mesh = ShowroomMeshes.BackdropQuad;
-        drawer.Material = Material.Unlit(Color.White, picture, name);
-        drawer.CastsShadows = false;
-        drawer.ReceivesShadows = false;
-        obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
-        return obj;
     }
 
     private void BuildProps()
@@ -223,7 +165,7 @@ internal sealed class Showroom
 
     private SceneObject Solid(string name, Mesh mesh, Color color)
     {
-        var obj = new SceneObject(name, Root.Transform);
+        var obj = new SceneObject(name, MainBackdrop.Transform);
         var drawer = obj.AddBehaviour<MeshDrawer>();
         drawer.Mesh = mesh;
         drawer.Material = new Material(color, null, name);
