@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ironwave.Desktop.Host;
 using Raylib_cs;
 
 namespace Ironwave.Floor;
