@@ -11,7 +11,7 @@ namespace Ironwave.Content.Models.City.Pieces;
 /// flat roofs with parapets and plant or pitched roofs, and the ways a player can get in under them (passages,
 /// porticoes). Each building is solid apart from those openings.
 /// </summary>
-public static class Buildings
+public static partial class Buildings
 {
     private const float Ledge = 0.28f;
     private const float Parapet = 0.8f;
@@ -61,7 +61,7 @@ public static class Buildings
     }
 
     /// <summary>The work of building one: its measurements, colours and writers.</summary>
-    private sealed class Work
+    private sealed partial class Work
     {
         private readonly CityKit kit;
         private readonly Placement at;
@@ -271,166 +271,6 @@ public static class Buildings
             trim.Box(center, size, trimColor, UvMode.World(CityTextureSet.ConcreteTile), faces);
         }
 
-        public void FlatRoof()
-        {
-            var roof = kit.Draw(kit.Materials.FlatRoof, at, s.CastsShadow && !s.Simple);
-            roof.Face(new Vector3(0f, top + 0.05f, 0f), Vector3.UnitY, Vector3.UnitZ, W * 0.5f - 0.3f, D * 0.5f - 0.3f, Color.White,
-                UvMode.World(CityTextureSet.RoofTile));
-            // Parapet walls round the roof: outer faces over the visible sides, inner faces and a coping.
-            var uv = UvMode.World(CityTextureSet.ConcreteTile);
-            var c = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, trimColor, 0.6f);
-            const float t = 0.3f;
-            foreach (var (side, normal, width, distance) in Sides())
-            {
-                var right = Vector3.Cross(normal, Vector3.UnitY);
-                var mid = new Vector3(0f, top + Parapet * 0.5f, 0f);
-                if ((s.HiddenSides & side) == 0)
-                {
-                    trim.Face(mid + normal * distance, normal, Vector3.UnitY, width * 0.5f, Parapet * 0.5f, c, uv);
-                }
-
-                trim.Face(mid + normal * (distance - t), -normal, Vector3.UnitY, width * 0.5f - t, Parapet * 0.5f, c * 0.9f, uv);
-                var up = new Vector3(0f, top + Parapet, 0f);
-                trim.Quad(normal * (distance - t) + right * (width * 0.5f - t) + up, normal * distance + right * (width * 0.5f) + up,
-                    normal * distance - right * (width * 0.5f) + up, normal * (distance - t) - right * (width * 0.5f - t) + up, trimColor, uv);
-            }
-
-            // Plant on the roof: a stair housing and air-conditioning boxes.
-            if (s.Simple)
-            {
-                return;
-            }
-
-            var metal = kit.Draw(kit.Materials.Metal, at, false);
-            var rx = kit.Variety.Range(-W * 0.25f, W * 0.25f);
-            var rz = kit.Variety.Range(-D * 0.2f, D * 0.2f);
-            if (W > 8f && D > 7f)
-            {
-                trim.Block(new Vector3(rx, top, rz), new Vector3(3f, 2.6f, 2.6f), Color.Lerp(tint, trimColor, 0.5f), uv);
-                var door = kit.Draw(kit.Materials.Door, at);
-                door.Face(new Vector3(rx, top + 1.05f, rz + 1.31f), Vector3.UnitZ, Vector3.UnitY, 0.5f, 1.05f, Color.White, UvMode.Stretch);
-            }
-
-            var units = s.RoofPlant ? Math.Clamp((int)(W * D / 110f), 1, 3) : 0;
-            for (var i = 0; i < units; i++)
-            {
-                var ux = kit.Variety.Range(-W * 0.5f + 1.5f, W * 0.5f - 1.5f);
-                var uz = kit.Variety.Range(-D * 0.5f + 1.5f, D * 0.5f - 1.5f);
-                if (MathF.Abs(ux - rx) < 2.5f && MathF.Abs(uz - rz) < 2.2f)
-                {
-                    continue;
-                }
-
-                metal.Block(new Vector3(ux, top, uz), new Vector3(1.3f, 0.9f, 1f), new Color(0.62f, 0.64f, 0.66f), UvMode.World(2f));
-                metal.Face(new Vector3(ux, top + 0.91f, uz), Vector3.UnitY, Vector3.UnitZ, 0.4f, 0.4f, new Color(0.2f, 0.2f, 0.22f), UvMode.World(2f));
-            }
-
-            if (s.Finish == BuildingFinish.Brick && kit.Variety.Chance(0.6f))
-            {
-                var brickColor = kit.Palette.Brick * 1.1f;
-                trim.Block(new Vector3(W * 0.5f - 1.2f, top, -D * 0.5f + 1.2f), new Vector3(0.9f, 1.8f, 0.6f), brickColor, uv);
-                trim.Block(new Vector3(-W * 0.5f + 1.5f, top, -D * 0.5f + 1.2f), new Vector3(0.9f, 1.5f, 0.6f), brickColor, uv);
-            }
-
-            if (s.WaterTower)
-            {
-                WaterTank(new Vector3(-rx * 0.6f - W * 0.15f, top, -rz));
-            }
-        }
-
-        public void PitchedRoof()
-        {
-            var roof = kit.Draw(kit.Materials.PitchedRoof, at, s.CastsShadow && !s.Simple);
-            var rise = MathF.Min(D * 0.3f, 3.2f);
-            var gableColor = s.Finish == BuildingFinish.Plaster ? tint : Color.Lerp(tint, new Color(0.7f, 0.68f, 0.64f), 0.4f);
-            if (s.Finish == BuildingFinish.Sheet)
-            {
-                roof.GableRoof(new Vector3(0f, top, 0f), W, D, rise, 0.3f, Color.White, UvMode.World(CityTextureSet.RoofTile),
-                    facade, tint, UvMode.World(2f));
-                return;
-            }
-
-            roof.GableRoof(new Vector3(0f, top, 0f), W, D, rise, 0.45f, Color.White, UvMode.World(CityTextureSet.RoofTile),
-                trim, gableColor, UvMode.World(CityTextureSet.ConcreteTile));
-            if (s.Finish == BuildingFinish.Brick || kit.Style == Palette.MapStyle.Italy)
-            {
-                var chimney = kit.Palette.Brick * 1.05f;
-                trim.Block(new Vector3(W * 0.3f, top + rise * 0.5f, -D * 0.15f), new Vector3(0.8f, rise * 0.5f + 1.2f, 0.8f), chimney,
-                    UvMode.World(CityTextureSet.ConcreteTile));
-            }
-        }
-
-        /// <summary>Pillars along the front, the ceiling over the walk behind them and its paving.</summary>
-        public void Colonnade()
-        {
-            var bays = Math.Max(1, (int)MathF.Round(W / CityTextureSet.BayWidth));
-            var bay = W / bays;
-            var z = D * 0.5f - 0.35f;
-            var uv = UvMode.World(CityTextureSet.ConcreteTile);
-            var pillars = kit.Draw(kit.Materials.Concrete, at);
-            for (var i = 0; i <= bays; i++)
-            {
-                var x = -W * 0.5f + 0.35f + i * (W - 0.7f) / bays;
-                pillars.Block(new Vector3(x, 0f, z), new Vector3(0.7f, g, 0.7f), trimColor, uv, BoxFaces.Sides);
-            }
-
-            _ = bay;
-            // Ceiling of the walk, facing down.
-            trim.Face(new Vector3(0f, g, D * 0.5f - s.Portico * 0.5f), -Vector3.UnitY, Vector3.UnitZ, W * 0.5f, s.Portico * 0.5f,
-                trimColor * 0.85f, uv);
-            var lamp = kit.Draw(kit.Materials.Glow, at);
-            for (var i = 0; i < bays; i++)
-            {
-                var x = -W * 0.5f + (i + 0.5f) * W / bays;
-                lamp.Face(new Vector3(x, g - 0.02f, D * 0.5f - s.Portico * 0.5f), -Vector3.UnitY, Vector3.UnitZ, 0.25f, 0.25f, Color.White,
-                    UvMode.Stretch);
-            }
-
-            Streets.Paved(kit, at.Then(new Vector3(0f, 0f, D * 0.5f - s.Portico * 0.5f)), W, s.Portico, BoxFaces.None);
-        }
-
-        /// <summary>The inside of the way through the ground storey: its two walls, ceiling, paving and a lamp.</summary>
-        public void PassageInside(float px)
-        {
-            var hw = BuildingPlan.PassageWidth * 0.5f;
-            var depth = D - s.Portico;
-            var zc = -s.Portico * 0.5f;
-            var inner = Color.Lerp(tint, trimColor, 0.6f) * 0.9f;
-            var uv = UvMode.World(CityTextureSet.ConcreteTile);
-            trim.Face(new Vector3(px - hw, g * 0.5f, zc), Vector3.UnitX, Vector3.UnitY, depth * 0.5f, g * 0.5f, inner, uv);
-            trim.Face(new Vector3(px + hw, g * 0.5f, zc), -Vector3.UnitX, Vector3.UnitY, depth * 0.5f, g * 0.5f, inner, uv);
-            trim.Face(new Vector3(px, g, zc), -Vector3.UnitY, Vector3.UnitZ, hw, depth * 0.5f, inner * 0.8f, uv);
-            kit.Draw(kit.Materials.Glow, at).Face(new Vector3(px, g - 0.02f, zc), -Vector3.UnitY, Vector3.UnitZ, 0.3f, 0.3f, Color.White,
-                UvMode.Stretch);
-            Streets.Paved(kit, at.Then(new Vector3(px, 0f, zc)), BuildingPlan.PassageWidth, depth, BoxFaces.None);
-        }
-
-        /// <summary>Drainpipes at the front corners.</summary>
-        public void Details()
-        {
-            if (s.Finish == BuildingFinish.Sheet || (s.HiddenSides & BoxFaces.Front) != 0)
-            {
-                return;
-            }
-
-            var pipe = kit.Draw(kit.Materials.Metal, at, false);
-            var color = new Color(0.32f, 0.33f, 0.34f);
-            foreach (var x in new[] { -W * 0.5f + 0.25f, W * 0.5f - 0.25f })
-            {
-                if ((x < 0f && (s.HiddenSides & BoxFaces.Left) != 0) || (x > 0f && (s.HiddenSides & BoxFaces.Right) != 0))
-                {
-                    continue;
-                }
-
-                pipe.Tube(new Vector3(x, 0.1f, D * 0.5f + 0.1f), new Vector3(x, top - 0.4f, D * 0.5f + 0.1f), 0.06f, 4, color);
-            }
-
-            if (s.Balconies && s.Floors > 0 && s.Portico <= 0f)
-            {
-                Balconies();
-            }
-        }
-
         public void Colliders(SceneObject piece)
         {
             var height = top + (s.Roof == RoofShape.Flat ? Parapet : 0f);
@@ -487,108 +327,6 @@ public static class Buildings
 
                 kit.Solid(piece, at, new Vector3(0f, (Streets.CurbHeight - 0.3f) * 0.5f, D * 0.5f - s.Portico * 0.5f),
                     new Vector3(W, Streets.CurbHeight + 0.3f, s.Portico), Surface.Stone, 0f, "Portico floor");
-            }
-        }
-
-        private void Shutters(Vector3 normal, float width, float distance, int bays)
-        {
-            var door = kit.Draw(kit.Materials.Corrugated, at);
-            var right = Vector3.Cross(normal, Vector3.UnitY);
-            var count = Math.Max(1, bays / 2);
-            for (var i = 0; i < count; i++)
-            {
-                var across = (i + 0.5f) * width / count - width * 0.5f;
-                var c = normal * (distance + 0.04f) + right * across + new Vector3(0f, 1.5f, 0f);
-                door.Face(c, normal, Vector3.UnitY, MathF.Min(2.2f, width / count * 0.4f), 1.5f, Color.Lerp(shopColor, Color.White, 0.3f),
-                    UvMode.World(2f));
-            }
-        }
-
-        private void Doors(Vector3 normal, float width, float distance, int bays)
-        {
-            var door = kit.Draw(kit.Materials.Door, at);
-            var right = Vector3.Cross(normal, Vector3.UnitY);
-            for (var i = 1; i < bays; i += 2)
-            {
-                var across = i * width / bays - width * 0.5f;
-                if (s.Passage is { } px && MathF.Abs(-across - px) < 3f)
-                {
-                    continue;
-                }
-
-                var c = normal * (distance + 0.03f) + right * across + new Vector3(0f, 1.3f, 0f);
-                door.Face(c, normal, Vector3.UnitY, 0.6f, 1.15f, Color.White, UvMode.Stretch);
-                trim.Box(normal * (distance + 0.12f) + right * across + new Vector3(0f, 2.6f, 0f), new Vector3(
-                    MathF.Abs(normal.Z) > 0.5f ? 1.6f : 0.2f, 0.12f, MathF.Abs(normal.Z) > 0.5f ? 0.2f : 1.6f), trimColor, UvMode.World(1f));
-            }
-        }
-
-        private void Awnings(Vector3 normal, float width, float distance, int bays, (float Start, float End) cut)
-        {
-            var cloth = kit.Draw(kit.Materials.Metal, at);
-            var right = Vector3.Cross(normal, Vector3.UnitY);
-            var bay = width / bays;
-            for (var i = 0; i < bays; i += 2)
-            {
-                var a = (i + 0.5f) * bay;
-                if (cut.Start >= 0f && a > cut.Start - bay * 0.5f && a < cut.End + bay * 0.5f)
-                {
-                    continue;
-                }
-
-                var across = a - width * 0.5f;
-                var hw = bay * 0.45f;
-                var wallTop = normal * distance + right * across + new Vector3(0f, 3.2f, 0f);
-                var outer = wallTop + normal * 1.3f + new Vector3(0f, -0.7f, 0f);
-                var color = Color.Lerp(shopColor, kit.Pick(kit.Palette.ShopColors), 0.5f);
-                // Seen from above and from below.
-                cloth.Quad(outer - right * hw, wallTop - right * hw, wallTop + right * hw, outer + right * hw, color, UvMode.World(2f));
-                cloth.Quad(outer + right * hw, wallTop + right * hw, wallTop - right * hw, outer - right * hw, color * 0.7f, UvMode.World(2f));
-                cloth.Quad(outer - right * hw + new Vector3(0f, -0.3f, 0f), outer - right * hw, outer + right * hw,
-                    outer + right * hw + new Vector3(0f, -0.3f, 0f), color * 0.9f, UvMode.World(2f));
-            }
-        }
-
-        private void Balconies()
-        {
-            var bays = Math.Max(1, (int)MathF.Round(W / CityTextureSet.BayWidth));
-            var bay = W / bays;
-            var z = D * 0.5f;
-            var front = Color.Lerp(trimColor, tint, 0.3f);
-            for (var f = 0; f < s.Floors; f++)
-            {
-                var y = g + f * storey;
-                for (var i = f % 2; i < bays; i += 2)
-                {
-                    var x = -W * 0.5f + (i + 0.5f) * bay;
-                    // The slab and a solid balustrade round it.
-                    trim.Box(new Vector3(x, y + 0.08f, z + 0.45f), new Vector3(bay * 0.7f, 0.16f, 0.9f), trimColor, UvMode.World(1f),
-                        BoxFaces.All & ~BoxFaces.Back);
-                    trim.Box(new Vector3(x, y + 0.6f, z + 0.86f), new Vector3(bay * 0.7f, 0.88f, 0.08f), front, UvMode.World(1f),
-                        BoxFaces.Front | BoxFaces.Back | BoxFaces.Top | BoxFaces.Left | BoxFaces.Right);
-                }
-            }
-        }
-
-        private void WaterTank(Vector3 baseCenter)
-        {
-            var metal = kit.Draw(kit.Materials.Metal, at);
-            var wood = kit.Draw(kit.Materials.Planks, at);
-            var dark = new Color(0.22f, 0.22f, 0.23f);
-            const float legs = 3.2f;
-            foreach (var (dx, dz) in new[] { (-1.2f, -1.2f), (1.2f, -1.2f), (-1.2f, 1.2f), (1.2f, 1.2f) })
-            {
-                metal.Tube(baseCenter + new Vector3(dx * 1.1f, 0f, dz * 1.1f), baseCenter + new Vector3(dx, legs, dz), 0.1f, 6, dark);
-            }
-
-            metal.Tube(baseCenter + new Vector3(-1.3f, 1.4f, -1.3f), baseCenter + new Vector3(1.3f, 2.2f, 1.3f), 0.05f, 4, dark);
-            metal.Tube(baseCenter + new Vector3(1.3f, 1.4f, -1.3f), baseCenter + new Vector3(-1.3f, 2.2f, 1.3f), 0.05f, 4, dark);
-            metal.Cylinder(baseCenter + new Vector3(0f, legs, 0f), 2f, 0.15f, 12, dark);
-            wood.Cylinder(baseCenter + new Vector3(0f, legs + 0.15f, 0f), 1.8f, 3.4f, 14, new Color(0.62f, 0.5f, 0.4f), 1f, -1f, false);
-            metal.Cylinder(baseCenter + new Vector3(0f, legs + 3.55f, 0f), 1.9f, 1.3f, 14, new Color(0.35f, 0.36f, 0.38f), 1f, 0.08f);
-            for (var k = 0; k < 3; k++)
-            {
-                metal.Cylinder(baseCenter + new Vector3(0f, legs + 0.6f + k * 1.1f, 0f), 1.83f, 0.08f, 14, dark, 1f, -1f, false);
             }
         }
 
