@@ -1,10 +1,7 @@
-using System.Numerics;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Cli;
 using Ironwave.Desktop.Host;
-using Ironwave.Engine;
 using Ironwave.Engine.Input;
-using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Desktop.Scenarios;
 
@@ -13,7 +10,7 @@ namespace Ironwave.Desktop.Scenarios;
 /// prints a FAIL line per failed expectation, an ERROR line for a line that cannot run, and "N passed, M failed".
 /// Exit code: 0 all passed, 1 an expectation failed, 2 a line could not run, 4 what the run stored could not be saved.
 /// </summary>
-public sealed class ScenarioRunner
+public sealed partial class ScenarioRunner
 {
     public const int ExitPassed = ExitCodes.Done;
     public const int ExitFailed = ExitCodes.ExpectationFailed;
@@ -410,101 +407,5 @@ public sealed class ScenarioRunner
         }
 
         throw new ScenarioException($"scene '{scene}' did not become active within {MaxLoadFrames} frames (active: '{manager.Active.Name}')");
-    }
-
-    private static Vector2 TopLeft(Token x, Token y) => new(Finite(x, -1e6f, 1e6f, "a screen point"), Finite(y, -1e6f, 1e6f, "a screen point"));
-
-    /// <summary>Converts a point written with the origin at the top left into engine screen coordinates (origin bottom left).</summary>
-    private Vector2 ToScreen(Vector2 topLeft) => new(topLeft.X, Engine.Platform.ScreenHeight - topLeft.Y);
-
-    private void Pointer(Vector2 topLeft, PointerAction action)
-    {
-        PointerAt(ToScreen(topLeft), action);
-        Step();
-    }
-
-    private void PointerAt(Vector2 screen, PointerAction action)
-    {
-        var feed = Engine.Feed;
-        feed.MouseMoved(screen, Vector2.Zero);
-        switch (action)
-        {
-            case PointerAction.Down:
-                feed.MouseButtonDown(MouseButton.Left);
-                break;
-            case PointerAction.Up:
-                feed.MouseButtonUp(MouseButton.Left);
-                break;
-        }
-    }
-
-    private void Drag(Vector2 from, Vector2 to, int frames)
-    {
-        if (frames < 1 || frames > MaxFrames)
-        {
-            throw new ScenarioException($"a drag takes 1 to {MaxFrames} frames");
-        }
-
-        PointerAt(ToScreen(from), PointerAction.Down);
-        Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            PointerAt(ToScreen(Vector2.Lerp(from, to, i / (float)frames)), PointerAction.Move);
-            Step();
-        }
-
-        PointerAt(ToScreen(to), PointerAction.Up);
-        Step();
-    }
-
-    private void PointerOnObject(string name, bool down)
-    {
-        var target = SceneObject.Find(name) ?? throw new ScenarioException($"no active object named '{name}'");
-        if (!PointerTargets.TryGetScreenPoint(target, out var point))
-        {
-            throw new ScenarioException($"'{name}' is not on screen: no camera draws it and it has no screen rectangle");
-        }
-
-        PointerAt(point, down ? PointerAction.Down : PointerAction.Up);
-        Step();
-    }
-
-    private void Expect(ScenarioLine line, string path, Token expected)
-    {
-        var actual = paths.Get(path);
-        Check(line, path, actual, expected);
-    }
-
-    private void Check(ScenarioLine line, string what, object? actual, Token expected) =>
-        Record(line, ScenarioValues.Matches(actual, expected),
-            $"FAIL line {line.Number}: {what} expected {expected}, got {ScenarioValues.Format(actual)}");
-
-    private void ExpectActive(ScenarioLine line, string name, bool active)
-    {
-        var found = SceneObject.Find(name);
-        var ok = active ? found != null : found == null;
-        var actual = found != null ? "active" : Engine.FindIncludingInactive(name) != null ? "inactive" : "absent";
-        Record(line, ok, $"FAIL line {line.Number}: {name} expected {(active ? "active" : "not active")}, got {actual}");
-    }
-
-    private void Record(ScenarioLine line, bool ok, string failure)
-    {
-        _ = line;
-        if (ok)
-        {
-            passed++;
-        }
-        else
-        {
-            failed++;
-            output.WriteLine(failure);
-        }
-    }
-
-    private enum PointerAction
-    {
-        Down,
-        Move,
-        Up,
     }
 }
