@@ -249,7 +249,8 @@ public sealed class FrameStats
             var withMedian = FrameSeries.Median(with);
             var withoutMedian = FrameSeries.Median(without);
             text.Append(c, $"forced collections: {collectionFrames.Count}, the call {Ms(calls[calls.Length / 2])} ms (median), {Ms(calls[^1])} ms (worst); ")
-                .Append(c, $"frames with one {Ms(withMedian)} ms, without {Ms(withoutMedian)} ms (medians): {Ms(MathF.Max(0f, withMedian - withoutMedian))} ms each");
+                .Append(c, $"frames with one {Ms(withMedian)} ms, without {Ms(withoutMedian)} ms (medians): {Ms(MathF.Max(0f, withMedian - withoutMedian))} ms each; ")
+                .Append(c, $"the two frames after one {Ms(MedianAfter(withoutIndex, 1, first))} and {Ms(MedianAfter(withoutIndex, 2, first))} ms");
         }
 
         if (stopped && warm)
@@ -261,12 +262,39 @@ public sealed class FrameStats
         return text.ToString();
     }
 
+    /// <summary>The median of the frames <paramref name="offset"/> after a forced collection's (where a background collection's last pause may fall).</summary>
+    private float MedianAfter(HashSet<int> collections, int offset, int first)
+    {
+        var after = new List<float>();
+        for (var i = first; i < total.Count; i++)
+        {
+            if (collections.Contains(i - offset) && !collections.Contains(i))
+            {
+                after.Add(total[i]);
+            }
+        }
+
+        return after.Count == 0 ? 0f : FrameSeries.Median(after);
+    }
+
     private string MemoryReport()
     {
         var c = CultureInfo.InvariantCulture;
         using var process = Process.GetCurrentProcess();
         var text = string.Create(c,
             $"memory: peak resident {process.PeakWorkingSet64 / 1048576.0:0} MB, resident now {process.WorkingSet64 / 1048576.0:0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB");
+        var full = GC.GetGCMemoryInfo(GCKind.Background);
+        if (full.Index == 0)
+        {
+            full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        }
+
+        if (full.Index != 0)
+        {
+            text += string.Create(c,
+                $" (after the last full collection: {full.HeapSizeBytes / 1048576.0:0} MB, of it {full.FragmentedBytes / 1048576.0:0} MB free space between objects, {full.GenerationInfo[3].SizeAfterBytes / 1048576.0:0} MB large objects)");
+        }
+
         if (stopped && warm && endFrame > WarmUpFrames)
         {
             var perFrame = (atEnd.Allocated - atWarmUp.Allocated) / (double)(endFrame - WarmUpFrames);
