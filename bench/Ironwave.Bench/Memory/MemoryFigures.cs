@@ -45,6 +45,7 @@ internal static class MemoryFigures
         Console.WriteLine(string.Format(c, "  one full collection: blocking {0:0.000} ms, started in the background {1:0.000} ms (medians of 15; mode {2})",
             CollectionMs(true), CollectionMs(false), System.Runtime.GCSettings.IsServerGC ? "server" : "workstation, concurrent " + IsConcurrent()));
 
+        ObjectCensus(engine);
         Console.WriteLine(string.Format(c, "{0} loads of the same mission, 60 frames each:", Loads));
         var peak = 0L;
         var reloadSeconds = new List<double>();
@@ -129,6 +130,22 @@ internal static class MemoryFigures
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "  {0} scene objects with {1} behaviours; {2} meshes drawn ({3:0.0} MB of vertices and indices), {4} textures drawn ({5:0.0} MB), {6} sound clips on sources ({7:0.0} MB)",
             objects.Count, behaviours, meshes.Count, meshBytes / 1048576.0, textures.Count, textureBytes / 1048576.0, clips.Count, soundBytes / 1048576.0));
+    }
+
+    /// <summary>The objects a full collection walks, by type: reachable from the engine and the game's static fields.</summary>
+    private static void ObjectCensus(Engine.Engine engine)
+    {
+        var census = HeapCensus.Take(engine, [typeof(Game.GameAssembly).Assembly, typeof(BuildList).Assembly, typeof(Engine.Engine).Assembly, typeof(Jitter2.World).Assembly]);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0} objects reachable from the engine and the game's static fields; the most: {1}",
+            census.Objects, string.Join(", ", census.Largest(16).Select(p => p.Type + " " + p.Count))));
+        var (strings, distinct) = census.StringCounts;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    strings {0}, of them {1} different; held by: {2}; plain objects held by: {3}", strings, distinct,
+            string.Join(", ", census.HeldBy(typeof(string), 6).Select(p => p.By + " " + p.Count)),
+            string.Join(", ", census.HeldBy(typeof(object), 6).Select(p => p.By + " " + p.Count))));
+
+        // The census's own bookkeeping goes before the loads are measured.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
     }
 
     private static void AddMesh(HashSet<Mesh> meshes, Mesh? mesh)

@@ -36,6 +36,7 @@ public sealed class FrameStats
     private RuntimeCounters atEnd;
     private bool warm;
     private bool stopped;
+    private CollectionPauses? runtimePauses;
 
     public int Count => total.Count;
 
@@ -74,6 +75,7 @@ public sealed class FrameStats
         if (stageFrames == WarmUpFrames)
         {
             atWarmUp = RuntimeCounters.Now();
+            runtimePauses?.Restart();
             warm = true;
         }
     }
@@ -117,6 +119,9 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>Also listens to the runtime's account of its full collections (only for a run that reports its figures).</summary>
+    public void WatchRuntimePauses() => runtimePauses ??= new CollectionPauses();
+
     /// <summary>Ends the counting (call when the frame loop ends, before making the report).</summary>
     public void StopCounting()
     {
@@ -125,6 +130,7 @@ public sealed class FrameStats
             return;
         }
 
+        runtimePauses?.Dispose();
         stopped = true;
         atEnd = RuntimeCounters.Now();
         endFrame = stageFrames;
@@ -207,6 +213,10 @@ public sealed class FrameStats
         }
 
         text.AppendLine().Append(CollectionReport(first));
+        if (runtimePauses != null)
+        {
+            text.AppendLine().Append(runtimePauses.Report());
+        }
         if (passes.Count > 0)
         {
             text.AppendLine().Append("draws per frame:");
@@ -291,8 +301,10 @@ public sealed class FrameStats
 
         if (full.Index != 0)
         {
+            var pauses = full.PauseDurations;
             text += string.Create(c,
-                $" (after the last full collection: {full.HeapSizeBytes / 1048576.0:0} MB, of it {full.FragmentedBytes / 1048576.0:0} MB free space between objects, {full.GenerationInfo[3].SizeAfterBytes / 1048576.0:0} MB large objects)");
+                $" (after the last full collection: {full.HeapSizeBytes / 1048576.0:0} MB, of it {full.FragmentedBytes / 1048576.0:0} MB free space between objects, {full.GenerationInfo[3].SizeAfterBytes / 1048576.0:0} MB large objects; ")
+                + string.Create(c, $"{(full.Concurrent ? "background" : "blocking")}, its pauses {pauses[0].TotalMilliseconds:0.00} and {pauses[1].TotalMilliseconds:0.00} ms, {full.PromotedBytes / 1048576.0:0} MB kept)");
         }
 
         if (stopped && warm && endFrame > WarmUpFrames)
