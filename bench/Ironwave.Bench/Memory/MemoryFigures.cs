@@ -13,7 +13,8 @@ namespace Ironwave.Bench.Memory;
 /// Memory of the game headless: <c>--memory-figures</c>. One level-19 mission of the first map played for 600 frames
 /// (what is live: objects, behaviours, the bytes of meshes, textures and sounds, the managed heap, peak resident
 /// memory, and what one full collection costs, blocking and in the background), then 100 loads of the same mission
-/// one after the other (resident memory and the heap every 10 loads, and the peak).
+/// one after the other (resident memory and the heap every 10 loads, and the peak), and at the end the objects a full
+/// collection walks, counted by type (<see cref="HeapCensus"/>).
 /// </summary>
 internal static class MemoryFigures
 {
@@ -45,7 +46,6 @@ internal static class MemoryFigures
         Console.WriteLine(string.Format(c, "  one full collection: blocking {0:0.000} ms, started in the background {1:0.000} ms (medians of 15; mode {2})",
             CollectionMs(true), CollectionMs(false), System.Runtime.GCSettings.IsServerGC ? "server" : "workstation, concurrent " + IsConcurrent()));
 
-        ObjectCensus(engine);
         Console.WriteLine(string.Format(c, "{0} loads of the same mission, 60 frames each:", Loads));
         var peak = 0L;
         var reloadSeconds = new List<double>();
@@ -70,6 +70,11 @@ internal static class MemoryFigures
         compactionMs.Sort();
         Console.WriteLine(string.Format(c, "  a load again in the same process: median {0:0.000} s, slowest {1:0.000} s (compacting the heap in it: median {2:0.0} ms, slowest {3:0.0} ms); peak resident over the loads {4:0} MB",
             reloadSeconds[reloadSeconds.Count / 2], reloadSeconds[^1], compactionMs[compactionMs.Count / 2], compactionMs[^1], PeakResident() / 1048576.0));
+
+        // Last: walking the heap by reflection leaves the runtime's caches of every field it read for good.
+        Frames(engine, 540);
+        Console.WriteLine("The last load, 600 frames in:");
+        ObjectCensus(engine);
     }
 
     private static void Frames(Engine.Engine engine, int count)
@@ -143,9 +148,6 @@ internal static class MemoryFigures
             string.Join(", ", census.HeldBy(typeof(string), 6).Select(p => p.By + " " + p.Count)),
             string.Join(", ", census.HeldBy(typeof(object), 6).Select(p => p.By + " " + p.Count))));
 
-        // The census's own bookkeeping goes before the loads are measured.
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
     }
 
     private static void AddMesh(HashSet<Mesh> meshes, Mesh? mesh)
