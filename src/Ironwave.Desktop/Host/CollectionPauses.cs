@@ -14,13 +14,13 @@ internal sealed class CollectionPauses : EventListener
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
 
     private readonly Lock gate = new();
-    private readonly List<double> suspensions = new();
-    private readonly List<double> pauses = new();
-    private readonly List<double> fullPauses = new();
+    private readonly List<float> suspensions = new();
+    private readonly List<float> pauses = new();
+    private readonly List<float> fullPauses = new();
     private DateTime suspendBegin;
     private DateTime suspendEnd;
     private bool inFull;
-    private double fullPaused;
+    private float fullPaused;
     private int fulls;
 
     /// <summary>From now on: clears what was counted before (the load's collections).</summary>
@@ -63,10 +63,10 @@ internal sealed class CollectionPauses : EventListener
                     break;
                 case "GCSuspendEEEnd_V1":
                     suspendEnd = e.TimeStamp;
-                    suspensions.Add((suspendEnd - suspendBegin).TotalMilliseconds);
+                    suspensions.Add((float)(suspendEnd - suspendBegin).TotalMilliseconds);
                     break;
                 case "GCRestartEEEnd_V1":
-                    var pause = (e.TimeStamp - suspendBegin).TotalMilliseconds;
+                    var pause = (float)(e.TimeStamp - suspendBegin).TotalMilliseconds;
                     pauses.Add(pause);
                     fullPaused += pause;
                     break;
@@ -91,22 +91,10 @@ internal sealed class CollectionPauses : EventListener
             }
 
             var c = CultureInfo.InvariantCulture;
-            return string.Create(c, $"the runtime's pauses: {fulls} full collections, stopped {Median(fullPauses):0.00} ms each (median; worst {Worst(fullPauses):0.00}); ")
-                + string.Create(c, $"{pauses.Count} pauses, each {Median(pauses):0.00} ms (median; worst {Worst(pauses):0.00}), of which stopping the threads {Median(suspensions):0.00} ms (worst {Worst(suspensions):0.00})");
+            return string.Create(c, $"the runtime's pauses: {fulls} full collections, stopped {FrameSeries.Median(fullPauses):0.00} ms each (median; worst {Worst(fullPauses):0.00}); ")
+                + string.Create(c, $"{pauses.Count} pauses, each {FrameSeries.Median(pauses):0.00} ms (median; worst {Worst(pauses):0.00}), of which stopping the threads {FrameSeries.Median(suspensions):0.00} ms (worst {Worst(suspensions):0.00})");
         }
     }
 
-    private static double Median(List<double> values)
-    {
-        if (values.Count == 0)
-        {
-            return 0;
-        }
-
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
-
-    private static double Worst(List<double> values) => values.Count == 0 ? 0 : values.Max();
+    private static float Worst(List<float> values) => values.Count == 0 ? 0 : values.Max();
 }

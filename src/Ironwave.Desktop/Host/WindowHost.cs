@@ -117,7 +117,7 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var stats = new FrameStats();
-        if (options.Stats)
+        if (options.Stats && options.GcPauses)
         {
             stats.WatchRuntimePauses();
         }

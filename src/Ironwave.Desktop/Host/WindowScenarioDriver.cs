@@ -25,7 +25,7 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
-        if (reportStats)
+        if (reportStats && options.GcPauses)
         {
             stats.WatchRuntimePauses();
         }
