@@ -258,6 +258,7 @@ public sealed class Transform
         }
 
         Changed();
+        Object.Engine.HierarchyChanged();
         Object.OnParentChanged();
     }
 
