@@ -185,7 +185,7 @@ internal static class MissionFigures
         double physicsMs = 0, narrowMs = 0, solveMs = 0, collectionSeconds = 0;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
-        var threadStart = ThreadTime.Seconds();
+        var threadStart = Ironwave.Desktop.Host.ProcessorTime.Thread();
         var frames = 0;
         while (!hud.Ended && frames < 40000)
         {
@@ -233,7 +233,7 @@ internal static class MissionFigures
         }
 
         var total = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        var threadSeconds = ThreadTime.Seconds() - threadStart;
+        var threadSeconds = (Ironwave.Desktop.Host.ProcessorTime.Thread() - threadStart).TotalSeconds;
         var allBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         if (!hud.Ended || engine.FailureCount != 0)
         {
