@@ -32,9 +32,9 @@ public static class ContentWarmUp
     /// Starts painting the four level maps and their small copies for the map chooser (a window's player will see them;
     /// headless runs paint what they load): one after another, the small copies first, the large pictures on one pair of
     /// canvases that is let go after the last (each map on canvases of its own left some 260 MB for the collector, which
-    /// the process kept long after).
+    /// the process kept long after). <paramref name="painted"/> is called once the last is painted and its canvases let go.
     /// </summary>
-    public static void BeginLevelMaps()
+    public static void BeginLevelMaps(Action? painted = null)
     {
         var looks = new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look };
         _ = Task.Run(() =>
@@ -49,6 +49,8 @@ public static class ContentWarmUp
             {
                 look.PaintPictures(scratch);
             }
+
+            painted?.Invoke();
         });
     }
 }

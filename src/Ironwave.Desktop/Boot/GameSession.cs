@@ -41,10 +41,6 @@ public sealed class GameSession : IDisposable
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
         ContentWarmUp.Begin();
-        if (!options.Headless)
-        {
-            ContentWarmUp.BeginLevelMaps();
-        }
         try
         {
             OpenLog(log, dataDirectory);
@@ -75,6 +71,13 @@ public sealed class GameSession : IDisposable
 
         // A loaded scene starts with its heap compacted, so the holes its building left do not stay resident.
         engine.Platform.CompactAfterLoads = true;
+        if (!options.Headless)
+        {
+            // The canvases the pictures are painted on are let go while a scene runs; the next forced collection
+            // closes the hole they leave instead of the heap keeping it until the next load.
+            ContentWarmUp.BeginLevelMaps(engine.Platform.CompactSoon);
+        }
+
         return new GameSession(options, log, prefs, engine);
     }
 

@@ -117,6 +117,10 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var stats = new FrameStats();
+        if (options.Stats && options.GcPauses)
+        {
+            stats.WatchRuntimePauses();
+        }
         using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
         renderer.Initialize(fonts.Regular, fonts.Bold);
         using var mixer = SoundMixer.Open(options.Mute);

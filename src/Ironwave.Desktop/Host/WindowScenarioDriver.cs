@@ -25,6 +25,10 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
+        if (reportStats && options.GcPauses)
+        {
+            stats.WatchRuntimePauses();
+        }
         loads = new LoadFigures(Engine.SceneManager);
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
         window.LogOpened();

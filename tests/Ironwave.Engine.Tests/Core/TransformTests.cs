@@ -23,6 +23,42 @@ public class TransformTests
     }
 
     [Fact]
+    public void Childless_transforms_keep_their_children_apart_through_moves_reorders_and_destroys()
+    {
+        using var f = new EngineFixture();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var c = new SceneObject("c");
+        Assert.Empty(a.Transform.Children);
+        Assert.Empty(b.Transform.Children);
+
+        var x = new SceneObject("x", a.Transform);
+        var y = new SceneObject("y", a.Transform);
+        Assert.Equal(["x", "y"], a.Transform.Children.Select(t => t.Name));
+        Assert.Empty(b.Transform.Children);
+        Assert.Empty(c.Transform.Children);
+
+        y.Transform.SetSiblingIndex(0);
+        Assert.Equal(["y", "x"], a.Transform.Children.Select(t => t.Name));
+        x.Transform.SetParent(b.Transform);
+        Assert.Equal(["y"], a.Transform.Children.Select(t => t.Name));
+        Assert.Equal(["x"], b.Transform.Children.Select(t => t.Name));
+        Assert.Empty(c.Transform.Children);
+        Assert.Null(c.Transform.Find("x"));
+        Assert.Equal(-1, c.Transform.SiblingIndex);
+
+        a.Transform.DetachChildren();
+        SceneObject.DestroyNow(x);
+        Assert.Empty(a.Transform.Children);
+        Assert.Empty(b.Transform.Children);
+        Assert.Empty(c.Transform.Children);
+        new SceneObject("z", c.Transform);
+        Assert.Equal(["z"], c.Transform.Children.Select(t => t.Name));
+        Assert.Empty(a.Transform.Children);
+        Assert.Empty(new SceneObject("d").Transform.Children);
+    }
+
+    [Fact]
     public void Axes_follow_yaw_pitch_and_the_hierarchy()
     {
         using var f = new EngineFixture();
