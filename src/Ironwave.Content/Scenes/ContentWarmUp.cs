@@ -1,20 +1,48 @@
+using System.Reflection;
 using Ironwave.Content.LevelMaps;
+using Ironwave.Content.Mission;
 using Ironwave.Content.Models.City.Palette;
 using Ironwave.Content.Models.City.Textures;
+using Ironwave.Content.Models.Props;
+using Ironwave.Content.Models.Soldiers;
+using Ironwave.Content.Models.Surfaces;
+using Ironwave.Content.Models.Weapons;
+using Ironwave.Content.Player;
+using Ironwave.Content.Scenes.Menu;
+using Ironwave.Content.Sounds;
 using Ironwave.Content.Sounds.Music;
+using Ironwave.Content.Weapons;
 
 namespace Ironwave.Content.Scenes;
 
 /// <summary>
-/// Starts making, on the thread pool, the content the first mission asks for first and that takes longest to make:
-/// the first map's painted textures, its music and its wind; in a window also the four level maps' pictures, so that
-/// choosing a map opens it at once. The game calls it as it starts, so the work runs while
-/// the splash and the menus are shown; a scene that asks for something still being made waits for it instead of
-/// making it again (each is made once and kept for the run). What is made is the same on any thread.
+/// Starts making, on the thread pool, the content a first mission asks for and that takes longest to make: the first
+/// map's painted textures, its music and its wind, and every picture, model and sound the mission's player, HUD and
+/// pause panel are built from (<see cref="MissionContent"/>); in a window, once a menu is up, also the four level
+/// maps' pictures, so that choosing a map opens it at once. The game calls <see cref="Begin"/> as it starts, so the
+/// work runs while the splash and the menus are shown, or, when a mission is loaded straight away, side by side on
+/// the processor's cores while the window opens and the mission is assembled. A scene that asks for something still
+/// being made waits for it instead of making it again (each is a <see cref="Lazy{T}"/> made once and kept for the
+/// run), and what is made is the same on any thread.
 /// </summary>
 public static class ContentWarmUp
 {
+    /// <summary>
+    /// The holders of a mission's shared content: every <see cref="Lazy{T}"/> they keep in a static field, alone or in an
+    /// array, is made ahead. Each makes only pictures, meshes, materials, sounds or unbuilt templates (never a scene
+    /// object), from its own numbers alone.
+    /// </summary>
+    public static readonly Type[] MissionContent =
+    [
+        typeof(HudArt), typeof(MenuArt), typeof(MenuIcons), typeof(ControlArt), typeof(CombatArt),
+        typeof(SurfaceTextures), typeof(EffectTextures), typeof(ScopeTexture),
+        typeof(WeaponCatalogue), typeof(WeaponShapes), typeof(WeaponMaterials), typeof(WeaponModels), typeof(WeaponSounds),
+        typeof(WeaponEffectModels), typeof(PlayerSounds), typeof(RewardSounds), typeof(InterfaceSounds), typeof(HitSounds),
+        typeof(SoldierSounds), typeof(ExplosionSounds),
+    ];
+
     private static int started;
+    private static int levelMapsStarted;
 
     public static void Begin()
     {
@@ -26,16 +54,64 @@ public static class ContentWarmUp
         _ = Task.Run(() => CityTextureSet.Prepaint(CityPalette.For(MapStyle.City)));
         _ = Task.Run(() => CityMusic.Streets);
         _ = Task.Run(() => CityAmbience.Wind);
+        foreach (var holder in MissionContent)
+        {
+            MakeAhead(holder);
+        }
+    }
+
+    /// <summary>
+    /// Starts making each of <paramref name="holder"/>'s static <see cref="Lazy{T}"/> fields (and those in its static
+    /// arrays of them) on the thread pool, one task each; returns the tasks.
+    /// </summary>
+    public static Task[] MakeAhead(Type holder)
+    {
+        var tasks = new List<Task>();
+        foreach (var field in holder.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var value = field.GetValue(null);
+            if (value is Array array)
+            {
+                foreach (var item in array)
+                {
+                    Start(item, tasks);
+                }
+            }
+            else
+            {
+                Start(value, tasks);
+            }
+        }
+
+        return [.. tasks];
+    }
+
+    private static void Start(object? item, List<Task> tasks)
+    {
+        if (item == null || !item.GetType().IsGenericType || item.GetType().GetGenericTypeDefinition() != typeof(Lazy<>))
+        {
+            return;
+        }
+
+        var value = item.GetType().GetProperty(nameof(Lazy<object>.Value))!;
+        tasks.Add(Task.Run(() => value.GetValue(item)));
     }
 
     /// <summary>
     /// Starts painting the four level maps and their small copies for the map chooser (a window's player will see them;
     /// headless runs paint what they load): one after another, the small copies first, the large pictures on one pair of
     /// canvases that is let go after the last (each map on canvases of its own left some 260 MB for the collector, which
-    /// the process kept long after).
+    /// the process kept long after). The window starts it when the first scene that is not a mission loads — the
+    /// splash, or the menu after a mission loaded straight away — so a mission loaded at start-up never shares the
+    /// processor and the collector with it.
     /// </summary>
     public static void BeginLevelMaps()
     {
+        if (Interlocked.Exchange(ref levelMapsStarted, 1) == 1)
+        {
+            return;
+        }
+
         var looks = new[] { EasyLevelScene.Look, NormalLevelScene.Look, HardLevelScene.Look, HellLevelScene.Look };
         _ = Task.Run(() =>
         {

@@ -2,7 +2,9 @@ using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Cli;
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Storage;
+using Ironwave.Game.Core;
 
 namespace Ironwave.Desktop.Boot;
 
@@ -41,10 +43,6 @@ public sealed class GameSession : IDisposable
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
         ContentWarmUp.Begin();
-        if (!options.Headless)
-        {
-            ContentWarmUp.BeginLevelMaps();
-        }
         try
         {
             OpenLog(log, dataDirectory);
@@ -67,6 +65,10 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
         });
         engine.Platform.DeveloperKeys = options.Dev;
+        if (!options.Headless)
+        {
+            engine.SceneManager.SceneLoaded += PaintLevelMapsOutsideMissions;
+        }
 
         // In a window the mission's forced collections start in the background (see PlatformServices), so a frame does not
         // wait for the whole heap. Headless they block: a run without a window goes flat out on every core it has, the
@@ -76,6 +78,15 @@ public sealed class GameSession : IDisposable
         // A loaded scene starts with its heap compacted, so the holes its building left do not stay resident.
         engine.Platform.CompactAfterLoads = true;
         return new GameSession(options, log, prefs, engine);
+    }
+
+    /// <summary>The level maps' pictures are painted from the first scene that is not a mission (see <see cref="ContentWarmUp.BeginLevelMaps"/>).</summary>
+    private static void PaintLevelMapsOutsideMissions(Scene loaded)
+    {
+        if (GameMaps.ForGameplayScene(loaded.Name) == null)
+        {
+            ContentWarmUp.BeginLevelMaps();
+        }
     }
 
     private static void PrepareFolder(string dataDirectory)
