@@ -17,11 +17,11 @@ namespace Ironwave.Content.Scenes;
 
 /// <summary>
 /// Starts making, on the thread pool, the content a first mission asks for and that takes longest to make: the first
-/// map's painted textures, its music and its wind, and every picture, model and sound the mission's player, HUD and
-/// pause panel are built from (<see cref="MissionContent"/>); in a window, once a menu is up, also the four level
-/// maps' pictures, so that choosing a map opens it at once. The game calls <see cref="Begin"/> as it starts, so the
-/// work runs while the splash and the menus are shown, or, when a mission is loaded straight away, side by side on
-/// the processor's cores while the window opens and the mission is assembled. A scene that asks for something still
+/// map's painted textures, its music and its wind (<see cref="Begin"/>, as the game starts), and every picture, model
+/// and sound the mission's player, HUD and pause panel are built from (<see cref="BeginMission"/>, once the window is
+/// open); in a window, once a scene that is not a mission is up, also the four level maps' pictures, so that choosing
+/// a map opens it at once. So the work runs while the splash and the menus are shown, or, when a mission is loaded
+/// straight away, side by side on the processor's cores while the mission is assembled. A scene that asks for something still
 /// being made waits for it instead of making it again (each is a <see cref="Lazy{T}"/> made once and kept for the
 /// run), and what is made is the same on any thread.
 /// </summary>
@@ -42,6 +42,7 @@ public static class ContentWarmUp
     ];
 
     private static int started;
+    private static int missionStarted;
     private static int levelMapsStarted;
 
     public static void Begin()
@@ -54,6 +55,19 @@ public static class ContentWarmUp
         _ = Task.Run(() => CityTextureSet.Prepaint(CityPalette.For(MapStyle.City)));
         _ = Task.Run(() => CityMusic.Streets);
         _ = Task.Run(() => CityAmbience.Wind);
+    }
+
+    /// <summary>
+    /// Starts making the <see cref="MissionContent"/>, each piece on the thread pool. A window calls it once it is open
+    /// (opening the window while every core paints took it twice as long); headless runs as the session opens.
+    /// </summary>
+    public static void BeginMission()
+    {
+        if (Interlocked.Exchange(ref missionStarted, 1) == 1)
+        {
+            return;
+        }
+
         foreach (var holder in MissionContent)
         {
             MakeAhead(holder);
