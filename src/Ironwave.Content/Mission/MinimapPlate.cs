@@ -31,9 +31,25 @@ public static class MinimapPlate
 
     /// <summary>
     /// Starts painting <paramref name="layout"/>'s plan on the thread pool, for <see cref="Build(MapLayout, Texture)"/>
-    /// later: a built layout's boxes no longer change, and the picture is the same on any thread.
+    /// later: a built layout's boxes no longer change, and the picture is the same on any thread. Asked for before the
+    /// pool has come to it, it is painted then, on the asking thread.
     /// </summary>
-    public static Task<Texture> PaintAhead(MapLayout layout) => Task.Run(() => Paint(layout));
+    public static Lazy<Texture> PaintAhead(MapLayout layout)
+    {
+        var plan = new Lazy<Texture>(() => Paint(layout));
+        ThreadPool.QueueUserWorkItem(static p =>
+        {
+            try
+            {
+                _ = p.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the plan: the mission's builder meets it when it asks, and reports it there.
+            }
+        }, plan, preferLocal: false);
+        return plan;
+    }
 
     /// <summary>The plate under <paramref name="layout"/>, showing <paramref name="plan"/> (its <see cref="Paint(MapLayout)"/>).</summary>
     public static SceneObject Build(MapLayout layout, Texture plan)

@@ -63,7 +63,7 @@ public static class MissionRig
             PausePanelLayout.AddSettings(hud.PausePanel, music, player.GetBehaviourInChildren<SmoothMouseLook>(true));
         }
 
-        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout, plan.GetAwaiter().GetResult());
+        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout, plan.Value);
 
         // The minimap is part of the HUD under the panels: the pause panel's wide settings card covers it.
         if (hud.PausePanel != null)

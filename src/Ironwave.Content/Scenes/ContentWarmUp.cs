@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Ironwave.Content.LevelMaps;
 using Ironwave.Content.Mission;
@@ -58,8 +59,8 @@ public static class ContentWarmUp
     }
 
     /// <summary>
-    /// Starts making the <see cref="MissionContent"/>, each piece on the thread pool. A window calls it once it is open
-    /// (opening the window while every core paints took it twice as long); headless runs as the session opens.
+    /// Starts making the <see cref="MissionContent"/> on the thread pool. A window calls it once it is open (opening
+    /// the window while every core painted took it twice as long); headless runs as the session opens.
     /// </summary>
     public static void BeginMission()
     {
@@ -68,47 +69,64 @@ public static class ContentWarmUp
             return;
         }
 
-        foreach (var holder in MissionContent)
-        {
-            MakeAhead(holder);
-        }
+        _ = MakeAhead(MissionContent, Workers);
     }
 
     /// <summary>
-    /// Starts making each of <paramref name="holder"/>'s static <see cref="Lazy{T}"/> fields (and those in its static
-    /// arrays of them) on the thread pool, one task each; returns the tasks.
+    /// Half the processor's cores make content ahead: the others are left to the game's thread, the driver's threads and
+    /// the pool's other work (a scene's uploads, the minimap's plan), which would otherwise queue behind it.
     /// </summary>
-    public static Task[] MakeAhead(Type holder)
+    public static int Workers => Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>
+    /// Makes every static <see cref="Lazy{T}"/> field of <paramref name="holders"/> (and those in their static arrays of
+    /// them) on <paramref name="workers"/> thread-pool workers, which take the pieces in turn. A piece that fails is left
+    /// failed for whoever asks for it (a <see cref="Lazy{T}"/> keeps its exception) and the others are still made; the
+    /// task returned ends when all are, faulted with the failures if there were any.
+    /// </summary>
+    public static Task MakeAhead(IEnumerable<Type> holders, int workers)
     {
-        var tasks = new List<Task>();
+        var pieces = new ConcurrentQueue<object>(holders.SelectMany(Pieces));
+        var failures = new ConcurrentQueue<Exception>();
+        var tasks = new Task[Math.Max(1, workers)];
+        for (var i = 0; i < tasks.Length; i++)
+        {
+            tasks[i] = Task.Run(() =>
+            {
+                while (pieces.TryDequeue(out var piece))
+                {
+                    try
+                    {
+                        piece.GetType().GetProperty(nameof(Lazy<object>.Value))!.GetValue(piece);
+                    }
+                    catch (TargetInvocationException e)
+                    {
+                        failures.Enqueue(e.InnerException ?? e);
+                    }
+                }
+            });
+        }
+
+        return Task.WhenAll(tasks).ContinueWith(
+            _ => failures.IsEmpty ? Task.CompletedTask : Task.FromException(new AggregateException(failures)),
+            TaskScheduler.Default).Unwrap();
+    }
+
+    /// <summary>The <see cref="Lazy{T}"/> objects in <paramref name="holder"/>'s static fields, alone or in arrays.</summary>
+    public static IEnumerable<object> Pieces(Type holder)
+    {
         foreach (var field in holder.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         {
             var value = field.GetValue(null);
-            if (value is Array array)
+            var items = value as Array ?? new[] { value };
+            foreach (var item in items)
             {
-                foreach (var item in array)
+                if (item != null && item.GetType().IsGenericType && item.GetType().GetGenericTypeDefinition() == typeof(Lazy<>))
                 {
-                    Start(item, tasks);
+                    yield return item;
                 }
             }
-            else
-            {
-                Start(value, tasks);
-            }
         }
-
-        return [.. tasks];
-    }
-
-    private static void Start(object? item, List<Task> tasks)
-    {
-        if (item == null || !item.GetType().IsGenericType || item.GetType().GetGenericTypeDefinition() != typeof(Lazy<>))
-        {
-            return;
-        }
-
-        var value = item.GetType().GetProperty(nameof(Lazy<object>.Value))!;
-        tasks.Add(Task.Run(() => value.GetValue(item)));
     }
 
     /// <summary>

@@ -48,8 +48,9 @@ public sealed class MinimapPlateTests
         {
             var layout = new HarbourMap().Build();
             var painting = MinimapPlate.PaintAhead(layout);
+            Assert.True(SpinWait.SpinUntil(() => painting.IsValueCreated, TimeSpan.FromSeconds(20)), "the pool never painted the plan");
             inline = MinimapPlate.Paint(layout).Pixels;
-            ahead = painting.GetAwaiter().GetResult().Pixels;
+            ahead = painting.Value.Pixels;
         });
         using var engine = new Engine.Engine(new EngineOptions { Catalog = catalog });
         engine.SceneManager.Load("Map");

@@ -25,6 +25,8 @@ public sealed class ContentWarmUpTests
 
         public static readonly Lazy<string>[] Parts = [Part("a"), Part("b"), null!];
 
+        public static readonly Lazy<string> Broken = new(() => throw new InvalidOperationException("broken piece"));
+
         public static readonly string NotContent = "left alone";
 
         private static Lazy<string> Part(string name) => new(() =>
@@ -35,9 +37,9 @@ public sealed class ContentWarmUpTests
     }
 
     [Fact]
-    public async Task A_piece_asked_for_while_it_is_made_ahead_is_made_once_and_the_caller_gets_that_piece()
+    public async Task A_piece_asked_for_while_it_is_made_ahead_is_made_once_and_the_caller_gets_that_piece_and_a_broken_one_stops_nothing()
     {
-        var tasks = ContentWarmUp.MakeAhead(typeof(Holder));
+        var making = ContentWarmUp.MakeAhead([typeof(Holder)], 2);
         Assert.True(Holder.Started.Wait(TimeSpan.FromSeconds(10)), "the slow piece was never started");
 
         // The game's thread asks for it half way through: it waits for the piece being made instead of making another.
@@ -46,15 +48,14 @@ public sealed class ContentWarmUpTests
         Assert.NotSame(asking, first);
         Holder.Release.Set();
         var got = await asking.WaitAsync(TimeSpan.FromSeconds(10));
-        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(10));
+        var failure = await Assert.ThrowsAsync<AggregateException>(() => making.WaitAsync(TimeSpan.FromSeconds(10)));
 
-        Assert.Equal(3, tasks.Length);
+        Assert.Equal("broken piece", Assert.Single(failure.Flatten().InnerExceptions).Message);
         Assert.Same(Holder.Slow.Value, got);
         Assert.Equal([1, 2, 3], got);
         Assert.Equal(1, Holder.SlowMade);
         Assert.Equal(2, Holder.ArrayMade);
         Assert.Equal(["aa", "bb"], Holder.Parts[..2].Select(p => p.Value));
-        Assert.All(tasks, t => Assert.True(t.IsCompletedSuccessfully));
     }
 }
 
@@ -69,17 +70,19 @@ public sealed class MissionContentWarmUpTests
     public async Task Every_piece_of_the_missions_content_is_made_on_the_thread_pool_without_an_engine()
     {
         Assert.Null(Engine.Engine.Current);
-        var tasks = ContentWarmUp.MissionContent.SelectMany(ContentWarmUp.MakeAhead).ToArray();
+        var making = ContentWarmUp.MakeAhead(ContentWarmUp.MissionContent, ContentWarmUp.Workers);
         try
         {
-            await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(120));
+            await making.WaitAsync(TimeSpan.FromSeconds(120));
         }
         catch (Exception)
         {
-            // Each failure is shown below, with its piece's exception.
+            // Every failure is shown below, with its piece's exception.
         }
 
-        Assert.True(tasks.Length > 100, $"only {tasks.Length} pieces were found to make");
-        Assert.All(tasks, t => Assert.True(t.IsCompletedSuccessfully, t.Exception?.ToString()));
+        Assert.True(making.IsCompletedSuccessfully, making.Exception?.ToString() ?? "the mission's content was not made in two minutes");
+        var pieces = ContentWarmUp.MissionContent.SelectMany(ContentWarmUp.Pieces).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, p => Assert.True((bool)p.GetType().GetProperty(nameof(Lazy<object>.IsValueCreated))!.GetValue(p)!, $"{p} was not made"));
     }
 }
