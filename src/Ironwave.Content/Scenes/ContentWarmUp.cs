@@ -35,11 +35,12 @@ public static class ContentWarmUp
     /// </summary>
     public static readonly Type[] MissionContent =
     [
-        typeof(HudArt), typeof(MenuArt), typeof(MenuIcons), typeof(ControlArt), typeof(CombatArt),
-        typeof(SurfaceTextures), typeof(EffectTextures), typeof(ScopeTexture),
-        typeof(WeaponCatalogue), typeof(WeaponShapes), typeof(WeaponMaterials), typeof(WeaponModels), typeof(WeaponSounds),
-        typeof(WeaponEffectModels), typeof(PlayerSounds), typeof(RewardSounds), typeof(InterfaceSounds), typeof(HitSounds),
-        typeof(SoldierSounds), typeof(ExplosionSounds),
+        // In the order a mission's building asks for them, so that the game's thread finds each made or being made:
+        // the reward and menu sounds, the player's controls, weapons and sounds, the soldiers', the HUD, the pause panel.
+        typeof(RewardSounds), typeof(InterfaceSounds), typeof(ControlArt), typeof(CombatArt), typeof(PlayerSounds),
+        typeof(WeaponCatalogue), typeof(WeaponShapes), typeof(SurfaceTextures), typeof(WeaponMaterials), typeof(WeaponModels),
+        typeof(WeaponSounds), typeof(WeaponEffectModels), typeof(EffectTextures), typeof(ScopeTexture),
+        typeof(SoldierSounds), typeof(ExplosionSounds), typeof(HudArt), typeof(HitSounds), typeof(MenuArt), typeof(MenuIcons),
     ];
 
     private static int started;
