@@ -103,6 +103,11 @@ public sealed partial class SceneObject
 
         behaviour.Object = this;
         behaviours.Add(behaviour);
+        if (behaviour.WantsVisibility(true) || behaviour.WantsVisibility(false))
+        {
+            Engine.Renderers.Visibility.Watch(this);
+        }
+
         behaviour.OnAttached();
         Engine.Lifecycle.Refresh(behaviour);
         return behaviour;

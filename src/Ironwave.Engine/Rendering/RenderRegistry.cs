@@ -121,6 +121,8 @@ public sealed class RenderRegistry
                 lines.Add(l);
                 break;
         }
+
+        Visibility.Added(drawer);
     }
 
     internal void Remove(Drawer drawer)
