@@ -20,7 +20,7 @@ namespace Ironwave.Content.Scenes;
 /// Starts making, on the thread pool, the content a first mission asks for and that takes longest to make: the first
 /// map's painted textures, its music and its wind (<see cref="Begin"/>, as the game starts), and every picture, model
 /// and sound the mission's player, HUD and pause panel are built from (<see cref="BeginMission"/>, once the window is
-/// open); in a window, once a scene that is not a mission is up, also the four level maps' pictures, so that choosing
+/// open, not headless); in a window, once a scene that is not a mission is up, also the four level maps' pictures, so that choosing
 /// a map opens it at once. So the work runs while the splash and the menus are shown, or, when a mission is loaded
 /// straight away, side by side on the processor's cores while the mission is assembled. A scene that asks for something still
 /// being made waits for it instead of making it again (each is a <see cref="Lazy{T}"/> made once and kept for the
@@ -61,7 +61,8 @@ public static class ContentWarmUp
 
     /// <summary>
     /// Starts making the <see cref="MissionContent"/> on the thread pool. A window calls it once it is open (opening
-    /// the window while every core painted took it twice as long); headless runs as the session opens.
+    /// the window while every core painted took it twice as long). Headless runs do not: they make what they load, one
+    /// piece after another — made side by side, the pieces' scraps raised a headless mission's peak memory by a third.
     /// </summary>
     public static void BeginMission()
     {

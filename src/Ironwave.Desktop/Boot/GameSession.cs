@@ -43,10 +43,6 @@ public sealed class GameSession : IDisposable
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
         ContentWarmUp.Begin();
-        if (options.Headless)
-        {
-            ContentWarmUp.BeginMission();
-        }
         try
         {
             OpenLog(log, dataDirectory);
