@@ -47,6 +47,7 @@ public static class WindowHost
         }
 
         using var windowLifetime = window;
+        ContentWarmUp.BeginMission();
         using var session = opening.GetAwaiter().GetResult();
         DisplayLoss.Watch(session.StopAfterDisplayLoss);
         using var stopSignals = StopSignals(session.Engine);
