@@ -57,6 +57,7 @@ public static partial class Buildings
             b.Colliders(piece);
         }
 
+        b.Occluder(piece);
         return piece;
     }
 
@@ -269,6 +270,25 @@ public static partial class Buildings
                 ? BoxFaces.Top | BoxFaces.Bottom | (normal.Z > 0 ? BoxFaces.Front : BoxFaces.Back)
                 : BoxFaces.Top | BoxFaces.Bottom | (normal.X > 0 ? BoxFaces.Right : BoxFaces.Left);
             trim.Box(center, size, trimColor, UvMode.World(CityTextureSet.ConcreteTile), faces);
+        }
+
+        /// <summary>
+        /// The building's mass as an occluder, a little inside its walls: from the ground up when the ground storey is
+        /// closed, else only the upper storeys (a passage or a colonnade can be seen through).
+        /// </summary>
+        public void Occluder(SceneObject piece)
+        {
+            const float inset = 0.1f;
+            var bottom = s.Portico > 0f || s.Passage.HasValue ? g : 0f;
+            var height = top - bottom - 2f * inset;
+            if (height <= 0f || W <= 4f * inset || D <= 4f * inset)
+            {
+                return;
+            }
+
+            var occluder = piece.AddBehaviour<Occluder>();
+            occluder.Center = new Vector3(0f, bottom + inset + height * 0.5f, 0f);
+            occluder.Size = new Vector3(W - 2f * inset, height, D - 2f * inset);
         }
 
         public void Colliders(SceneObject piece)
