@@ -34,7 +34,7 @@ public class BuildingMassTests
         {
             var occluder = occluders[o];
             // The skyline's far buildings have no colliders to check against; they are made the same way.
-            if (occluder.Object.Name == "Distant building")
+            if (occluder.Transform.Parent?.Object.Name == "Skyline")
             {
                 continue;
             }
