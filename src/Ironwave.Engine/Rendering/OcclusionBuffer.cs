@@ -18,8 +18,15 @@ namespace Ironwave.Engine.Rendering;
 /// </remarks>
 public sealed class OcclusionBuffer
 {
-    public const int DefaultWidth = 128;
-    public const int DefaultHeight = 72;
+    /// <summary>
+    /// How near the eye a box may come and still hide anything. The near plane cuts into surfaces closer than about
+    /// half a metre (its corners reach that far out to the sides), and a wall cut open there would show what its box
+    /// hides; a box this far away keeps the walls round it whole.
+    /// </summary>
+    public const float NearestBox = 1f;
+
+    public const int DefaultWidth = 96;
+    public const int DefaultHeight = 54;
 
     private readonly float[] depth;
     private readonly float[] cornerDepth;
@@ -79,7 +86,8 @@ public sealed class OcclusionBuffer
 
     /// <summary>
     /// Draws in the box of <paramref name="size"/> about <paramref name="center"/> in the space <paramref name="localToWorld"/>
-    /// places (rotation, uniform or per-axis scale and translation). A box the eye is inside hides nothing.
+    /// places (rotation, uniform or per-axis scale and translation). A box the eye is inside or within
+    /// <see cref="NearestBox"/> of hides nothing.
     /// </summary>
     public void AddBox(in Matrix4x4 localToWorld, Vector3 center, Vector3 size)
     {
@@ -105,7 +113,8 @@ public sealed class OcclusionBuffer
         var ox = Vector3.Dot(rel, ax);
         var oy = Vector3.Dot(rel, ay);
         var oz = Vector3.Dot(rel, az);
-        if (MathF.Abs(ox) <= hx && MathF.Abs(oy) <= hy && MathF.Abs(oz) <= hz)
+        var gap = new Vector3(MathF.Max(0f, MathF.Abs(ox) - hx), MathF.Max(0f, MathF.Abs(oy) - hy), MathF.Max(0f, MathF.Abs(oz) - hz));
+        if (gap.LengthSquared() < NearestBox * NearestBox)
         {
             return;
         }
@@ -216,35 +225,42 @@ public sealed class OcclusionBuffer
     private static int Cell(float t, int cells) => Math.Clamp((int)MathF.Floor((t + 1f) * 0.5f * cells), 0, cells - 1);
 
     /// <summary>
-    /// The cell corners whose rays may pass through the box with the given centre and half axes: those within the
-    /// picture of its corners, or all of them when part of the box is behind the eye.
+    /// The cell corners whose rays may pass through the box with the given centre and half axes in front of the near
+    /// plane: those within the picture of its part there (its corners in front and the points where its edges cross the
+    /// plane). A ray that meets the box only nearer than that hides nothing <see cref="Hides"/> would test.
     /// </summary>
     private bool CornerRange(Vector3 c, Vector3 hx, Vector3 hy, Vector3 hz, out int i0, out int i1, out int j0, out int j1)
     {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        Span<float> depths = stackalloc float[8];
         float uMin = float.MaxValue, uMax = float.MinValue, vMin = float.MaxValue, vMax = float.MinValue;
-        var behind = false;
-        for (var n = 0; n < 8 && !behind; n++)
+        var any = false;
+        for (var n = 0; n < 8; n++)
         {
             var p = c - eye + ((n & 1) == 0 ? -hx : hx) + ((n & 2) == 0 ? -hy : hy) + ((n & 4) == 0 ? -hz : hz);
-            var z = Vector3.Dot(p, forward);
-            if (z <= 1e-3f)
+            corners[n] = p;
+            depths[n] = Vector3.Dot(p, forward);
+            if (depths[n] >= near)
             {
-                behind = true;
-                break;
+                Widen(p, depths[n], ref uMin, ref uMax, ref vMin, ref vMax);
+                any = true;
             }
-
-            var pu = Vector3.Dot(p, right) / (z * tanX);
-            var pv = Vector3.Dot(p, up) / (z * tanY);
-            uMin = MathF.Min(uMin, pu);
-            uMax = MathF.Max(uMax, pu);
-            vMin = MathF.Min(vMin, pv);
-            vMax = MathF.Max(vMax, pv);
         }
 
-        if (behind)
+        for (var n = 0; n < 8; n++)
         {
-            (i0, i1, j0, j1) = (0, Width, 0, Height);
-            return true;
+            for (var bit = 1; bit < 8; bit <<= 1)
+            {
+                var m = n | bit;
+                if ((n & bit) != 0 || (depths[n] >= near) == (depths[m] >= near))
+                {
+                    continue;
+                }
+
+                var t = (near - depths[n]) / (depths[m] - depths[n]);
+                Widen(corners[n] + (corners[m] - corners[n]) * t, near, ref uMin, ref uMax, ref vMin, ref vMax);
+                any = true;
+            }
         }
 
         i0 = Math.Max(0, (int)MathF.Ceiling((uMin + 1f) * 0.5f * Width));
@@ -252,7 +268,18 @@ public sealed class OcclusionBuffer
         j0 = Math.Max(0, (int)MathF.Ceiling((vMin + 1f) * 0.5f * Height));
         j1 = Math.Min(Height, (int)MathF.Floor((vMax + 1f) * 0.5f * Height));
         // Fewer than two corners across cannot cover a cell.
-        return i1 > i0 && j1 > j0;
+        return any && i1 > i0 && j1 > j0;
+    }
+
+    /// <summary>Widens a picture's range by the point <paramref name="p"/> (from the eye) at view depth <paramref name="z"/>.</summary>
+    private void Widen(Vector3 p, float z, ref float uMin, ref float uMax, ref float vMin, ref float vMax)
+    {
+        var pu = Vector3.Dot(p, right) / (z * tanX);
+        var pv = Vector3.Dot(p, up) / (z * tanY);
+        uMin = MathF.Min(uMin, pu);
+        uMax = MathF.Max(uMax, pu);
+        vMin = MathF.Min(vMin, pv);
+        vMax = MathF.Max(vMax, pv);
     }
 
     /// <summary>

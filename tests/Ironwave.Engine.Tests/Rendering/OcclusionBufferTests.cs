@@ -75,10 +75,15 @@ public class OcclusionBufferTests
     }
 
     [Fact]
-    public void Nothing_is_hidden_by_a_box_the_eye_is_inside_or_once_the_picture_is_cleared()
+    public void Nothing_is_hidden_by_a_box_the_eye_is_inside_or_next_to_or_once_the_picture_is_cleared()
     {
         var buffer = LookingNorth();
         buffer.AddBox(Matrix4x4.Identity, new Vector3(0f, 2f, 0f), new Vector3(4f, 4f, 4f));
+        Assert.Equal(0, buffer.BoxCount);
+        Assert.False(buffer.Hides(Box(0f, 2f, 20f)));
+
+        // A wall half a metre ahead: the near plane's corners cut into it, and what it hides could show there.
+        buffer.AddBox(Matrix4x4.Identity, new Vector3(0f, 2f, 1f), new Vector3(10f, 4f, 1f));
         Assert.Equal(0, buffer.BoxCount);
         Assert.False(buffer.Hides(Box(0f, 2f, 20f)));
 

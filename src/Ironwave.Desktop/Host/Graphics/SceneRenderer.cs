@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Raylib_cs;
@@ -257,10 +258,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the occluders <paramref name="camera"/> sees into its pass's occlusion buffer; false when it has none in
-    /// view (orthographic cameras use none).
+    /// Draws the occluders <paramref name="camera"/> sees into its pass's occlusion buffer, nearest first, leaving out
+    /// those already hidden behind nearer ones (they could cover nothing nearer); false when it has none in view
+    /// (orthographic cameras use none).
     /// </summary>
-    private static bool DrawOccluders(RenderRegistry renderers, Camera camera, CameraBatches pass, in Frustum frustum)
+    private bool DrawOccluders(RenderRegistry renderers, Camera camera, CameraBatches pass, in Frustum frustum)
     {
         var occlusion = pass.Occlusion;
         occlusion.Clear();
@@ -271,18 +273,39 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         var t = camera.Transform;
-        occlusion.Begin(t.Position, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClip);
+        var eye = t.Position;
         var mask = camera.CullingMask;
+        occluderOrder.Clear();
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
-            if ((mask & (1 << o.Object.Layer)) != 0 && frustum.Intersects(o.WorldBounds))
+            var bounds = o.WorldBounds;
+            if ((mask & (1 << o.Object.Layer)) != 0 && frustum.Intersects(bounds))
+            {
+                var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
+                occluderOrder.Add(new OccluderInView(outside.LengthSquared(), o));
+            }
+        }
+
+        CollectionsMarshal.AsSpan(occluderOrder).Sort(OccluderInView.NearFirst);
+        occlusion.Begin(eye, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClip);
+        for (var i = 0; i < occluderOrder.Count; i++)
+        {
+            var o = occluderOrder[i].Occluder;
+            if (!occlusion.Hides(o.WorldBounds))
             {
                 occlusion.AddBox(o.Transform.LocalToWorld, o.Center, o.Size);
             }
         }
 
         return occlusion.BoxCount > 0;
+    }
+
+    private readonly List<OccluderInView> occluderOrder = new();
+
+    private readonly record struct OccluderInView(float Distance, Occluder Occluder)
+    {
+        public static readonly Comparison<OccluderInView> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     }
 
     /// <summary>The camera's opaque meshes nearest first, then its sky behind them.</summary>
