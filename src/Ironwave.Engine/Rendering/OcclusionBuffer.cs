@@ -187,13 +187,7 @@ public sealed class OcclusionBuffer
         for (var n = 0; n < 8; n++)
         {
             var p = rel + new Vector3((n & 1) == 0 ? -e.X : e.X, (n & 2) == 0 ? -e.Y : e.Y, (n & 4) == 0 ? -e.Z : e.Z);
-            var z = Vector3.Dot(p, forward);
-            var pu = Vector3.Dot(p, right) / (z * tanX);
-            var pv = Vector3.Dot(p, up) / (z * tanY);
-            uMin = MathF.Min(uMin, pu);
-            uMax = MathF.Max(uMax, pu);
-            vMin = MathF.Min(vMin, pv);
-            vMax = MathF.Max(vMax, pv);
+            Widen(p, Vector3.Dot(p, forward), ref uMin, ref uMax, ref vMin, ref vMax);
         }
 
         if (uMax < -1f || uMin > 1f || vMax < -1f || vMin > 1f)
