@@ -9,6 +9,7 @@ public static class Program
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --filter '*'
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --physics-figures   (quick physics figures)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-figures [MAP ... | all]   (a whole level-20 mission, headless)
+    /// dotnet run -c Release --project bench/Ironwave.Bench -- --mission-loop 10 [player]   (the mission over and over, to profile)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --soak 60   (a bot plays every built map for 60 minutes)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --memory-figures    (a mission's memory, and over 100 loads)
     /// dotnet run -c Release --project bench/Ironwave.Bench -- --wave-figures [watching|attacking]  (a wave of 13 watching and attacking, quick)
@@ -43,6 +44,12 @@ public static class Program
         if (args.Contains("--physics-figures"))
         {
             PhysicsFigures.Run();
+            return 0;
+        }
+
+        if (args.Contains("--mission-loop"))
+        {
+            Mission.MissionFigures.Loop(args);
             return 0;
         }
 

@@ -13,7 +13,8 @@ namespace Ironwave.Bench.Memory;
 /// Memory of the game headless: <c>--memory-figures</c>. One level-19 mission of the first map played for 600 frames
 /// (what is live: objects, behaviours, the bytes of meshes, textures and sounds, the managed heap, peak resident
 /// memory, and what one full collection costs, blocking and in the background), then 100 loads of the same mission
-/// one after the other (resident memory and the heap every 10 loads, and the peak).
+/// one after the other (resident memory and the heap every 10 loads, and the peak), and at the end the objects a full
+/// collection walks, counted by type (<see cref="HeapCensus"/>).
 /// </summary>
 internal static class MemoryFigures
 {
@@ -69,6 +70,11 @@ internal static class MemoryFigures
         compactionMs.Sort();
         Console.WriteLine(string.Format(c, "  a load again in the same process: median {0:0.000} s, slowest {1:0.000} s (compacting the heap in it: median {2:0.0} ms, slowest {3:0.0} ms); peak resident over the loads {4:0} MB",
             reloadSeconds[reloadSeconds.Count / 2], reloadSeconds[^1], compactionMs[compactionMs.Count / 2], compactionMs[^1], PeakResident() / 1048576.0));
+
+        // Last: walking the heap by reflection leaves the runtime's caches of every field it read for good.
+        Frames(engine, 540);
+        Console.WriteLine("The last load, 600 frames in:");
+        ObjectCensus(engine);
     }
 
     private static void Frames(Engine.Engine engine, int count)
@@ -129,6 +135,19 @@ internal static class MemoryFigures
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "  {0} scene objects with {1} behaviours; {2} meshes drawn ({3:0.0} MB of vertices and indices), {4} textures drawn ({5:0.0} MB), {6} sound clips on sources ({7:0.0} MB)",
             objects.Count, behaviours, meshes.Count, meshBytes / 1048576.0, textures.Count, textureBytes / 1048576.0, clips.Count, soundBytes / 1048576.0));
+    }
+
+    /// <summary>The objects a full collection walks, by type: reachable from the engine and the game's static fields.</summary>
+    private static void ObjectCensus(Engine.Engine engine)
+    {
+        var census = HeapCensus.Take(engine, [typeof(Game.GameAssembly).Assembly, typeof(BuildList).Assembly, typeof(Engine.Engine).Assembly, typeof(Jitter2.World).Assembly]);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0} objects reachable from the engine and the game's static fields; the most: {1}",
+            census.Objects, string.Join(", ", census.Largest(16).Select(p => p.Type + " " + p.Count))));
+        var (strings, distinct) = census.StringCounts;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "    strings {0}, of them {1} different; held by: {2}; plain objects held by: {3}", strings, distinct,
+            string.Join(", ", census.HeldBy(typeof(string), 6).Select(p => p.By + " " + p.Count)),
+            string.Join(", ", census.HeldBy(typeof(object), 6).Select(p => p.By + " " + p.Count))));
+
     }
 
     private static void AddMesh(HashSet<Mesh> meshes, Mesh? mesh)

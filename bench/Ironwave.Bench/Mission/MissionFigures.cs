@@ -71,6 +71,24 @@ internal static class MissionFigures
         }
     }
 
+    /// <summary>
+    /// <c>--mission-loop N [player]</c>: the brisk (or a player's) pace played N times over, the collections counted but
+    /// not made, with nothing printed but the frames per second, by the clock and by the game thread's processor time
+    /// (which leaves out the waits for a core on a busy machine): a steady load to profile the mission's own work under.
+    /// </summary>
+    public static void Loop(string[] args)
+    {
+        var at = Array.IndexOf(args, "--mission-loop");
+        var runs = at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? n : 10;
+        var pace = args.Contains("player") ? PlayerPace : BriskPace;
+        for (var i = 0; i < runs; i++)
+        {
+            var run = Play(SceneNames.GamePlay1, pace, false);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:0} frames per second, {1:0} by processor time",
+                run.Frames / run.Seconds, run.Frames / run.ThreadSeconds));
+        }
+    }
+
     private static void Report(string map, int framesPerKill, string pace)
     {
         var c = CultureInfo.InvariantCulture;
@@ -113,7 +131,7 @@ internal static class MissionFigures
 
     private sealed record Result(int Frames, double Seconds, double Median, double P99, double MedianWithCollection, double Slowest, long Bytes,
         long MedianBytes, double ZeroAllocationShare, int Kills, int Waves, int Collections, double CollectionSeconds, double PhysicsSeconds,
-        double NarrowPhaseSeconds, double SolveSeconds, double CallMedian);
+        double NarrowPhaseSeconds, double SolveSeconds, double CallMedian, double ThreadSeconds);
 
     private sealed record QuietResult(double BytesPerFrame, double FramesPerSecond);
 
@@ -167,6 +185,7 @@ internal static class MissionFigures
         double physicsMs = 0, narrowMs = 0, solveMs = 0, collectionSeconds = 0;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        var threadStart = Ironwave.Desktop.Host.ProcessorTime.Thread();
         var frames = 0;
         while (!hud.Ended && frames < 40000)
         {
@@ -214,6 +233,7 @@ internal static class MissionFigures
         }
 
         var total = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var threadSeconds = (Ironwave.Desktop.Host.ProcessorTime.Thread() - threadStart).TotalSeconds;
         var allBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         if (!hud.Ended || engine.FailureCount != 0)
         {
@@ -242,7 +262,8 @@ internal static class MissionFigures
 
         return new Result(frames, total, median, all[(int)(all.Count * 0.99)], Median(collectionTimes), all[^1], allBytes,
             frameBytes[frameBytes.Count / 2], (double)zero / frames, GUI_Controller.KilledAnimals, waves,
-            platform.ForcedCollections - collectionsBefore, collectionSeconds, physicsMs / 1e3, narrowMs / 1e3, solveMs / 1e3, Median(calls));
+            platform.ForcedCollections - collectionsBefore, collectionSeconds, physicsMs / 1e3, narrowMs / 1e3, solveMs / 1e3, Median(calls),
+            threadSeconds);
     }
 
     /// <summary>The first wave in play with nobody dying: what an ordinary frame allocates once everything has warmed up.</summary>

@@ -27,22 +27,48 @@ public static class MinimapPlate
     /// <summary>Below the lowest ground of any map: markers and the player always lie above it.</summary>
     public const float Depth = -4f;
 
-    public static SceneObject Build(MapLayout layout)
-    {
-        var area = layout.PlayArea;
-        var minX = area.MinX - Margin;
-        var minZ = area.MinZ - Margin;
-        var width = area.Width + Margin * 2f;
-        var depth = area.Depth + Margin * 2f;
-        var texture = Paint(layout, minX, minZ, width, depth);
+    public static SceneObject Build(MapLayout layout) => Build(layout, Paint(layout));
 
+    /// <summary>
+    /// Starts painting <paramref name="layout"/>'s plan on the thread pool, for <see cref="Build(MapLayout, Texture)"/>
+    /// later: a built layout's boxes no longer change, and the picture is the same on any thread. Asked for before the
+    /// pool has come to it, it is painted then, on the asking thread.
+    /// </summary>
+    public static Lazy<Texture> PaintAhead(MapLayout layout)
+    {
+        var plan = new Lazy<Texture>(() => Paint(layout));
+        ThreadPool.QueueUserWorkItem(static p =>
+        {
+            try
+            {
+                _ = p.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the plan: the mission's builder meets it when it asks, and reports it there.
+            }
+        }, plan, preferLocal: false);
+        return plan;
+    }
+
+    /// <summary>The plate under <paramref name="layout"/>, showing <paramref name="plan"/> (its <see cref="Paint(MapLayout)"/>).</summary>
+    public static SceneObject Build(MapLayout layout, Texture plan)
+    {
+        var (minX, minZ, width, depth) = Extent(layout);
         var plate = new SceneObject(Name) { Layer = LayerNames.Radar };
         var drawer = plate.AddBehaviour<MeshDrawer>();
         drawer.Mesh = Quad(minX, minZ, width, depth);
-        drawer.Material = new Material(Color.White, texture, "Minimap plan") { Lit = false };
+        drawer.Material = new Material(Color.White, plan, "Minimap plan") { Lit = false };
         drawer.CastsShadows = false;
         drawer.ReceivesShadows = false;
         return plate;
+    }
+
+    /// <summary>The ground the plan covers: the play area and the margin round it.</summary>
+    private static (float MinX, float MinZ, float Width, float Depth) Extent(MapLayout layout)
+    {
+        var area = layout.PlayArea;
+        return (area.MinX - Margin, area.MinZ - Margin, area.Width + Margin * 2f, area.Depth + Margin * 2f);
     }
 
     /// <summary>
@@ -73,8 +99,10 @@ public static class MinimapPlate
         return new Color(MathF.Min(1f, mixed.R * k), MathF.Min(1f, mixed.G * k), MathF.Min(1f, mixed.B * k));
     }
 
-    private static Texture Paint(MapLayout layout, float minX, float minZ, float width, float depth)
+    /// <summary>The plan of <paramref name="layout"/> as a picture, <see cref="Resolution"/> pixels a metre.</summary>
+    public static Texture Paint(MapLayout layout)
     {
+        var (minX, minZ, width, depth) = Extent(layout);
         var w = (int)MathF.Ceiling(width * Resolution);
         var h = (int)MathF.Ceiling(depth * Resolution);
         var tops = new float[w * h];

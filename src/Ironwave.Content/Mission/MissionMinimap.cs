@@ -21,9 +21,10 @@ public static class MissionMinimap
     /// <summary>The radar's border circle: a little inside the frame, so border markers sit by its rim.</summary>
     public const float SwitchDistance = Reach - 5f;
 
-    public static SceneObject Build(Transform hudRoot, Transform player, MapLayout layout)
+    /// <summary>The minimap over <paramref name="layout"/>, whose plan <paramref name="plan"/> is (see <see cref="MinimapPlate.Paint"/>).</summary>
+    public static SceneObject Build(Transform hudRoot, Transform player, MapLayout layout, Texture plan)
     {
-        MinimapPlate.Build(layout);
+        MinimapPlate.Build(layout, plan);
         var target = new RenderTarget(256, 256, "minimap");
         var frame = MissionHud.MinimapFrame(hudRoot, target);
 

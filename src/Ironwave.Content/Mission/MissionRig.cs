@@ -35,6 +35,9 @@ public static class MissionRig
         var level = GameMaps.ForGameplayScene(scene.Name)?.CurrentLevel.Read() ?? 1;
         var layout = setup.Map().Build();
 
+        // The minimap's plan is painted from the map's boxes beside the rest of the building.
+        var plan = MinimapPlate.PaintAhead(layout);
+
         SoundRigs.RewardSoundPlayer(GUI_Controller.AudioControlName);
         SoundRigs.InterfaceSoundPlayer();
 
@@ -60,7 +63,7 @@ public static class MissionRig
             PausePanelLayout.AddSettings(hud.PausePanel, music, player.GetBehaviourInChildren<SmoothMouseLook>(true));
         }
 
-        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout);
+        var minimap = MissionMinimap.Build(hud.Transform, playerObj.Transform, layout, plan.Value);
 
         // The minimap is part of the HUD under the panels: the pause panel's wide settings card covers it.
         if (hud.PausePanel != null)

@@ -17,19 +17,19 @@ public static class CombatArt
     public const float ArcRadius = 118f;
     public const float ArcBox = 64f;
 
-    private static Texture? bodyMark;
-    private static Texture? headMark;
-    private static Texture? killMark;
-    private static Texture[]? arcs;
+    private static readonly Lazy<Texture> BodyMarkArt = new(() => Mark("hit mark body", 0.11f, false));
+    private static readonly Lazy<Texture> HeadMarkArt = new(() => Mark("hit mark head", 0.16f, false));
+    private static readonly Lazy<Texture> KillMarkArt = new(() => Mark("hit mark kill", 0.16f, true));
+    private static readonly Lazy<Texture[]> Arcs = new(PaintArcs);
 
-    public static Texture BodyMark => bodyMark ??= Mark("hit mark body", 0.11f, false);
+    public static Texture BodyMark => BodyMarkArt.Value;
 
-    public static Texture HeadMark => headMark ??= Mark("hit mark head", 0.16f, false);
+    public static Texture HeadMark => HeadMarkArt.Value;
 
-    public static Texture KillMark => killMark ??= Mark("hit mark kill", 0.16f, true);
+    public static Texture KillMark => KillMarkArt.Value;
 
     /// <summary>The arc at position <paramref name="index"/>, clockwise from the top.</summary>
-    public static Texture Arc(int index) => (arcs ??= PaintArcs())[index];
+    public static Texture Arc(int index) => Arcs.Value[index];
 
     /// <summary>Where the arc at <paramref name="index"/> sits, from the middle of the screen (reference pixels, y up).</summary>
     public static Vector2 ArcPlace(int index)

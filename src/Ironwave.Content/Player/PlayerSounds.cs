@@ -9,73 +9,73 @@ namespace Ironwave.Content.Player;
 /// </summary>
 public static class PlayerSounds
 {
-    private static SoundClip? painLittle;
-    private static SoundClip? painBig;
-    private static SoundClip? painDrown;
-    private static SoundClip? die;
-    private static SoundClip? dieDrown;
-    private static SoundClip? jump;
-    private static SoundClip? outOfBreath;
-    private static SoundClip? gasp;
-    private static SoundClip? pickup;
-    private static SoundClip? full;
-    private static SoundClip? squish;
-    private static Surface? dirt;
-    private static Surface? wood;
-    private static Surface? metal;
-    private static Surface? stone;
-    private static Surface? water;
-    private static SoundClip[]? climb;
-    private static SoundClip[]? prone;
+    private static readonly Lazy<SoundClip> PainLittleClip = new(() => Grunt(150f, 118f, 0.25f, 3).ToClip("painLittle"));
+    private static readonly Lazy<SoundClip> PainBigClip = new(() => Cry().ToClip("painBig"));
+    private static readonly Lazy<SoundClip> PainDrownClip = new(() => Gurgle(Grunt(140f, 110f, 0.3f, 5), 9).ToClip("painDrown"));
+    private static readonly Lazy<SoundClip> DieClip = new(() => Groan().ToClip("die"));
+    private static readonly Lazy<SoundClip> DieDrownClip = new(() => Gurgle(Groan(), 13).ToClip("dieDrown"));
+    private static readonly Lazy<SoundClip> JumpClip = new(() => MakeJump().ToClip("jump"));
+    private static readonly Lazy<SoundClip> OutOfBreathClip = new(() => MakeBreathing().ToClip("out of breath"));
+    private static readonly Lazy<SoundClip> GaspClip = new(() => MakeGasp().ToClip("gasp"));
+    private static readonly Lazy<SoundClip> PickupClip = new(() => MakePickup().ToClip("health pickup"));
+    private static readonly Lazy<SoundClip> FullClip = new(() => MakeFull().ToClip("health full"));
+    private static readonly Lazy<SoundClip> SquishClip = new(() => MakeSquish().ToClip("squish"));
+    private static readonly Lazy<Surface> DirtSurface = new(() => new Surface("dirt", DirtStep, DirtLand()));
+    private static readonly Lazy<Surface> WoodSurface = new(() => new Surface("wood", WoodStep, WoodLand()));
+    private static readonly Lazy<Surface> MetalSurface = new(() => new Surface("metal", MetalStep, MetalLand()));
+    private static readonly Lazy<Surface> StoneSurface = new(() => new Surface("stone", StoneStep, StoneLand()));
+    private static readonly Lazy<Surface> WaterSurface = new(() => new Surface("water", WaterStep, WaterLand()));
+    private static readonly Lazy<SoundClip[]> ClimbClips = new(() => Variations("climb", ClimbStep));
+    private static readonly Lazy<SoundClip[]> ProneClips = new(() => Variations("prone", ProneStep));
 
     /// <summary>A short grunt: 0.25 s.</summary>
-    public static SoundClip PainLittle => painLittle ??= Grunt(150f, 118f, 0.25f, 3).ToClip("painLittle");
+    public static SoundClip PainLittle => PainLittleClip.Value;
 
     /// <summary>A loud cry: 0.5 s.</summary>
-    public static SoundClip PainBig => painBig ??= Cry().ToClip("painBig");
+    public static SoundClip PainBig => PainBigClip.Value;
 
     /// <summary>A grunt through water.</summary>
-    public static SoundClip PainDrown => painDrown ??= Gurgle(Grunt(140f, 110f, 0.3f, 5), 9).ToClip("painDrown");
+    public static SoundClip PainDrown => PainDrownClip.Value;
 
     /// <summary>A falling groan: 1.1 s.</summary>
-    public static SoundClip Die => die ??= Groan().ToClip("die");
+    public static SoundClip Die => DieClip.Value;
 
     /// <summary>A groan through water.</summary>
-    public static SoundClip DieDrown => dieDrown ??= Gurgle(Groan(), 13).ToClip("dieDrown");
+    public static SoundClip DieDrown => DieDrownClip.Value;
 
     /// <summary>The exhale of a jump.</summary>
-    public static SoundClip Jump => jump ??= MakeJump().ToClip("jump");
+    public static SoundClip Jump => JumpClip.Value;
 
     /// <summary>Heavy breathing when the stamina runs out: 1.8 s.</summary>
-    public static SoundClip OutOfBreath => outOfBreath ??= MakeBreathing().ToClip("out of breath");
+    public static SoundClip OutOfBreath => OutOfBreathClip.Value;
 
     /// <summary>A sharp inhale after surfacing.</summary>
-    public static SoundClip Gasp => gasp ??= MakeGasp().ToClip("gasp");
+    public static SoundClip Gasp => GaspClip.Value;
 
     /// <summary>A health pack taken: a bright rising two-note chime.</summary>
-    public static SoundClip Pickup => pickup ??= MakePickup().ToClip("health pickup");
+    public static SoundClip Pickup => PickupClip.Value;
 
     /// <summary>A health pack refused at full health: a low buzz.</summary>
-    public static SoundClip Full => full ??= MakeFull().ToClip("health full");
+    public static SoundClip Full => FullClip.Value;
 
     /// <summary>The player crushed.</summary>
-    public static SoundClip Squish => squish ??= MakeSquish().ToClip("squish");
+    public static SoundClip Squish => SquishClip.Value;
 
-    public static Surface Dirt => dirt ??= new Surface("dirt", DirtStep, DirtLand());
+    public static Surface Dirt => DirtSurface.Value;
 
-    public static Surface Wood => wood ??= new Surface("wood", WoodStep, WoodLand());
+    public static Surface Wood => WoodSurface.Value;
 
-    public static Surface Metal => metal ??= new Surface("metal", MetalStep, MetalLand());
+    public static Surface Metal => MetalSurface.Value;
 
-    public static Surface Stone => stone ??= new Surface("stone", StoneStep, StoneLand());
+    public static Surface Stone => StoneSurface.Value;
 
-    public static Surface Water => water ??= new Surface("water", WaterStep, WaterLand());
+    public static Surface Water => WaterSurface.Value;
 
     /// <summary>Hands and boots on ladder rungs.</summary>
-    public static SoundClip[] Climb => climb ??= Variations("climb", ClimbStep);
+    public static SoundClip[] Climb => ClimbClips.Value;
 
     /// <summary>Crawling: cloth and gravel.</summary>
-    public static SoundClip[] Prone => prone ??= Variations("prone", ProneStep);
+    public static SoundClip[] Prone => ProneClips.Value;
 
     /// <summary>The step sounds and the landing of one kind of ground.</summary>
     public sealed class Surface

@@ -8,18 +8,18 @@ namespace Ironwave.Content.Sounds;
 /// </summary>
 public static class HitSounds
 {
-    private static SoundClip? body;
-    private static SoundClip? head;
-    private static SoundClip? kill;
+    private static readonly Lazy<SoundClip> BodyClip = new(() => MakeBody().ToClip("hit body"));
+    private static readonly Lazy<SoundClip> HeadClip = new(() => MakeHead().ToClip("hit head"));
+    private static readonly Lazy<SoundClip> KillClip = new(() => MakeKill().ToClip("hit kill"));
 
     /// <summary>A dry, muffled tick: 50 ms.</summary>
-    public static SoundClip Body => body ??= MakeBody().ToClip("hit body");
+    public static SoundClip Body => BodyClip.Value;
 
     /// <summary>A bright metallic ring: 0.16 s.</summary>
-    public static SoundClip Head => head ??= MakeHead().ToClip("hit head");
+    public static SoundClip Head => HeadClip.Value;
 
     /// <summary>Two low knocks and a ring over them: 0.24 s.</summary>
-    public static SoundClip Kill => kill ??= MakeKill().ToClip("hit kill");
+    public static SoundClip Kill => KillClip.Value;
 
     internal static Signal MakeBody()
     {

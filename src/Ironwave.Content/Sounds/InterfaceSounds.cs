@@ -5,14 +5,14 @@ namespace Ironwave.Content.Sounds;
 /// <summary>The menus' sounds: the button click and the slide-in of panels. Each clip is made once, on first use.</summary>
 public static class InterfaceSounds
 {
-    private static SoundClip? click;
-    private static SoundClip? slideIn;
+    private static readonly Lazy<SoundClip> ClickClip = new(() => MakeClick().ToClip("click"));
+    private static readonly Lazy<SoundClip> SlideInClip = new(() => MakeSlideIn().ToClip("slide-in"));
 
     /// <summary>A crisp, short tick with a little body: 45 ms.</summary>
-    public static SoundClip Click => click ??= MakeClick().ToClip("click");
+    public static SoundClip Click => ClickClip.Value;
 
     /// <summary>A soft rising whoosh: 0.34 s.</summary>
-    public static SoundClip SlideIn => slideIn ??= MakeSlideIn().ToClip("slide-in");
+    public static SoundClip SlideIn => SlideInClip.Value;
 
     internal static Signal MakeClick()
     {

@@ -8,19 +8,20 @@ namespace Ironwave.Content.Sounds;
 /// </summary>
 public static class RewardSounds
 {
-    private static SoundClip? winJingle;
-    private static SoundClip[]? cheers;
+    private static readonly Lazy<SoundClip> WinJingleClip = new(() => MakeWinJingle().ToClip("win jingle"));
 
-    /// <summary>A rising brass arpeggio to a held top note over its chord, with a bell on top: about 2 s.</summary>
-    public static SoundClip WinJingle => winJingle ??= MakeWinJingle().ToClip("win jingle");
-
-    /// <summary>The three head-shot cheers, in the order the reward player uses them (the first plays louder).</summary>
-    public static IReadOnlyList<SoundClip> HeadShotCheers => cheers ??=
+    private static readonly Lazy<SoundClip[]> CheerClips = new(() =>
     [
         MakeShout().ToClip("cheer: yeah"),
         MakeBrassStab().ToClip("cheer: brass stab"),
         MakeBellRun().ToClip("cheer: bell run"),
-    ];
+    ]);
+
+    /// <summary>A rising brass arpeggio to a held top note over its chord, with a bell on top: about 2 s.</summary>
+    public static SoundClip WinJingle => WinJingleClip.Value;
+
+    /// <summary>The three head-shot cheers, in the order the reward player uses them (the first plays louder).</summary>
+    public static IReadOnlyList<SoundClip> HeadShotCheers => CheerClips.Value;
 
     /// <summary>C5, E5, G5, then C6 held over a C major chord.</summary>
     internal static Signal MakeWinJingle()

@@ -2,7 +2,9 @@ using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Cli;
 using Ironwave.Engine;
 using Ironwave.Engine.Diagnostics;
+using Ironwave.Engine.Scenes;
 using Ironwave.Engine.Storage;
+using Ironwave.Game.Core;
 
 namespace Ironwave.Desktop.Boot;
 
@@ -41,10 +43,6 @@ public sealed class GameSession : IDisposable
 
         var prefs = PreferenceStores.Open(dataDirectory, log);
         ContentWarmUp.Begin();
-        if (!options.Headless)
-        {
-            ContentWarmUp.BeginLevelMaps();
-        }
         try
         {
             OpenLog(log, dataDirectory);
@@ -67,6 +65,13 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
         });
         engine.Platform.DeveloperKeys = options.Dev;
+        if (!options.Headless)
+        {
+            // The canvases the level maps' pictures are painted on are let go while a scene runs; the next forced
+            // collection closes the hole they leave instead of the heap keeping it until the next load.
+            var platform = engine.Platform;
+            engine.SceneManager.SceneLoaded += scene => PaintLevelMapsOutsideMissions(scene, platform.CompactSoon);
+        }
 
         // In a window the mission's forced collections start in the background (see PlatformServices), so a frame does not
         // wait for the whole heap. Headless they block: a run without a window goes flat out on every core it has, the
@@ -75,7 +80,17 @@ public sealed class GameSession : IDisposable
 
         // A loaded scene starts with its heap compacted, so the holes its building left do not stay resident.
         engine.Platform.CompactAfterLoads = true;
+
         return new GameSession(options, log, prefs, engine);
+    }
+
+    /// <summary>The level maps' pictures are painted from the first scene that is not a mission (see <see cref="ContentWarmUp.BeginLevelMaps"/>).</summary>
+    private static void PaintLevelMapsOutsideMissions(Scene loaded, Action painted)
+    {
+        if (GameMaps.ForGameplayScene(loaded.Name) == null)
+        {
+            ContentWarmUp.BeginLevelMaps(painted);
+        }
     }
 
     private static void PrepareFolder(string dataDirectory)

@@ -92,6 +92,10 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG to this path and exit (with --frames)" };
         var frames = new Option<int?>("--frames") { Description = "Frames to run before the screenshot or before exiting" };
         var stats = new Option<bool>("--stats") { Description = "Print frame-time figures at exit" };
+        var gcPauses = new Option<bool>("--gc-pauses")
+        {
+            Description = "With --stats: also list the runtime's own pauses for its full collections (listening to its events costs some time in them)",
+        };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var dev = new Option<bool>("--dev") { Description = "Developer keys and log echo" };
         var quality = new Option<string>("--quality") { Description = "Picture quality in the window: high (shadows, full resolution) or low (no shadows, the 3D view at half resolution)", DefaultValueFactory = _ => "high" };
@@ -125,7 +129,7 @@ public static class CommandLine
         });
 
         var root = new RootCommand("Ironwave — a first-person shooter");
-        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, mute, dev, stateHash, quality, renderScale })
+        foreach (var option in new Option[] { width, height, fullscreen, scene, dataDir, seed, headless, scenario, screenshot, frames, stats, gcPauses, mute, dev, stateHash, quality, renderScale })
         {
             root.Options.Add(option);
         }
@@ -144,6 +148,7 @@ public static class CommandLine
             ScreenshotFile = result.GetValue(screenshot),
             Frames = result.GetValue(frames),
             Stats = result.GetValue(stats),
+            GcPauses = result.GetValue(gcPauses),
             Mute = result.GetValue(mute),
             Dev = result.GetValue(dev),
             PrintStateHash = result.GetValue(stateHash),

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>With <see cref="Stats"/>: the runtime's pauses too (its events listened to, which is not free).</summary>
+    public bool GcPauses { get; init; }
+
     public bool Mute { get; init; }
 
     /// <summary>The renderer's shadows and view resolution (the window only).</summary>

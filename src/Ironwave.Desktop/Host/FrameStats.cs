@@ -36,6 +36,7 @@ public sealed class FrameStats
     private RuntimeCounters atEnd;
     private bool warm;
     private bool stopped;
+    private CollectionPauses? runtimePauses;
 
     public int Count => total.Count;
 
@@ -74,6 +75,7 @@ public sealed class FrameStats
         if (stageFrames == WarmUpFrames)
         {
             atWarmUp = RuntimeCounters.Now();
+            runtimePauses?.Restart();
             warm = true;
         }
     }
@@ -117,6 +119,9 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>Also listens to the runtime's account of its full collections (only for a run that reports its figures).</summary>
+    public void WatchRuntimePauses() => runtimePauses ??= new CollectionPauses();
+
     /// <summary>Ends the counting (call when the frame loop ends, before making the report).</summary>
     public void StopCounting()
     {
@@ -125,6 +130,7 @@ public sealed class FrameStats
             return;
         }
 
+        runtimePauses?.Dispose();
         stopped = true;
         atEnd = RuntimeCounters.Now();
         endFrame = stageFrames;
@@ -207,6 +213,10 @@ public sealed class FrameStats
         }
 
         text.AppendLine().Append(CollectionReport(first));
+        if (runtimePauses != null)
+        {
+            text.AppendLine().Append(runtimePauses.Report());
+        }
         if (passes.Count > 0)
         {
             text.AppendLine().Append("draws per frame:");
@@ -249,7 +259,8 @@ public sealed class FrameStats
             var withMedian = FrameSeries.Median(with);
             var withoutMedian = FrameSeries.Median(without);
             text.Append(c, $"forced collections: {collectionFrames.Count}, the call {Ms(calls[calls.Length / 2])} ms (median), {Ms(calls[^1])} ms (worst); ")
-                .Append(c, $"frames with one {Ms(withMedian)} ms, without {Ms(withoutMedian)} ms (medians): {Ms(MathF.Max(0f, withMedian - withoutMedian))} ms each");
+                .Append(c, $"frames with one {Ms(withMedian)} ms, without {Ms(withoutMedian)} ms (medians): {Ms(MathF.Max(0f, withMedian - withoutMedian))} ms each; ")
+                .Append(c, $"the two frames after one {Ms(MedianAfter(withoutIndex, 1, first))} and {Ms(MedianAfter(withoutIndex, 2, first))} ms");
         }
 
         if (stopped && warm)
@@ -261,12 +272,41 @@ public sealed class FrameStats
         return text.ToString();
     }
 
+    /// <summary>The median of the frames <paramref name="offset"/> after a forced collection's (where a background collection's last pause may fall).</summary>
+    private float MedianAfter(HashSet<int> collections, int offset, int first)
+    {
+        var after = new List<float>();
+        for (var i = first; i < total.Count; i++)
+        {
+            if (collections.Contains(i - offset) && !collections.Contains(i))
+            {
+                after.Add(total[i]);
+            }
+        }
+
+        return after.Count == 0 ? 0f : FrameSeries.Median(after);
+    }
+
     private string MemoryReport()
     {
         var c = CultureInfo.InvariantCulture;
         using var process = Process.GetCurrentProcess();
         var text = string.Create(c,
             $"memory: peak resident {process.PeakWorkingSet64 / 1048576.0:0} MB, resident now {process.WorkingSet64 / 1048576.0:0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB");
+        var full = GC.GetGCMemoryInfo(GCKind.Background);
+        if (full.Index == 0)
+        {
+            full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        }
+
+        if (full.Index != 0)
+        {
+            var pauses = full.PauseDurations;
+            text += string.Create(c,
+                $" (after the last full collection: {full.HeapSizeBytes / 1048576.0:0} MB, of it {full.FragmentedBytes / 1048576.0:0} MB free space between objects, {full.GenerationInfo[3].SizeAfterBytes / 1048576.0:0} MB large objects; ")
+                + string.Create(c, $"{(full.Concurrent ? "background" : "blocking")}, its pauses {pauses[0].TotalMilliseconds:0.00} and {pauses[1].TotalMilliseconds:0.00} ms, {full.PromotedBytes / 1048576.0:0} MB kept)");
+        }
+
         if (stopped && warm && endFrame > WarmUpFrames)
         {
             var perFrame = (atEnd.Allocated - atWarmUp.Allocated) / (double)(endFrame - WarmUpFrames);

@@ -47,6 +47,7 @@ public static class WindowHost
         }
 
         using var windowLifetime = window;
+        ContentWarmUp.BeginMission();
         using var session = opening.GetAwaiter().GetResult();
         DisplayLoss.Watch(session.StopAfterDisplayLoss);
         using var stopSignals = StopSignals(session.Engine);
@@ -117,6 +118,10 @@ public static class WindowHost
     {
         var engine = session.Engine;
         var stats = new FrameStats();
+        if (options.Stats && options.GcPauses)
+        {
+            stats.WatchRuntimePauses();
+        }
         using var renderer = new FrameRenderer(engine, stats) { Quality = options.Quality };
         renderer.Initialize(fonts.Regular, fonts.Bold);
         using var mixer = SoundMixer.Open(options.Mute);

@@ -1,3 +1,4 @@
+using Ironwave.Content.Scenes;
 using Ironwave.Desktop.Boot;
 using Ironwave.Desktop.Host.Audio;
 using Ironwave.Desktop.Host.Graphics;
@@ -25,9 +26,14 @@ internal sealed class WindowScenarioDriver : IScenarioDriver
         Engine = session.Engine;
         var options = session.Options;
         reportStats = options.Stats;
+        if (reportStats && options.GcPauses)
+        {
+            stats.WatchRuntimePauses();
+        }
         loads = new LoadFigures(Engine.SceneManager);
         window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, options.Dev);
         window.LogOpened();
+        ContentWarmUp.BeginMission();
         try
         {
             renderer = new FrameRenderer(Engine, stats) { Quality = options.Quality };

@@ -19,7 +19,10 @@ public sealed class TypeCatalog
     ];
 
     private static readonly Lazy<TypeCatalog> Game = new(() => new TypeCatalog(GameAssemblies.SelectMany(Loadable)));
-    private readonly Dictionary<string, List<Type>> byName = new(StringComparer.Ordinal);
+    // One class per name, and the few clashing names apart: a list for each of some 800 names was 1 600 objects more
+    // for every full collection of a scenario's run to walk.
+    private readonly Dictionary<string, Type> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Type>> clashes = new(StringComparer.Ordinal);
 
     /// <summary>Catalogues the top-level and public nested classes among <paramref name="types"/> (compiler-made ones left out).</summary>
     public TypeCatalog(IEnumerable<Type> types)
@@ -31,12 +34,18 @@ public sealed class TypeCatalog
                 continue;
             }
 
-            if (!byName.TryGetValue(type.Name, out var list))
+            if (clashes.TryGetValue(type.Name, out var list))
             {
-                byName[type.Name] = list = new List<Type>(1);
+                list.Add(type);
             }
-
-            list.Add(type);
+            else if (byName.Remove(type.Name, out var first))
+            {
+                clashes[type.Name] = [first, type];
+            }
+            else
+            {
+                byName[type.Name] = type;
+            }
         }
     }
 
@@ -46,22 +55,22 @@ public sealed class TypeCatalog
     /// <summary>The class of that short name; an unknown or ambiguous name is a scenario error.</summary>
     public Type Require(string name)
     {
-        if (!byName.TryGetValue(name, out var types))
+        if (byName.TryGetValue(name, out var type))
         {
-            throw new ScenarioException($"unknown class '{name}'");
+            return type;
         }
 
-        if (types.Count > 1)
+        if (clashes.TryGetValue(name, out var types))
         {
             throw new ScenarioException($"class name '{name}' is ambiguous: {string.Join(" and ", types.Select(t => t.FullName))}");
         }
 
-        return types[0];
+        throw new ScenarioException($"unknown class '{name}'");
     }
 
     /// <summary>Every short name that two or more classes share, with those classes.</summary>
     public IEnumerable<(string Name, IReadOnlyList<Type> Types)> Clashes() =>
-        byName.Where(p => p.Value.Count > 1).Select(p => (p.Key, (IReadOnlyList<Type>)p.Value));
+        clashes.Select(p => (p.Key, (IReadOnlyList<Type>)p.Value));
 
     private static IEnumerable<Type> Loadable(Assembly assembly)
     {

@@ -3,25 +3,35 @@ namespace Ironwave.Engine.Animation;
 /// <summary>A value over time: keyframes joined by smooth (cubic Hermite with automatic tangents) or straight segments.</summary>
 public sealed class Curve
 {
-    private readonly List<Keyframe> keys = new();
+    // The keys in an array of plain values rather than a list: a clip holds hundreds of curves for the whole run, and
+    // every object less is less for each full collection to walk.
+    private Keyframe[] keys = [];
+    private int count;
 
     public Curve(bool smooth = true) => Smooth = smooth;
 
     public bool Smooth { get; }
 
-    public int KeyCount => keys.Count;
+    public int KeyCount => count;
 
-    public float Duration => keys.Count == 0 ? 0f : keys[^1].Time;
+    public float Duration => count == 0 ? 0f : keys[count - 1].Time;
 
     public Curve Key(float time, float value)
     {
-        var index = keys.Count;
+        if (count == keys.Length)
+        {
+            Array.Resize(ref keys, Math.Max(2, count * 2));
+        }
+
+        var index = count;
         while (index > 0 && keys[index - 1].Time > time)
         {
+            keys[index] = keys[index - 1];
             index--;
         }
 
-        keys.Insert(index, new Keyframe(time, value));
+        keys[index] = new Keyframe(time, value);
+        count++;
         return this;
     }
 
@@ -31,7 +41,7 @@ public sealed class Curve
 
     public float Evaluate(float time)
     {
-        if (keys.Count == 0)
+        if (count == 0)
         {
             return 0f;
         }
@@ -41,7 +51,7 @@ public sealed class Curve
             return keys[0].Value;
         }
 
-        var last = keys.Count - 1;
+        var last = count - 1;
         if (time >= keys[last].Time)
         {
             return keys[last].Value;
@@ -76,7 +86,7 @@ public sealed class Curve
 
     private float Tangent(int i)
     {
-        if (keys.Count < 2 || i == 0 || i == keys.Count - 1)
+        if (count < 2 || i == 0 || i == count - 1)
         {
             return 0f;
         }

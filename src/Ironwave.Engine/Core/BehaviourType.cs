@@ -12,7 +12,9 @@ internal sealed class BehaviourType
     private static readonly ConcurrentDictionary<Type, BehaviourType> Cache = new();
 
     private readonly Type type;
-    private readonly ConcurrentDictionary<string, NamedMethod[]> methodsByName = new(StringComparer.Ordinal);
+    // Made with the first call by name (most classes never get one), with one lock: a dictionary with the default
+    // lock per processor was some twenty objects for every class, and every full collection walks them all.
+    private ConcurrentDictionary<string, NamedMethod[]>? methodsByName;
 
     // Made once: a method group passed to GetOrAdd would allocate a new delegate on every call by name.
     private readonly Func<string, NamedMethod[]> find;
@@ -50,7 +52,11 @@ internal sealed class BehaviourType
     }
 
     /// <summary>Methods of that name taking no or one parameter, most-derived first.</summary>
-    public NamedMethod[] MethodsNamed(string name) => methodsByName.GetOrAdd(name, find);
+    public NamedMethod[] MethodsNamed(string name)
+    {
+        var methods = methodsByName ?? Interlocked.CompareExchange(ref methodsByName, new(1, 4, StringComparer.Ordinal), null) ?? methodsByName;
+        return methods.GetOrAdd(name, find);
+    }
 
     private NamedMethod[] Find(string name)
     {

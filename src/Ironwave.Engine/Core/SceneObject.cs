@@ -11,7 +11,10 @@ public sealed partial class SceneObject
 {
     public const string DefaultTag = "Untagged";
 
-    private readonly List<Behaviour> behaviours = new(2);
+    // An array of exactly the behaviours attached, replaced when one is added or taken away (at building and
+    // destroying, not per frame): a list over an array was one object more per scene object for every full
+    // collection to walk. Callers holding the old array go on seeing the behaviours as they were.
+    private Behaviour[] behaviours = [];
     private int layer;
     private bool activeSelf = true;
 
@@ -102,17 +105,34 @@ public sealed partial class SceneObject
         }
 
         behaviour.Object = this;
-        behaviours.Add(behaviour);
+        behaviours = [.. behaviours, behaviour];
+        if (behaviour.WantsVisibility(true) || behaviour.WantsVisibility(false))
+        {
+            Engine.Renderers.Visibility.Watch(this);
+        }
+
         behaviour.OnAttached();
         Engine.Lifecycle.Refresh(behaviour);
         return behaviour;
     }
 
-    internal void DetachBehaviour(Behaviour behaviour) => behaviours.Remove(behaviour);
+    internal void DetachBehaviour(Behaviour behaviour)
+    {
+        var index = Array.IndexOf(behaviours, behaviour);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var left = new Behaviour[behaviours.Length - 1];
+        Array.Copy(behaviours, left, index);
+        Array.Copy(behaviours, index + 1, left, index, left.Length - index);
+        behaviours = left;
+    }
 
     public T? GetBehaviour<T>() where T : class
     {
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < behaviours.Length; i++)
         {
             if (behaviours[i] is T match && !behaviours[i].destroyed)
             {
@@ -125,7 +145,7 @@ public sealed partial class SceneObject
 
     public void GetBehaviours<T>(List<T> results) where T : class
     {
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < behaviours.Length; i++)
         {
             if (behaviours[i] is T match && !behaviours[i].destroyed)
             {
@@ -234,7 +254,7 @@ public sealed partial class SceneObject
             Engine.Routines.StopAllOnObject(this);
         }
 
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < behaviours.Length; i++)
         {
             Engine.Lifecycle.Refresh(behaviours[i]);
         }
@@ -249,7 +269,7 @@ public sealed partial class SceneObject
     internal void WakeAfterConstruction()
     {
         constructed = true;
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < behaviours.Length; i++)
         {
             Engine.Lifecycle.Refresh(behaviours[i]);
         }
@@ -326,8 +346,8 @@ public sealed partial class SceneObject
         }
 
         var received = false;
-        var count = behaviours.Count;
-        for (var i = 0; i < count && i < behaviours.Count; i++)
+        var count = behaviours.Length;
+        for (var i = 0; i < count && i < behaviours.Length; i++)
         {
             var behaviour = behaviours[i];
             if (behaviour.destroyed)

@@ -9,13 +9,22 @@ namespace Ironwave.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    // Most transforms never get a child (two in three in a mission): they share one empty list, never added to, and
+    // get a list of their own with their first child, so each full collection has some 1 200 objects fewer to walk.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> children = NoChildren;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
 
     private bool worldDirty = true;
+
+    // This transform and everything below it are dirty, and nobody has read their versions since they were last bumped:
+    // marking the subtree again changes nothing anyone could see, so the marking stops here. A limb whose bones are
+    // written one after another (a ragdoll's, an animated soldier's) then costs one walk of its subtree, not one a bone.
+    private bool quiet;
+    private int version;
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 worldScale = Vector3.One;
@@ -30,7 +39,18 @@ public sealed class Transform
     public SceneObject Object { get; }
 
     /// <summary>Bumped on every change of this transform or any transform above it (renderers and physics use it to notice moves).</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (quiet)
+            {
+                Observe();
+            }
+
+            return version;
+        }
+    }
 
     /// <summary>Bumped only when a behaviour or the game moves this transform directly (not when physics writes it back).</summary>
     public int ExternalMoveVersion { get; private set; }
@@ -217,7 +237,16 @@ public sealed class Transform
 
         parent?.children.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null)
+        {
+            newParent.Observe();
+            if (newParent.children == NoChildren)
+            {
+                newParent.children = new List<Transform>(2);
+            }
+
+            newParent.children.Add(this);
+        }
 
         if (keepWorldPose)
         {
@@ -240,6 +269,7 @@ public sealed class Transform
         }
 
         Changed();
+        Object.Engine.HierarchyChanged();
         Object.OnParentChanged();
     }
 
@@ -402,11 +432,26 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Version++;
+        version++;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].MarkDirty();
+            var child = children[i];
+            if (!child.quiet)
+            {
+                child.MarkDirty();
+            }
+        }
+
+        quiet = true;
+    }
+
+    /// <summary>Someone looks at this transform: it and the quiet transforms above it must be marked again on the next change.</summary>
+    private void Observe()
+    {
+        for (var t = this; t != null && t.quiet; t = t.parent)
+        {
+            t.quiet = false;
         }
     }
 
@@ -434,6 +479,7 @@ public sealed class Transform
         localToWorld = Matrix4x4.CreateScale(worldScale) * Matrix4x4.CreateFromQuaternion(worldRotation) *
                        Matrix4x4.CreateTranslation(worldPosition);
         worldDirty = false;
+        quiet = false;
     }
 
     internal void RemoveFromParentForDestroy()

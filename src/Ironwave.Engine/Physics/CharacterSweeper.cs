@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironwave.Engine.Mathematics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -243,6 +244,8 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
         var o = center.ToJ();
         var d = direction.ToJ();
         filter.SetReach(SweptBounds(center, direction * distance));
+        var own = new Vector3(0f, halfLength, 0f);
+        filter.SetCapsulePath(center - own, center + own, direction * distance, radius);
         var found = world.Tree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, distance, filter.SweepPre, filter.SweepPost,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
         filter.ClearReach();
@@ -296,6 +299,15 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
     }
 
     /// <summary>Pushes the capsule out of whatever it starts inside (a door closed on it, a prop dropped into it).</summary>
+    /// <summary>Whether the mover's capsule at <paramref name="center"/> clears another capsule by more than the gap.</summary>
+    private bool Apart(Vector3 center, CapsuleProxy other)
+    {
+        QueryFilter.Axis(other, out var bottom, out var top);
+        var own = new Vector3(0f, halfLength, 0f);
+        var reach = radius + other.Radius + QueryFilter.CapsuleGap;
+        return Segments.DistanceSquared(center - own, center + own, bottom, top) > reach * reach;
+    }
+
     private void Depenetrate(ref Vector3 center)
     {
         var filter = world.Filter;
@@ -323,6 +335,12 @@ internal sealed class CharacterSweeper(PhysicsWorld world)
                 var body = shape.RigidBody;
                 var shapeOrientation = body.Orientation;
                 var shapePosition = body.Position;
+                // A capsule clear of this one by more than the gap leaves nothing to push out of.
+                if (shape is CapsuleProxy other && Apart(center, other))
+                {
+                    continue;
+                }
+
                 var position = center.ToJ();
                 if (NarrowPhase.Collision(in capsule, in shape, in orientation, in shapeOrientation, in position, in shapePosition,
                         out _, out _, out var normal, out var penetration) && penetration > 1e-3f)

@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
         b.ApplySettings();
         RecordWritten(b);
         bodies.Add(b);
+        bodiesChanged = true;
         OnLowestFrictionChanged(b);
 
         // Colliders already in the world under this object now move with the new body.
@@ -119,6 +120,7 @@ public sealed partial class PhysicsWorld
         }
 
         bodies.Remove(b);
+        bodiesChanged = true;
         lowestFriction.Remove(b);
         b.Detach();
 

@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<(ulong, ulong)> stalePairs = new();
     private readonly Action<SceneObject> layerChanged;
     private int lastColliderId;
+    private bool bodiesChanged = true;
+    private int sortedHierarchy;
     private bool purgeContacts;
     private bool disposed;
     private float lastFixedDelta = -1f;
@@ -275,10 +277,18 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     /// <summary>
     /// Keeps parent bodies ahead of their child bodies, so that writing a parent back never moves a child already written,
-    /// and notes each body's nearest body above it in the hierarchy.
+    /// and notes each body's nearest body above it in the hierarchy. Done again only when a body came or went or some
+    /// transform got another parent: otherwise the list is as the last sort left it.
     /// </summary>
     private void SortBodies()
     {
+        if (!bodiesChanged && sortedHierarchy == engine.HierarchyVersion)
+        {
+            return;
+        }
+
+        bodiesChanged = false;
+        sortedHierarchy = engine.HierarchyVersion;
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Ironwave.Engine.Mathematics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -13,6 +15,11 @@ internal sealed class QueryFilter
     private int excludedCount;
     private JBoundingBox reach;
     private bool hasReach;
+    private bool hasPath;
+    private Vector3 pathBottom;
+    private Vector3 pathTop;
+    private Vector3 pathMotion;
+    private float pathRadius;
 
     public QueryFilter()
     {
@@ -47,6 +54,7 @@ internal sealed class QueryFilter
         Skip = skip;
         AcceptStartInside = acceptStartInside;
         hasReach = false;
+        hasPath = false;
         ClearExclusions();
     }
 
@@ -60,7 +68,48 @@ internal sealed class QueryFilter
         hasReach = true;
     }
 
-    public void ClearReach() => hasReach = false;
+    /// <summary>
+    /// Until <see cref="ClearReach"/>, capsules farther than <see cref="CapsuleGap"/> from the path of a capsule (axis from
+    /// <paramref name="bottom"/> to <paramref name="top"/>, moving by <paramref name="motion"/>) are passed over before the
+    /// exact test: its sweep could not touch them. Crowds of soldiers have many limbs whose bounds a step reaches.
+    /// </summary>
+    public void SetCapsulePath(Vector3 bottom, Vector3 top, Vector3 motion, float radius)
+    {
+        pathBottom = bottom;
+        pathTop = top;
+        pathMotion = motion;
+        pathRadius = radius;
+        hasPath = true;
+    }
+
+    public void ClearReach()
+    {
+        hasReach = false;
+        hasPath = false;
+    }
+
+    /// <summary>
+    /// The gap between two capsules, by the distance of their axes, beyond which the exact tests are skipped: a
+    /// centimetre, far above those tests' tolerance and the millimetre of overlap a push-out ignores.
+    /// </summary>
+    public const float CapsuleGap = 0.01f;
+
+    /// <summary>Where a capsule shape lies as the exact tests place it: along its body's Y axis, round the body's position.</summary>
+    public static void Axis(CapsuleProxy capsule, out Vector3 bottom, out Vector3 top)
+    {
+        var body = capsule.RigidBody;
+        var half = Vector3.Transform(new Vector3(0f, capsule.Length * 0.5f, 0f), body.Orientation.ToNumerics());
+        var middle = body.Position.ToNumerics();
+        bottom = middle - half;
+        top = middle + half;
+    }
+
+    private bool PathMisses(CapsuleProxy capsule)
+    {
+        Axis(capsule, out var bottom, out var top);
+        var gap = pathRadius + capsule.Radius + CapsuleGap;
+        return Segments.DistanceSquaredToSwept(pathBottom, pathTop, pathMotion, bottom, top) > gap * gap;
+    }
 
     /// <summary>Leaves one more collider out of the following queries (up to four), until the next <see cref="Set"/>.</summary>
     public bool Exclude(Collider collider)
@@ -103,7 +152,8 @@ internal sealed class QueryFilter
     }
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>
-        (!hasReach || Overlap(proxy.WorldBoundingBox, reach)) && ColliderProxy.Of(proxy) is { } collider && Accepts(collider);
+        (!hasReach || Overlap(proxy.WorldBoundingBox, reach)) && ColliderProxy.Of(proxy) is { } collider && Accepts(collider) &&
+        (!hasPath || proxy is not CapsuleProxy capsule || !PathMisses(capsule));
 
     /// <summary>Whether two boxes share any point.</summary>
     public static bool Overlap(in JBoundingBox a, in JBoundingBox b) =>

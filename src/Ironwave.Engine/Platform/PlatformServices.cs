@@ -96,10 +96,29 @@ public sealed class PlatformServices
             return;
         }
 
+        if (compactionWanted && CompactAfterLoads)
+        {
+            // Once, after a large piece of work made off the game's thread let its buffers go (see CompactSoon).
+            CompactHeap();
+            LastCollectionSeconds = LastCompactionSeconds;
+            return;
+        }
+
         var start = Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: !BackgroundCollections, compacting: false);
         LastCollectionSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+
+    private volatile bool compactionWanted;
+
+    /// <summary>
+    /// The next forced collection (or the next load, whichever comes first) compacts the heap, large arrays included,
+    /// instead of being an ordinary one. For work done off the game's thread that leaves large buffers behind while a
+    /// scene runs (the level maps' pictures are painted on some 46 MB of canvases): the ordinary collections, and in a
+    /// window background ones, never close those holes, and the heap would keep them until the next load. Safe from
+    /// any thread.
+    /// </summary>
+    public void CompactSoon() => compactionWanted = true;
 
     /// <summary>
     /// Forced collections start in the background instead of blocking. Off by default: a test that counts the bytes
@@ -132,6 +151,7 @@ public sealed class PlatformServices
             return;
         }
 
+        compactionWanted = false;
         var start = Stopwatch.GetTimestamp();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);

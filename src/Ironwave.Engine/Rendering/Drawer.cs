@@ -11,9 +11,34 @@ public abstract class Drawer : Behaviour, IWorldBounds
 {
     internal int registrySlot = -1;
     internal int kindSlot = -1;
+    internal int watchedSlot = -1;
 
-    /// <summary>Some camera saw its bounds in the last frame.</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>A behaviour on the object is told when this drawer comes into view or leaves it: decided every frame.</summary>
+    internal bool watched;
+
+    /// <summary>The frame of the cameras <see cref="IsVisible"/> was last decided against (an unwatched drawer's on demand).</summary>
+    internal int visibilityFrame = -1;
+
+    private bool isVisible;
+
+    /// <summary>
+    /// Some camera saw its bounds in the last frame. For a drawer no behaviour watches, it is decided when asked, against
+    /// the cameras as they were at the end of the last frame.
+    /// </summary>
+    public bool IsVisible
+    {
+        get
+        {
+            if (!watched && registrySlot >= 0)
+            {
+                Object.Engine.Renderers.Visibility.Settle(this);
+            }
+
+            return isVisible;
+        }
+
+        internal set => isVisible = value;
+    }
 
     /// <summary>The box around what is drawn, in world space.</summary>
     public abstract Bounds WorldBounds { get; }

@@ -129,6 +129,8 @@ public sealed class RenderRegistry
                 lines.Add(l);
                 break;
         }
+
+        Visibility.Added(drawer);
     }
 
     internal void Remove(Drawer drawer)

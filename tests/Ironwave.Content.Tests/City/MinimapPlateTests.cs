@@ -39,6 +39,27 @@ public sealed class MinimapPlateTests
         Assert.Equal(MinimapPlate.Colours(CityPalette.Industrial).Water.ToRgba32(), At(0f, 45.5f).ToRgba32());
     }
 
+    [Fact]
+    public void The_plan_painted_beside_the_missions_building_is_the_plan_painted_in_it()
+    {
+        byte[]? ahead = null;
+        byte[]? inline = null;
+        var catalog = new SceneCatalog().Add("Map", _ =>
+        {
+            var layout = new HarbourMap().Build();
+            var painting = MinimapPlate.PaintAhead(layout);
+            Assert.True(SpinWait.SpinUntil(() => painting.IsValueCreated, TimeSpan.FromSeconds(20)), "the pool never painted the plan");
+            inline = MinimapPlate.Paint(layout).Pixels;
+            ahead = painting.Value.Pixels;
+        });
+        using var engine = new Engine.Engine(new EngineOptions { Catalog = catalog });
+        engine.SceneManager.Load("Map");
+        engine.Step(1f / 60f);
+
+        Assert.NotNull(inline);
+        Assert.True(inline.AsSpan().SequenceEqual(ahead), "the plan painted on the thread pool differs from the one painted on the game's thread");
+    }
+
     [Theory]
     [InlineData(MapStyle.City)]
     [InlineData(MapStyle.Italy)]

@@ -195,4 +195,35 @@ public class LifecycleTests
         Assert.Equal(3, Recorder.Calls.Count(c => c == "g:frame"));
         Assert.True(f.Engine.Log.ContainsSince(0, "'bad' Thrower.OnFrame threw InvalidOperationException: boom"));
     }
+
+    private sealed class Plain : Behaviour
+    {
+    }
+
+    [Fact]
+    public void Behaviours_taken_away_leave_the_others_in_order_and_a_list_read_before_unchanged()
+    {
+        using var f = new EngineFixture();
+        var obj = new SceneObject("holder");
+        var first = obj.AddBehaviour<Recorder>();
+        var middle = obj.AddBehaviour<Plain>();
+        var last = obj.AddBehaviour<Recorder>();
+        f.Frames(1, 0.01f);
+        var before = obj.Behaviours;
+
+        f.Engine.Removals.DestroyBehaviourNow(middle);
+        Assert.Equal([first, last], obj.Behaviours);
+        Assert.Equal([first, middle, last], before);
+        Assert.Null(obj.GetBehaviour<Plain>());
+        Assert.Same(first, obj.GetBehaviour<Recorder>());
+
+        f.Engine.Removals.DestroyBehaviourNow(first);
+        f.Engine.Removals.DestroyBehaviourNow(first);
+        Assert.Equal([last], obj.Behaviours);
+        var again = obj.AddBehaviour<Plain>();
+        Assert.Equal([last, again], obj.Behaviours);
+        f.Engine.Removals.DestroyBehaviourNow(last);
+        f.Engine.Removals.DestroyBehaviourNow(again);
+        Assert.Empty(obj.Behaviours);
+    }
 }

@@ -82,6 +82,36 @@ public class SceneTests
         Assert.Equal(compact ? 2 : 0, f.Engine.Platform.HeapCompactions);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Compacting_soon_makes_the_next_forced_collection_or_load_compact_once(bool compact, bool loadFirst)
+    {
+        using var f = Build();
+        var platform = f.Engine.Platform;
+        platform.CompactAfterLoads = compact;
+        SceneFlow.Load("Boot");
+        f.Frames(1);
+        var before = platform.HeapCompactions;
+
+        // Asked for from another thread, as the painting that lets its canvases go does.
+        var asker = new Thread(platform.CompactSoon);
+        asker.Start();
+        asker.Join();
+        if (loadFirst)
+        {
+            SceneFlow.Load("Level");
+            f.Frames(1);
+        }
+
+        platform.CollectGarbage();
+        platform.CollectGarbage();
+        Assert.Equal(compact ? before + 1 : before, platform.HeapCompactions);
+        Assert.Equal(System.Runtime.GCLargeObjectHeapCompactionMode.Default, System.Runtime.GCSettings.LargeObjectHeapCompactionMode);
+        Assert.Equal(2, platform.ForcedCollections);
+    }
+
     [Fact]
     public void Unknown_scene_is_logged_and_ignored()
     {

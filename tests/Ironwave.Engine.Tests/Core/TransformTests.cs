@@ -23,6 +23,42 @@ public class TransformTests
     }
 
     [Fact]
+    public void Childless_transforms_keep_their_children_apart_through_moves_reorders_and_destroys()
+    {
+        using var f = new EngineFixture();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var c = new SceneObject("c");
+        Assert.Empty(a.Transform.Children);
+        Assert.Empty(b.Transform.Children);
+
+        var x = new SceneObject("x", a.Transform);
+        var y = new SceneObject("y", a.Transform);
+        Assert.Equal(["x", "y"], a.Transform.Children.Select(t => t.Name));
+        Assert.Empty(b.Transform.Children);
+        Assert.Empty(c.Transform.Children);
+
+        y.Transform.SetSiblingIndex(0);
+        Assert.Equal(["y", "x"], a.Transform.Children.Select(t => t.Name));
+        x.Transform.SetParent(b.Transform);
+        Assert.Equal(["y"], a.Transform.Children.Select(t => t.Name));
+        Assert.Equal(["x"], b.Transform.Children.Select(t => t.Name));
+        Assert.Empty(c.Transform.Children);
+        Assert.Null(c.Transform.Find("x"));
+        Assert.Equal(-1, c.Transform.SiblingIndex);
+
+        a.Transform.DetachChildren();
+        SceneObject.DestroyNow(x);
+        Assert.Empty(a.Transform.Children);
+        Assert.Empty(b.Transform.Children);
+        Assert.Empty(c.Transform.Children);
+        new SceneObject("z", c.Transform);
+        Assert.Equal(["z"], c.Transform.Children.Select(t => t.Name));
+        Assert.Empty(a.Transform.Children);
+        Assert.Empty(new SceneObject("d").Transform.Children);
+    }
+
+    [Fact]
     public void Axes_follow_yaw_pitch_and_the_hierarchy()
     {
         using var f = new EngineFixture();
@@ -81,5 +117,61 @@ public class TransformTests
         var obj = new SceneObject("o") { Layer = 31 };
         Assert.Equal(31, obj.Layer);
         Assert.Throws<ArgumentOutOfRangeException>(() => obj.Layer = 32);
+    }
+
+    [Fact]
+    public void Every_move_above_a_transform_shows_in_its_version_once_it_was_read()
+    {
+        using var f = new EngineFixture();
+        var hips = new SceneObject("hips");
+        var spine = new SceneObject("spine", hips.Transform);
+        var hand = new SceneObject("hand", spine.Transform);
+        hand.Transform.LocalPosition = new Vector3(0, 1, 0);
+
+        // Moves with nobody looking in between, then a look: the version differs from the one seen before them.
+        var seen = hand.Transform.Version;
+        hips.Transform.Position = new Vector3(1, 0, 0);
+        spine.Transform.LocalPosition = new Vector3(0, 1, 0);
+        hips.Transform.Position = new Vector3(2, 0, 0);
+        Assert.NotEqual(seen, hand.Transform.Version);
+
+        // Each move after a look changes the version again, down the whole chain, whichever level is read.
+        for (var i = 0; i < 3; i++)
+        {
+            var handSeen = hand.Transform.Version;
+            hips.Transform.Position = new Vector3(3 + i, 0, 0);
+            Assert.NotEqual(handSeen, hand.Transform.Version);
+            var spineSeen = spine.Transform.Version;
+            hips.Transform.Position = new Vector3(10 + i, 0, 0);
+            Assert.NotEqual(spineSeen, spine.Transform.Version);
+            Near(new Vector3(10 + i, 2, 0), hand.Transform.Position);
+        }
+
+        // A world read (not a version read) also counts as looking: the next move marks the hand again.
+        Near(new Vector3(12, 2, 0), hand.Transform.Position);
+        var afterRead = hand.Transform.Version;
+        spine.Transform.LocalPosition = new Vector3(0, 5, 0);
+        Assert.NotEqual(afterRead, hand.Transform.Version);
+        Near(new Vector3(12, 6, 0), hand.Transform.Position);
+    }
+
+    [Fact]
+    public void A_child_placed_under_a_freshly_moved_parent_follows_its_next_move()
+    {
+        using var f = new EngineFixture();
+        var parent = new SceneObject("parent");
+        var sibling = new SceneObject("sibling", parent.Transform);
+        var loose = new SceneObject("loose");
+        loose.Transform.Position = new Vector3(0, 1, 0);
+        parent.Transform.Position = new Vector3(1, 0, 0);
+        _ = sibling.Transform.Version;
+
+        parent.Transform.Position = new Vector3(2, 0, 0);
+        loose.Transform.SetParent(parent.Transform);
+        var seen = loose.Transform.Version;
+        Near(new Vector3(0, 1, 0), loose.Transform.Position);
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        Assert.NotEqual(seen, loose.Transform.Version);
+        Near(new Vector3(3, 1, 0), loose.Transform.Position);
     }
 }

@@ -106,6 +106,35 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_body_is_carried_by_what_it_hangs_from_now_not_by_what_it_hung_from()
+    {
+        using var f = new PhysicsFixture();
+        // A floating body hangs from a bracket; the bracket hangs first from another floating body (which does not drag
+        // what is below it), then from a moving cart (which does).
+        var holder = f.DynamicBox("Holder", new Vector3(-20, 5, 0), Vector3.One);
+        holder.UseGravity = false;
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(20, 5, 0);
+        var bracket = new SceneObject("Bracket", holder.Transform);
+        var hung = f.DynamicBox("Hung", new Vector3(0, 5, 0), Vector3.One);
+        hung.UseGravity = false;
+        hung.Transform.SetParent(bracket.Transform);
+        f.Seconds(0.2f);
+        var start = hung.Transform.Position;
+
+        bracket.Transform.SetParent(cart.Transform);
+        cart.AddBehaviour<Mover>().Speed = new Vector3(0, 0, 2f);
+        f.Seconds(1f);
+        Assert.InRange(hung.Transform.Position.Z - start.Z, 1.8f, 2.2f);
+
+        // Back under the floating body, the cart's moves no longer reach it.
+        bracket.Transform.SetParent(holder.Transform);
+        var back = hung.Transform.Position;
+        f.Seconds(0.5f);
+        Near(back, hung.Transform.Position, 0.05f, "hung");
+    }
+
+    [Fact]
     public void An_elevator_lifts_what_stands_on_it()
     {
         using var f = new PhysicsFixture();

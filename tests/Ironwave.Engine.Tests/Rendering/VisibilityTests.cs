@@ -97,6 +97,61 @@ public class VisibilityTests
     }
 
     [Fact]
+    public void A_watcher_that_arrives_later_hears_only_of_real_changes()
+    {
+        using var f = new EngineFixture();
+        var camera = new SceneObject("Cam").AddBehaviour<Camera>();
+        var box = new SceneObject("Box");
+        box.Transform.Position = new Vector3(0f, 0f, 10f);
+        var drawer = box.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = Cube();
+        f.Frames(2);
+
+        // Already in view when the watcher comes: no "visible" for it, but leaving the view is told.
+        var watcher = box.AddBehaviour<Watcher>();
+        f.Frames(2);
+        Assert.Empty(watcher.Calls);
+        camera.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        f.Frames(1);
+        Assert.Equal(new[] { "invisible" }, watcher.Calls);
+
+        // Switched off and on again, the drawer is still watched.
+        drawer.Enabled = false;
+        drawer.Enabled = true;
+        camera.Transform.EulerAngles = Vector3.Zero;
+        f.Frames(1);
+        Assert.Equal(new[] { "invisible", "visible" }, watcher.Calls);
+    }
+
+    [Fact]
+    public void An_unwatched_drawer_answers_for_the_last_frame_cameras()
+    {
+        using var f = new EngineFixture();
+        var camera = new SceneObject("Cam").AddBehaviour<Camera>();
+        f.Frames(1);
+        var box = new SceneObject("Box");
+        box.Transform.Position = new Vector3(0f, 0f, 10f);
+        var drawer = box.AddBehaviour<MeshDrawer>();
+        drawer.Mesh = Cube();
+
+        // New since the last frame: not seen until a frame has looked.
+        Assert.False(drawer.IsVisible);
+        f.Frames(1);
+        Assert.True(drawer.IsVisible);
+
+        // The camera turned after the frame: the answer is still the frame's.
+        camera.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        Assert.True(drawer.IsVisible);
+        f.Frames(1);
+        Assert.False(drawer.IsVisible);
+        camera.Transform.EulerAngles = Vector3.Zero;
+        f.Frames(1);
+        Assert.True(drawer.IsVisible);
+        drawer.Enabled = false;
+        Assert.False(drawer.IsVisible);
+    }
+
+    [Fact]
     public void Without_a_camera_nothing_is_visible()
     {
         using var f = new EngineFixture();
