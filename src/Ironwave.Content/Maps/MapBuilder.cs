@@ -13,7 +13,7 @@ namespace Ironwave.Content.Maps;
 /// footprints (sides against an equal or taller neighbour are left undrawn), the map's edge, a skyline in the haze,
 /// the atmosphere, and the mission's points of interest collected into a <see cref="MapLayout"/>.
 /// </summary>
-public abstract class MapBuilder
+public abstract partial class MapBuilder
 {
     private readonly List<(Area Footprint, Facing Facing, BuildingPlan Plan, string Name)> planned = new();
     private readonly List<(Area Area, string Name)> blocks = new();
@@ -189,6 +189,8 @@ public abstract class MapBuilder
                 CastsShadow = plan.CastsShadow && ShadowReachesMap(footprint, plan),
             }, name);
         }
+
+        JoinMasses();
 
         // Porticoes and passages lay their own paving, so every footprint is left out of the blocks' paving.
         var footprints = new List<Area>();

@@ -16,6 +16,7 @@ public sealed class RenderRegistry
     private readonly SlotList<TextLabel> labels = new(static d => ref d.kindSlot);
     private readonly SlotList<ParticleEmitter> emitters = new(static d => ref d.kindSlot);
     private readonly SlotList<LineDrawer> lines = new(static d => ref d.kindSlot);
+    private readonly SlotList<Occluder> occluders = new(static o => ref o.registrySlot);
 
     internal RenderRegistry(ulong seed) => EffectsRandom = new Rng(seed ^ 0x9E3779B97F4A7C15UL);
 
@@ -39,6 +40,9 @@ public sealed class RenderRegistry
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
     public IReadOnlyList<LineDrawer> Lines => lines;
+
+    /// <summary>Every active occluder: the solid boxes that hide what stands behind them from the cameras.</summary>
+    public IReadOnlyList<Occluder> Occluders => occluders;
 
     /// <summary>The first active light: the scene's sun.</summary>
     public DirectionalLight? Sun => lights.Count > 0 ? lights[0] : null;
@@ -95,6 +99,10 @@ public sealed class RenderRegistry
     }
 
     internal void Remove(DirectionalLight light) => lights.Remove(light);
+
+    internal void Add(Occluder occluder) => occluders.Add(occluder);
+
+    internal void Remove(Occluder occluder) => occluders.Remove(occluder);
 
     internal void Add(Drawer drawer)
     {

@@ -18,11 +18,17 @@ internal enum FaceCulling
 
 /// <summary>
 /// Where a pass looks from, for leaving out clusters of a mesh that cannot show: its frustum, and either the eye of a
-/// perspective view or the direction of an orthographic one (the sun's light travels along it).
+/// perspective view or the direction of an orthographic one (the sun's light travels along it); for a camera, also
+/// the boxes that hide what stands behind them (null for none).
 /// </summary>
-internal readonly struct CullView(in Frustum frustum, Vector3 eye, Vector3 direction, bool perspective)
+internal readonly struct CullView(in Frustum frustum, Vector3 eye, Vector3 direction, bool perspective, OcclusionBuffer? occlusion = null)
 {
     public Frustum Frustum { get; } = frustum;
+
+    public OcclusionBuffer? Occlusion { get; } = occlusion;
+
+    /// <summary>The same view without its occluders: for things drawn on top of everything.</summary>
+    public CullView WithoutOcclusion => new(Frustum, Eye, Direction, Perspective);
 
     public Vector3 Eye { get; } = eye;
 
@@ -31,8 +37,8 @@ internal readonly struct CullView(in Frustum frustum, Vector3 eye, Vector3 direc
 
     public bool Perspective { get; } = perspective;
 
-    public static CullView FromCamera(Camera camera, in Frustum frustum) =>
-        new(frustum, camera.Transform.Position, camera.Transform.Forward, !camera.Orthographic);
+    public static CullView FromCamera(Camera camera, in Frustum frustum, OcclusionBuffer? occlusion = null) =>
+        new(frustum, camera.Transform.Position, camera.Transform.Forward, !camera.Orthographic, occlusion);
 
     public static CullView FromLight(in Frustum frustum, Vector3 direction) => new(frustum, Vector3.Zero, direction, false);
 
@@ -42,40 +48,45 @@ internal readonly struct CullView(in Frustum frustum, Vector3 eye, Vector3 direc
         // Face tests hold for placements that keep the winding; a mirrored one is only tested against the frustum.
         if (faces == FaceCulling.None || model.GetDeterminant() <= 0f || !Matrix4x4.Invert(model, out var inverse))
         {
-            return new MeshCullView(Frustum, model, FaceCulling.None, false, Vector3.Zero);
+            return new MeshCullView(Frustum, Occlusion, model, FaceCulling.None, false, Vector3.Zero);
         }
 
         if (Perspective)
         {
             // Only the camera passes look from a point, and they drop back faces.
             return faces == FaceCulling.Back
-                ? new MeshCullView(Frustum, model, faces, true, Vector3.Transform(Eye, inverse))
-                : new MeshCullView(Frustum, model, FaceCulling.None, false, Vector3.Zero);
+                ? new MeshCullView(Frustum, Occlusion, model, faces, true, Vector3.Transform(Eye, inverse))
+                : new MeshCullView(Frustum, Occlusion, model, FaceCulling.None, false, Vector3.Zero);
         }
 
         var along = Vector3.TransformNormal(Direction, inverse);
         var length = along.Length();
         return length < 1e-12f
-            ? new MeshCullView(Frustum, model, FaceCulling.None, false, Vector3.Zero)
-            : new MeshCullView(Frustum, model, faces, false, along / length);
+            ? new MeshCullView(Frustum, Occlusion, model, FaceCulling.None, false, Vector3.Zero)
+            : new MeshCullView(Frustum, Occlusion, model, faces, false, along / length);
     }
 }
 
 /// <summary>A <see cref="CullView"/> for one placed mesh: the eye or the view direction in the mesh's own space.</summary>
-internal readonly struct MeshCullView(in Frustum frustum, in Matrix4x4 model, FaceCulling faces, bool fromPoint, Vector3 local)
+internal readonly struct MeshCullView(in Frustum frustum, OcclusionBuffer? occlusion, in Matrix4x4 model, FaceCulling faces, bool fromPoint,
+    Vector3 local)
 {
     private readonly Frustum frustum = frustum;
     private readonly Matrix4x4 model = model;
 
-    /// <summary>True when the whole <paramref name="cluster"/> is outside the frustum or every triangle in it is dropped.</summary>
+    /// <summary>
+    /// True when the whole <paramref name="cluster"/> is outside the frustum, every triangle in it is dropped, or it
+    /// stands wholly behind the view's occluders.
+    /// </summary>
     public bool Hides(in MeshCluster cluster)
     {
-        if (!frustum.Intersects(Bounds.FromMinMax(cluster.Min, cluster.Max).Transformed(model)))
+        var box = Bounds.FromMinMax(cluster.Min, cluster.Max).Transformed(model);
+        if (!frustum.Intersects(box))
         {
             return true;
         }
 
-        return faces switch
+        var dropped = faces switch
         {
             FaceCulling.Back when fromPoint => cluster.FacesAwayFrom(local),
             // Facing away from a viewer that looks along d is facing a light that shines the other way.
@@ -83,5 +94,6 @@ internal readonly struct MeshCullView(in Frustum frustum, in Matrix4x4 model, Fa
             FaceCulling.Front => cluster.FacesTowardsLight(local),
             _ => false,
         };
+        return dropped || (occlusion != null && occlusion.Hides(box));
     }
 }

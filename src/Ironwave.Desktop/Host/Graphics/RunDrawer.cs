@@ -9,8 +9,13 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// </summary>
 internal sealed unsafe class RunDrawer(InstanceBuffer instances)
 {
-    /// <summary>Hidden triangles (as indices) worth drawing to save splitting a draw in two.</summary>
-    private const int GapIndices = 3 * 200;
+    /// <summary>
+    /// Hidden triangles (as indices) worth drawing to save splitting a draw in two: none. Splitting a run's draw adds
+    /// no state change, and on llvmpipe the extra call costs less than the triangles it leaves out (measured with the
+    /// occluders, which hide many clusters between seen ones: 200 hidden triangles riding along cost the game's thread
+    /// about half a millisecond a frame more than a hundred more draws).
+    /// </summary>
+    private const int GapIndices = 0;
 
     public int DrawCalls { get; private set; }
 

@@ -9,7 +9,7 @@ namespace Ironwave.Desktop.Host.Graphics;
 /// <summary>The scene renderer's part for gathering what a camera sees into its batches: meshes, see-through pictures, 3D labels and particles.</summary>
 internal sealed unsafe partial class SceneRenderer
 {
-    private void CollectMeshes(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye)
+    private void CollectMeshes(RenderRegistry renderers, in Frustum frustum, int mask, Vector3 eye, OcclusionBuffer? occlusion)
     {
         batches.Opaque.Clear();
         batches.Transparent.Clear();
@@ -23,7 +23,7 @@ internal sealed unsafe partial class SceneRenderer
             }
 
             var bounds = d.WorldBounds;
-            if (!frustum.Intersects(bounds))
+            if (!frustum.Intersects(bounds) || (occlusion != null && occlusion.Hides(bounds)))
             {
                 continue;
             }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ironwave.Engine.Mathematics;
 using Ironwave.Engine.Rendering;
 using Raylib_cs;
@@ -235,7 +236,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var frustum = Frustum.FromMatrix(pass.WorldToClip);
         pass.Frustum = frustum;
         pass.Eye = camera.Transform.Position;
-        pass.View = CullView.FromCamera(camera, frustum);
+        var occlusion = DrawOccluders(renderers, camera, pass, frustum) ? pass.Occlusion : null;
+        pass.View = CullView.FromCamera(camera, frustum, occlusion);
         var eye = pass.Eye;
         var camRotation = camera.Transform.Rotation;
         var mask = camera.CullingMask;
@@ -245,7 +247,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         batches = pass;
         // Cameras that draw into the scaled-down view see detail as from further away.
         detailScale = camera.Target == null ? viewScale : 1f;
-        CollectMeshes(renderers, frustum, mask, eye);
+        CollectMeshes(renderers, frustum, mask, eye, occlusion);
         CollectSprites(renderers, frustum, mask, eye, camRotation);
         CollectLabels(renderers, frustum, mask, eye, camRotation);
         CollectParticles(renderers, frustum, mask, eye, camRotation);
@@ -253,6 +255,57 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         pass.Transparent.Build(instances, true);
         pass.Additive.Build(instances, true);
         pass.Overlay.Build(instances, true);
+    }
+
+    /// <summary>
+    /// Draws the occluders <paramref name="camera"/> sees into its pass's occlusion buffer, nearest first, leaving out
+    /// those already hidden behind nearer ones (they could cover nothing nearer); false when it has none in view
+    /// (orthographic cameras use none).
+    /// </summary>
+    private bool DrawOccluders(RenderRegistry renderers, Camera camera, CameraBatches pass, in Frustum frustum)
+    {
+        var occlusion = pass.Occlusion;
+        occlusion.Clear();
+        var list = renderers.Occluders;
+        if (camera.Orthographic || list.Count == 0)
+        {
+            return false;
+        }
+
+        var t = camera.Transform;
+        var eye = t.Position;
+        var mask = camera.CullingMask;
+        occluderOrder.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            var bounds = o.WorldBounds;
+            if ((mask & (1 << o.Object.Layer)) != 0 && frustum.Intersects(bounds))
+            {
+                var outside = Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero);
+                occluderOrder.Add(new OccluderInView(outside.LengthSquared(), o));
+            }
+        }
+
+        CollectionsMarshal.AsSpan(occluderOrder).Sort(OccluderInView.NearFirst);
+        occlusion.Begin(eye, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClip);
+        for (var i = 0; i < occluderOrder.Count; i++)
+        {
+            var o = occluderOrder[i].Occluder;
+            if (!occlusion.Hides(o.WorldBounds))
+            {
+                occlusion.AddBox(o.Transform.LocalToWorld, o.Center, o.Size);
+            }
+        }
+
+        return occlusion.BoxCount > 0;
+    }
+
+    private readonly List<OccluderInView> occluderOrder = new();
+
+    private readonly record struct OccluderInView(float Distance, Occluder Occluder)
+    {
+        public static readonly Comparison<OccluderInView> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     }
 
     /// <summary>The camera's opaque meshes nearest first, then its sky behind them.</summary>
@@ -309,7 +362,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 Rlgl.DisableDepthTest();
             }
 
-            DrawRuns(pass.Overlay, pass.View);
+            // On top of everything: what stands behind a building still shows.
+            DrawRuns(pass.Overlay, pass.View.WithoutOcclusion);
             Rlgl.EnableDepthTest();
             SetDepthRange(share);
         }
@@ -448,4 +502,7 @@ internal sealed class CameraBatches
     public Frustum Frustum;
     public Vector3 Eye;
     public CullView View;
+
+    /// <summary>The camera's occluders this frame, when it has any in view.</summary>
+    public readonly OcclusionBuffer Occlusion = new();
 }

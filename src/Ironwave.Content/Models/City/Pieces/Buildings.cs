@@ -21,6 +21,29 @@ public static partial class Buildings
     /// <summary>Height of the walls' top (the roof line) of a building with that many upper storeys.</summary>
     public static float WallHeight(int floors) => CityTextureSet.GroundStoreyHeight + floors * CityTextureSet.StoreyHeight;
 
+    /// <summary>How far a building's mass as an occluder stays inside its walls.</summary>
+    private const float MassInset = 0.1f;
+
+    /// <summary>Where a building's mass starts: the ground, or the upper storeys over a passage or a colonnade.</summary>
+    public static float MassBottom(BuildingPlan plan) => plan.Portico > 0f || plan.Passage.HasValue ? GroundStorey : 0f;
+
+    /// <summary>
+    /// Puts an occluder on <paramref name="obj"/>: the box <paramref name="width"/> × <paramref name="depth"/> about
+    /// <paramref name="center"/> (in the object's space) from <paramref name="bottom"/> to <paramref name="top"/>, a little inside.
+    /// </summary>
+    public static void AddMass(SceneObject obj, Vector3 center, float width, float depth, float bottom, float top)
+    {
+        var height = top - bottom - 2f * MassInset;
+        if (height <= 0f || width <= 4f * MassInset || depth <= 4f * MassInset)
+        {
+            return;
+        }
+
+        var occluder = obj.AddBehaviour<Occluder>();
+        occluder.Center = center + new Vector3(0f, bottom + MassInset + height * 0.5f, 0f);
+        occluder.Size = new Vector3(width - 2f * MassInset, height, depth - 2f * MassInset);
+    }
+
     public static SceneObject Build(CityKit kit, Placement at, BuildingPlan plan, string name = "Building")
     {
         var piece = kit.Piece(name, at, "Buildings");
@@ -57,6 +80,7 @@ public static partial class Buildings
             b.Colliders(piece);
         }
 
+        b.Occluder(piece);
         return piece;
     }
 
@@ -270,6 +294,12 @@ public static partial class Buildings
                 : BoxFaces.Top | BoxFaces.Bottom | (normal.X > 0 ? BoxFaces.Right : BoxFaces.Left);
             trim.Box(center, size, trimColor, UvMode.World(CityTextureSet.ConcreteTile), faces);
         }
+
+        /// <summary>
+        /// The building's mass as an occluder, a little inside its walls: from the ground up when the ground storey is
+        /// closed, else only the upper storeys (a passage or a colonnade can be seen through).
+        /// </summary>
+        public void Occluder(SceneObject piece) => AddMass(piece, Vector3.Zero, W, D, MassBottom(s), top);
 
         public void Colliders(SceneObject piece)
         {
