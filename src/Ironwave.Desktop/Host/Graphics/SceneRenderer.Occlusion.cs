@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Desktop.Host.Graphics;
