@@ -10,8 +10,8 @@ namespace Ironwave.Content.Tests.City;
 /// </summary>
 public class BuildingMassTests
 {
-    /// <summary>The colliders of a building's closed storeys (not its pillars, passage floors or props).</summary>
-    private static readonly HashSet<string> Solid = ["Walls", "Roof", "Upper storeys", "Ground storey"];
+    /// <summary>The colliders of a building's closed storeys (not its pillars, passage floors or props) and of the harbour's container stacks.</summary>
+    private static readonly HashSet<string> Solid = ["Walls", "Roof", "Upper storeys", "Ground storey", "Container box"];
 
     public static TheoryData<string> Maps => new() { "city block", "harbour", "snow village", "italy town" };
 

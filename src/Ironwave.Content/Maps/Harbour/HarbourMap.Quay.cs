@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironwave.Content.Models.City.Geometry;
 using Ironwave.Content.Models.City.Pieces;
+using Ironwave.Engine;
 using Ironwave.Engine.Rendering;
 
 namespace Ironwave.Content.Maps.Harbour;
@@ -65,11 +66,20 @@ public sealed partial class HarbourMap
     private void Box(float x, float z, float yaw, bool forty, int layers)
     {
         var length = forty ? 12.19f : 6.06f;
+        SceneObject? bottom = null;
         for (var i = 0; i < layers; i++)
         {
-            Landmarks.Container(Kit, new Placement(new Vector3(x, i * ContainerHeight, z), yaw), null, length);
+            var box = Landmarks.Container(Kit, new Placement(new Vector3(x, i * ContainerHeight, z), yaw), null, length);
+            bottom ??= box;
+        }
+
+        // A stack is closed steel from the ground to its top: it hides what stands behind it, as a building does.
+        if (bottom != null)
+        {
+            Buildings.AddMass(bottom, Vector3.Zero, length, ContainerWidth, 0f, layers * ContainerHeight);
         }
     }
 
     private const float ContainerHeight = 2.59f;
+    private const float ContainerWidth = 2.44f;
 }
