@@ -27,7 +27,10 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEmitter : Drawer
 {
-    private Particle[] particles = new Particle[64];
+    /// <summary>The first room made, at the first birth: an emitter that never fires (most on a soldier) holds none.</summary>
+    private const int FirstRoom = 64;
+
+    private Particle[] particles = [];
     private int count;
     private float rateCarry;
     private Bounds bounds;
@@ -179,7 +182,7 @@ public sealed class ParticleEmitter : Drawer
     {
         if (count == particles.Length)
         {
-            Array.Resize(ref particles, Math.Min(MaxParticles, particles.Length * 2));
+            Array.Resize(ref particles, Math.Min(MaxParticles, Math.Max(FirstRoom, particles.Length * 2)));
             if (count == particles.Length)
             {
                 return;

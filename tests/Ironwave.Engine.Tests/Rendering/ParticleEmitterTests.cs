@@ -32,6 +32,31 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void An_emitter_that_never_fires_holds_no_room_for_particles_and_one_that_fires_grows_to_its_cap()
+    {
+        // A soldier or a body made at every spawn and death carries emitters that mostly never fire.
+        using var f = new EngineFixture();
+        var holder = new SceneObject("body");
+        _ = holder.AddBehaviour<ParticleEmitter>();
+        const int emitters = 40;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < emitters; i++)
+        {
+            _ = holder.AddBehaviour<ParticleEmitter>();
+        }
+
+        var perEmitter = (GC.GetAllocatedBytesForCurrentThread() - before) / emitters;
+        Assert.True(perEmitter < 16 * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>(), $"{perEmitter} bytes an emitter");
+
+        var e = Emitter(lifetime: 5f);
+        e.MaxParticles = 300;
+        e.Emit(250);
+        Assert.Equal(250, e.ParticleCount);
+        e.Emit(250);
+        Assert.Equal(300, e.ParticleCount);
+    }
+
+    [Fact]
     public void A_steady_rate_births_that_many_per_second_of_game_time_and_stops_with_it()
     {
         using var f = new EngineFixture();
