@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironwave.Content.Models.City.Pieces;
 using Ironwave.Engine;
 
@@ -35,7 +36,7 @@ public abstract partial class MapBuilder
                     };
                     var obj = new SceneObject("Joined mass", Kit.Group("Buildings").Transform);
                     obj.Transform.Position = joined.Center;
-                    Buildings.AddMass(obj, System.Numerics.Vector3.Zero, joined.Width, joined.Depth,
+                    Buildings.AddMass(obj, Vector3.Zero, joined.Width, joined.Depth,
                         MathF.Max(Buildings.MassBottom(planA), Buildings.MassBottom(planB)),
                         MathF.Min(Buildings.WallHeight(planA.Floors), Buildings.WallHeight(planB.Floors)));
                 }

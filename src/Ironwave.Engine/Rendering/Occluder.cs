@@ -13,12 +13,30 @@ public sealed class Occluder : Behaviour
     internal int registrySlot = -1;
     private int boundsVersion = -1;
     private Bounds worldBounds;
+    private Vector3 center;
+    private Vector3 size;
 
     /// <summary>The box's middle in the object's own space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            boundsVersion = -1;
+        }
+    }
 
     /// <summary>The box's size in the object's own space.</summary>
-    public Vector3 Size { get; set; }
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            boundsVersion = -1;
+        }
+    }
 
     /// <summary>The world box that holds the occluder, for culling it against a view.</summary>
     public Bounds WorldBounds

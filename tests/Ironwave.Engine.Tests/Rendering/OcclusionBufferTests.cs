@@ -115,4 +115,21 @@ public class OcclusionBufferTests
         Assert.True(buffer.Hides(Box(-15f, 2f, 20f)));
         Assert.False(buffer.Hides(Box(3f, 2f, 20f)));
     }
+
+    [Fact]
+    public void An_occluders_world_box_follows_its_object_and_its_own_box_changed_after_it_was_read()
+    {
+        using var f = new EngineFixture();
+        var occluder = new SceneObject("Mass").AddBehaviour<Occluder>();
+        occluder.Size = new Vector3(2f);
+        Assert.Equal(Vector3.Zero, occluder.WorldBounds.Center);
+
+        occluder.Center = new Vector3(0f, 3f, 0f);
+        occluder.Size = new Vector3(4f);
+        Assert.Equal(new Vector3(0f, 3f, 0f), occluder.WorldBounds.Center);
+        Assert.Equal(new Vector3(2f), occluder.WorldBounds.Extents);
+
+        occluder.Transform.Position = new Vector3(10f, 0f, 0f);
+        Assert.Equal(new Vector3(10f, 3f, 0f), occluder.WorldBounds.Center);
+    }
 }
